@@ -1,0 +1,65 @@
+using Engine.Core;
+
+namespace Engine.Audio;
+
+/// <summary>
+/// Plays clips: one looping or single "main" clip with live volume, and any number of one-shots that
+/// overlap freely. The host's mixer reads <see cref="Voices"/>; with no audio device nothing is heard
+/// but playback state still advances, so the game behaves the same.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    public const int DefaultPriority = 128;
+
+    public AudioClip? Clip;
+    public float Volume = 1f;
+    public bool Loop;
+    public float Pitch = 1f;
+
+    /// <summary>Lower is more important.</summary>
+    public int Priority = DefaultPriority;
+
+    /// <summary>0 = flat 2D, 1 = fully positional.</summary>
+    public float SpatialBlend;
+    public float MinDistance = 1f;
+    public float MaxDistance = 20f;
+
+    /// <summary>Sounds playing now; the mixer advances their positions.</summary>
+    public readonly List<Voice> Voices = new();
+
+    public bool IsPlaying => Voices.Exists(v => v.IsMain);
+
+    /// <summary>Starts <see cref="Clip"/> from the top (replacing the main clip, not one-shots).</summary>
+    public void Play()
+    {
+        Voices.RemoveAll(v => v.IsMain);
+        if (Clip == null) return;
+        Voices.Add(new Voice(Clip, 1f, isMain: true));
+        World.TraceEvent("sound", ("clip", Clip.Name), ("source", Object.Name), ("vol", Volume));
+    }
+
+    public void Stop() => Voices.RemoveAll(v => v.IsMain);
+
+    /// <summary>Plays a clip once at <see cref="Volume"/> × <paramref name="volumeScale"/>, on top of whatever plays.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip == null) return;
+        Voices.Add(new Voice(clip, volumeScale, isMain: false));
+        World.TraceEvent("sound", ("clip", clip.Name), ("source", Object.Name), ("vol", volumeScale * Volume));
+    }
+
+    /// <summary>Moves playback on by a number of seconds (the mixer, or the headless host).</summary>
+    public void Advance(float seconds)
+    {
+        for (var i = Voices.Count - 1; i >= 0; i--)
+        {
+            var v = Voices[i];
+            v.Position += seconds * v.Clip.SampleRate * Pitch;
+            if (v.Position < v.Clip.Samples.Length) continue;
+            if (v.IsMain && Loop && v.Clip.Samples.Length > 0) v.Position %= v.Clip.Samples.Length;
+            else Voices.RemoveAt(i);
+        }
+    }
+
+    protected internal override void OnDisable() => Voices.Clear();
+}

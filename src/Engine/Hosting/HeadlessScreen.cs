@@ -1,0 +1,23 @@
+namespace Engine.Hosting;
+
+/// <summary>A pretend 1920×1080 display for runs without a window.</summary>
+public sealed class HeadlessScreen : IScreen
+{
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public int ScreenWidth { get; set; } = 1920;
+    public int ScreenHeight { get; set; } = 1080;
+    public bool FullScreen { get; set; }
+    public bool QuitRequested { get; private set; }
+
+    public void SetWindowSize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public IReadOnlyList<string> QualityNames { get; } = ["低", "中", "高"];
+    public int QualityLevel { get; set; } = 2;
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+
+namespace Engine.Input;
+
+/// <summary>
+/// What the player is doing this frame. A host's input source fills it at the start of every frame;
+/// components read it. Keys of the control layer and direct keyboard keys share one set of names.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _pressed = new();
+    private readonly HashSet<Key> _released = new();
+    private readonly Dictionary<string, float> _axes = new();
+    private readonly List<TouchPoint> _touches = new();
+
+    public bool GetKey(Key key) => _held.Contains(key);
+    public bool GetKeyDown(Key key) => _pressed.Contains(key);
+    public bool GetKeyUp(Key key) => _released.Contains(key);
+    public float GetAxis(string name) => _axes.GetValueOrDefault(name);
+
+    public int TouchCount => _touches.Count;
+    public TouchPoint GetTouch(int index) => _touches[index];
+
+    /// <summary>Pointer position in screen pixels (origin top-left).</summary>
+    public Vector2 PointerPosition;
+
+    /// <summary>The primary button went down this frame at <see cref="PointerPosition"/>.</summary>
+    public bool PointerPressed;
+    public bool PointerHeld;
+    public bool PointerReleased;
+
+    /// <summary>Mouse wheel movement this frame.</summary>
+    public float Scroll;
+
+    /// <summary>Set by the game: capture the cursor for mouse look (free play) or free it (menus).</summary>
+    public bool CursorLocked;
+
+    /// <summary>Text typed this frame, for text fields.</summary>
+    public string TypedText = "";
+
+    public void BeginFrame()
+    {
+        _pressed.Clear();
+        _released.Clear();
+        _touches.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+        Scroll = 0;
+        TypedText = "";
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (_held.Add(key)) _pressed.Add(key);
+        }
+        else if (_held.Remove(key)) _released.Add(key);
+    }
+
+    /// <summary>Marks a key pressed this frame even if it was already held (a tap from a second device).</summary>
+    public void Tap(Key key)
+    {
+        _held.Add(key);
+        _pressed.Add(key);
+    }
+
+    public void SetAxis(string name, float value) => _axes[name] = value;
+
+    public void ClearAxes() => _axes.Clear();
+
+    public void AddTouch(TouchPoint touch) => _touches.Add(touch);
+
+    public IEnumerable<Key> HeldKeys => _held;
+}

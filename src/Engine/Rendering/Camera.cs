@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A view of the scene. The main camera (tag "MainCamera") fills the screen; others draw into
+/// <see cref="Viewport"/>, a rectangle in screen fractions (0..1, origin top-left), in order of <see cref="Depth"/>.
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainTag = "MainCamera";
+
+    /// <summary>Vertical field of view, degrees.</summary>
+    public float FieldOfView = 60f;
+    public float Near = 0.05f;
+    public float Far = 200f;
+    public RectF Viewport = new(0, 0, 1, 1);
+    public int Depth;
+
+    public static Camera? Main(World world)
+    {
+        foreach (var c in world.FindObjectsOfType<Camera>())
+            if (c.Enabled && c.Object.Tag == MainTag) return c;
+        return null;
+    }
+
+    /// <summary>A ray from the camera through a screen point in pixels (origin top-left).</summary>
+    public Ray ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
+    {
+        var vx = Viewport.X * screenWidth;
+        var vy = Viewport.Y * screenHeight;
+        var vw = Math.Max(Viewport.Width * screenWidth, 1);
+        var vh = Math.Max(Viewport.Height * screenHeight, 1);
+        var nx = (pixel.X - vx) / vw * 2f - 1f;
+        var ny = 1f - (pixel.Y - vy) / vh * 2f;
+        var tan = MathF.Tan(FieldOfView * Rotations.Deg2Rad / 2f);
+        var local = Vector3.Normalize(new Vector3(nx * tan * vw / vh, ny * tan, 1f));
+        return new Ray(Transform.Position, Transform.TransformDirection(local));
+    }
+}

@@ -1,0 +1,25 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+public enum LightKind
+{
+    Point,
+    Spot,
+    Directional,
+}
+
+/// <summary>A light placed with the scene; spot and directional lights shine along their object's +z.</summary>
+public sealed class Light : Component
+{
+    public LightKind Kind = LightKind.Point;
+    public Color Color = Color.White;
+    public float Intensity = 1f;
+    public float Range = 6f;
+
+    /// <summary>Full cone angle of a spot light, degrees.</summary>
+    public float SpotAngle = 60f;
+
+    /// <summary>Lower numbers are dropped last when the quality level limits the number of lights.</summary>
+    public int Importance;
+}

@@ -1,0 +1,6 @@
+namespace TornPages;
+
+public static class Program
+{
+    public static int Main(string[] args) => Tools.CommandLine.Run(args);
+}
