@@ -9,10 +9,13 @@ public sealed class DialogControl : Component
     public bool ShowTitle;
     public UIImage? ScreenFadeImage;
     public bool FadeOut;
+    public bool ScreenIsOut;
     public float FadeValue;
     public float FadeSpeed;
     public UIImage? ScreenMiddleDot;
     public SceneObject? TitleOBJ;
+    public SceneObject? MainMenuOptions;
+    public SceneObject? TitleBadge;
     public SceneObject? ControlsOBJ;
     public SceneObject? SettingsOBJ;
     public SceneObject? BackButton;
@@ -24,9 +27,19 @@ public sealed class DialogControl : Component
     public SceneObject? PausedMainMenuConfirm;
     public SceneObject? PausedExitConfirm;
 
+    protected override void FixedUpdate()
+    {
+        var target = FadeOut ? 1f : 0f;
+        FadeValue += (target - FadeValue) * Math.Clamp(World.Time.DeltaTime * FadeSpeed, 0f, 1f);
+        if (ScreenFadeImage != null) ScreenFadeImage.Color = ScreenFadeImage.Color with { A = FadeValue };
+        if (FadeValue >= 0.997f) ScreenIsOut = true;
+        if (FadeValue <= 0.1f) ScreenIsOut = false;
+    }
+
     public void ScreenOut()
     {
-        FadeOut = true;
         FadeValue = 1f;
+        FadeOut = true;
+        if (ScreenFadeImage != null) ScreenFadeImage.Color = ScreenFadeImage.Color with { A = 1f };
     }
 }
