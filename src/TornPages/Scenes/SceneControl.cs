@@ -1,0 +1,13 @@
+using System.Collections;
+using Engine.Core;
+
+namespace TornPages.Scenes;
+
+/// <summary>Scene director: title start, introduction and endings.</summary>
+public sealed class SceneControl : Component
+{
+    public IEnumerator StartFromTitle()
+    {
+        yield break;
+    }
+}
