@@ -6,4 +6,9 @@ namespace TornPages.Events;
 public sealed class TriggerAreaScriptII : Component
 {
     public List<SceneObject> InArea = new();
+    public bool EnterTrigger;
+    public int EventID = -1;
+    public bool Activated;
+
+    public void AreaReset() => InArea = new List<SceneObject>();
 }

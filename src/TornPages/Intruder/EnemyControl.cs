@@ -1,4 +1,6 @@
+using System.Collections;
 using Engine.Core;
+using Engine.Sequences;
 using TornPages.Events;
 
 namespace TornPages.Intruder;
@@ -10,5 +12,17 @@ public sealed class EnemyControl : Component
     public TriggerAreaScriptII? HallClosetEXTRA;
     public TriggerAreaScriptII? KitchenClosetEXTRA;
 
-    public void TASReset() { }
+    /// <summary>Empties every room list before a search.</summary>
+    public void TASReset()
+    {
+        foreach (var area in AllTAS) area.AreaReset();
+        HallClosetEXTRA?.AreaReset();
+        KitchenClosetEXTRA?.AreaReset();
+    }
+
+    /// <summary>The Man's arrival at eight; stands in for the walk in and runs until stopped.</summary>
+    public IEnumerator TheManArrivesPart1()
+    {
+        yield return Wait.Until(() => false);
+    }
 }
