@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
+using Engine.Physics;
 using TornPages.Book;
 using TornPages.Core;
 using TornPages.Events;
@@ -12,13 +13,13 @@ namespace TornPages.Player;
 public sealed partial class ControllerMKI
 {
     /// <summary>The aim ray sees everything but spent objects, ray-ignoring ones and the player.</summary>
-    public static readonly int AimMask = ~Layers.Mask(Layers.Spent, Layers.IgnoreRaycast, Layers.Player);
+    public static readonly int AimMask = LayerMask.AllExcept(Layers.Spent, Layers.IgnoreRaycast, Layers.Player);
 
     /// <summary>The page ray: pages, stopped by geometry (and by ray-ignoring objects, as the layer list says).</summary>
-    public static readonly int PageMask = Layers.Mask(Layers.Default, Layers.IgnoreRaycast, Layers.Pages);
+    public static readonly int PageMask = LayerMask.Of(Layers.Default, Layers.IgnoreRaycast, Layers.Pages);
 
     /// <summary>The use ray skips spent objects, the player and pages.</summary>
-    public static readonly int UseMask = ~Layers.Mask(Layers.Spent, Layers.Player, Layers.Pages);
+    public static readonly int UseMask = LayerMask.AllExcept(Layers.Spent, Layers.Player, Layers.Pages);
 
     /// <summary>Pages are picked up a little further away than things are used.</summary>
     public const float PageReachBonus = 0.5f;
@@ -41,7 +42,8 @@ public sealed partial class ControllerMKI
         if (Cast(ray, RaycastLength, UseMask) is { } hit) Use(hit, hub);
     }
 
-    private SceneObject? Cast(Ray ray, float length, int mask) => WorldRays.Cast?.Invoke(World, ray, length, mask);
+    private SceneObject? Cast(Ray ray, float length, int mask)
+        => PhysicsWorld.Get(World).Raycast(ray, out var hit, length, mask) ? hit.Object : null;
 
     /// <summary>Every rule whose component the object carries applies, in this order.</summary>
     private void Use(SceneObject target, MainControl hub)

@@ -19,11 +19,4 @@ public static class Layers
 
     /// <summary>Torn book pages lying in the apartment.</summary>
     public const int Pages = 8;
-
-    public static int Mask(params int[] layers)
-    {
-        var mask = 0;
-        foreach (var l in layers) mask |= 1 << l;
-        return mask;
-    }
 }
