@@ -220,33 +220,33 @@ internal sealed class NavPolygons
             switch (side)
             {
                 case 0: // towards -x: left is towards -z
-                {
-                    var x = g.OriginX + p.X0 * cs;
-                    left = new Vector2(x, g.OriginZ + a0);
-                    right = new Vector2(x, g.OriginZ + a1);
-                    break;
-                }
+                    {
+                        var x = g.OriginX + p.X0 * cs;
+                        left = new Vector2(x, g.OriginZ + a0);
+                        right = new Vector2(x, g.OriginZ + a1);
+                        break;
+                    }
                 case 2: // towards +x: left is towards +z
-                {
-                    var x = g.OriginX + (p.X1 + 1) * cs;
-                    left = new Vector2(x, g.OriginZ + a1);
-                    right = new Vector2(x, g.OriginZ + a0);
-                    break;
-                }
+                    {
+                        var x = g.OriginX + (p.X1 + 1) * cs;
+                        left = new Vector2(x, g.OriginZ + a1);
+                        right = new Vector2(x, g.OriginZ + a0);
+                        break;
+                    }
                 case 1: // towards +z: left is towards -x
-                {
-                    var z = g.OriginZ + (p.Z1 + 1) * cs;
-                    left = new Vector2(g.OriginX + a0, z);
-                    right = new Vector2(g.OriginX + a1, z);
-                    break;
-                }
+                    {
+                        var z = g.OriginZ + (p.Z1 + 1) * cs;
+                        left = new Vector2(g.OriginX + a0, z);
+                        right = new Vector2(g.OriginX + a1, z);
+                        break;
+                    }
                 default: // towards -z: left is towards +x
-                {
-                    var z = g.OriginZ + p.Z0 * cs;
-                    left = new Vector2(g.OriginX + a1, z);
-                    right = new Vector2(g.OriginX + a0, z);
-                    break;
-                }
+                    {
+                        var z = g.OriginZ + p.Z0 * cs;
+                        left = new Vector2(g.OriginX + a1, z);
+                        right = new Vector2(g.OriginX + a0, z);
+                        break;
+                    }
             }
             p.Edges.Add(new NavEdge(to, left, right));
         }
