@@ -82,8 +82,8 @@ public sealed class NavMeshAgent : Component
         {
             if (!_hasPath) return 0f;
             var corners = _path.Corners;
-            if (_next >= corners.Count) return 0f;
             var pos = Transform.Position - new Vector3(0, BaseOffset, 0);
+            if (_next >= corners.Count) return corners.Count > 0 ? Vector3.Distance(pos, corners[^1]) : 0f;
             var sum = Vector3.Distance(pos, corners[_next]);
             for (var i = _next + 1; i < corners.Count; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
             return sum;
@@ -214,7 +214,8 @@ public sealed class NavMeshAgent : Component
         }
         var mesh = Mesh;
         mesh.Refresh();
-        if (_hasPath && !_arrived && _pathVersion != mesh.Version) Plan(_requested);
+        // The mesh changed: plan again, also after halting at the end of a path that fell short (a door opened).
+        if (_hasPath && _pathVersion != mesh.Version && (!_arrived || _path.Status == NavMeshPathStatus.Partial)) Plan(_requested);
         var dt = World.Time.DeltaTime;
         if (IsStopped)
         {
@@ -225,8 +226,9 @@ public sealed class NavMeshAgent : Component
         }
         if (_wasStopped)
         {
+            // Let go: head for the destination again from wherever the agent now stands.
             _wasStopped = false;
-            _arrived = false;
+            if (_hasPath) Plan(_requested);
         }
         if (!_hasPath || _arrived || dt <= 0)
         {
