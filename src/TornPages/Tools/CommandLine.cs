@@ -5,6 +5,7 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "sounds") return SoundsCommand.Run(args[1..]);
         Console.Error.WriteLine("Torn Pages: nothing to run yet");
         return args.Length == 0 ? 0 : 2;
     }
