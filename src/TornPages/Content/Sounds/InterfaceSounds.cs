@@ -11,7 +11,8 @@ internal static class InterfaceSounds
     {
         var x = s.Buffer(0.2f);
         Strike.Tone(s, x, 0.002f, 0.15f, 880f, Soft, 0.003f, 0.09f, 1f);
-        return OneShot.Finish(s, x, 0.06f, -4f, lowPass: 8000f);
+        // It follows every line of dialogue: kept well below the other sounds.
+        return OneShot.Finish(s, x, 0.06f, -7f, lowPass: 8000f);
     }
 
     /// <summary>A gentle two-note blip, rising.</summary>
@@ -20,7 +21,7 @@ internal static class InterfaceSounds
         var x = s.Buffer(0.3f);
         Strike.Tone(s, x, 0.002f, 0.12f, 660f, Soft, 0.003f, 0.08f, 0.8f);
         Strike.Tone(s, x, 0.072f, 0.15f, 990f, Soft, 0.003f, 0.09f, 1f);
-        return OneShot.Finish(s, x, 0.06f, -4f, lowPass: 8000f);
+        return OneShot.Finish(s, x, 0.06f, -7f, lowPass: 8000f);
     }
 
     /// <summary>Two dull falling notes: "uh-uh".</summary>

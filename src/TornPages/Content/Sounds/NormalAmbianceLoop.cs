@@ -70,7 +70,9 @@ internal static class NormalAmbianceLoop
             var noise = s.Noise();
             car[i] = (engine.Process(noise) + tyres.Process(noise) * 0.25f) * env;
         }
-        Signal.LowPass(car, s.SampleRate, 1200f);
+        // Far away and through the window: only the low part reaches the room.
+        Signal.LowPass(car, s.SampleRate, 900f);
+        Signal.LowPass(car, s.SampleRate, 900f);
         Signal.MixWrapped(loop, start, car, 0.6f * gain);
     }
 }

@@ -40,7 +40,8 @@ internal static class PhoneSounds
         for (var k = 0; k < 3; k++) Shriek(s, x, s.Range(0.3f, 2.8f), s.Range(0.03f, 0.08f), s.Range(900f, 2400f));
         Signal.FadeIn(x, s.Samples(0.05f));
         Signal.FadeOut(x, s.Samples(0.3f));
-        return OneShot.Finish(s, x, 0f, -3f, lowPass: 3600f);
+        // Harsh by nature, so it sits a little lower than the rest.
+        return OneShot.Finish(s, x, 0f, -6f, lowPass: 3600f);
     }
 
     // A pulse voice through moving vowel formants, cut into syllables.

@@ -5,8 +5,6 @@ internal static class Signal
 {
     public static float DbToGain(float db) => MathF.Pow(10f, db / 20f);
 
-    public static float GainToDb(float gain) => 20f * MathF.Log10(Math.Max(gain, 1e-9f));
-
     /// <summary>Adds <paramref name="src"/> into <paramref name="dst"/> from <paramref name="offset"/>, cut at the end.</summary>
     public static void Mix(float[] dst, int offset, ReadOnlySpan<float> src, float gain = 1f)
     {
