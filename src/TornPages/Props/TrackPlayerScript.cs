@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
 using TornPages.Content.Sounds;
+using TornPages.Core;
 
 namespace TornPages.Props;
 
@@ -22,11 +23,11 @@ public sealed class TrackPlayerScript : Component
     public AudioClip? MidwayAmbiance;
     public AudioClip? TheManAmbiance;
 
-    // Steps come as sets of takes: play DizuStep.Next(World.Random).
-    public FootstepSet DerodiStep = FootstepSet.Empty;
-    public FootstepSet DizuStep = FootstepSet.Empty;
-    public FootstepSet ZiruvoStep = FootstepSet.Empty;
-    public FootstepSet TheManStep = FootstepSet.Empty;
+    // Each step field holds the first take of its walker's set; VaryStep gives another take each time.
+    public AudioClip? DerodiStep;
+    public AudioClip? DizuStep;
+    public AudioClip? ZiruvoStep;
+    public AudioClip? TheManStep;
     public AudioClip? CannotDo;
     public AudioClip? DoorBreak;
     public AudioClip? FrontDoorLock;
@@ -57,8 +58,13 @@ public sealed class TrackPlayerScript : Component
 
     public AudioSource? WindowTapSource;
 
-    /// <summary>The hub's GlobalAmbientVol; the hub copies its own value in every frame.</summary>
+    /// <summary>
+    /// The ambience volume the loops fade toward: the hub's GlobalAmbientVol, taken from the hub of this
+    /// world at every fixed step; set it directly where there is no hub.
+    /// </summary>
     public float GlobalAmbientVol = 1f;
+
+    private readonly Dictionary<AudioClip, FootstepSet> _steps = new();
 
     protected override void Awake()
     {
@@ -82,6 +88,7 @@ public sealed class TrackPlayerScript : Component
 
     protected override void FixedUpdate()
     {
+        if (MainControl.Live is { } hub && hub.World == World) GlobalAmbientVol = hub.GlobalAmbientVol;
         var step = World.Time.FixedDeltaTime;
         Fade(NormalAmbianceSource, AmbianceIndexNo == 0, 0.8f, 0.75f, 0.5f, step);
         Fade(TheManAmbianceSource, AmbianceIndexNo == 1, 0.55f, 0.75f, 0.5f, step);
@@ -103,10 +110,10 @@ public sealed class TrackPlayerScript : Component
         NormalAmbiance = roster[nameof(NormalAmbiance)];
         MidwayAmbiance = roster[nameof(MidwayAmbiance)];
         TheManAmbiance = roster[nameof(TheManAmbiance)];
-        DerodiStep = roster.Footsteps(nameof(DerodiStep));
-        DizuStep = roster.Footsteps(nameof(DizuStep));
-        ZiruvoStep = roster.Footsteps(nameof(ZiruvoStep));
-        TheManStep = roster.Footsteps(nameof(TheManStep));
+        DerodiStep = Steps(roster, nameof(DerodiStep));
+        DizuStep = Steps(roster, nameof(DizuStep));
+        ZiruvoStep = Steps(roster, nameof(ZiruvoStep));
+        TheManStep = Steps(roster, nameof(TheManStep));
         CannotDo = roster[nameof(CannotDo)];
         DoorBreak = roster[nameof(DoorBreak)];
         FrontDoorLock = roster[nameof(FrontDoorLock)];
@@ -136,6 +143,22 @@ public sealed class TrackPlayerScript : Component
         Rebind(TheManAmbianceSource, TheManAmbiance);
         Rebind(MidwayAmbianceSource, MidwayAmbiance);
     }
+
+    // The director keeps its own picker per set, so directors of different worlds never share one.
+    private AudioClip Steps(SoundRoster roster, string set)
+    {
+        var takes = roster.Takes(set);
+        var picker = new FootstepSet(set, takes);
+        foreach (var take in takes) _steps[take] = picker;
+        return takes[0];
+    }
+
+    /// <summary>
+    /// Another take of the walker's step that <paramref name="step"/> belongs to (pass the step field and
+    /// the world's generator), never the one played just before; any other clip comes back as it is.
+    /// </summary>
+    public AudioClip? VaryStep(AudioClip? step, GameRandom random)
+        => step != null && _steps.TryGetValue(step, out var set) ? set.Next(random) : step;
 
     // Swaps the loop's clip and keeps its volume, so a fade in progress carries on.
     private static void Rebind(AudioSource source, AudioClip? clip)

@@ -22,12 +22,12 @@ public class FootstepSetTests
     }
 
     [Fact]
-    public void A_set_of_one_take_plays_it_and_an_empty_set_plays_nothing()
+    public void A_set_of_one_take_picks_it_and_an_empty_set_picks_nothing()
     {
         var random = new GameRandom(3);
         var one = Takes(1);
         Assert.Same(one.Variants[0], one.Next(random));
         Assert.Same(one.Variants[0], one.Next(random));
-        Assert.Null(FootstepSet.Empty.Next(random));
+        Assert.Null(Takes(0).Next(random));
     }
 }

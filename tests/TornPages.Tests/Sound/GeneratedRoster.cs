@@ -2,12 +2,10 @@ using TornPages.Content.Sounds;
 
 namespace TornPages.Tests.Sound;
 
-/// <summary>The shipped roster, built once for all the sound tests.</summary>
+/// <summary>The shipped roster (built once per process) and its clip names as test data.</summary>
 internal static class GeneratedRoster
 {
-    private static readonly Lazy<SoundRoster> Shipped = new(() => SoundRoster.Generate());
-
-    public static SoundRoster Roster => Shipped.Value;
+    public static SoundRoster Roster => SoundRoster.Shipped;
 
     public static readonly string[] Loops = ["NormalAmbiance", "TheManAmbiance", "MidwayAmbiance"];
 

@@ -18,25 +18,22 @@ public class SoundRosterTests
         var director = new World(1).CreateObject("Hub").AddComponent<TrackPlayerScript>();
         director.AssignRoster(Roster);
 
-        var fields = typeof(TrackPlayerScript).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        var clipFields = fields.Where(f => f.FieldType == typeof(AudioClip)).ToList();
-        var setFields = fields.Where(f => f.FieldType == typeof(FootstepSet)).ToList();
-        Assert.Equal(27, clipFields.Count);
-        Assert.Equal(4, setFields.Count);
+        var clipFields = typeof(TrackPlayerScript).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(AudioClip)).ToList();
+        Assert.Equal(31, clipFields.Count);
         foreach (var f in clipFields)
         {
             var clip = (AudioClip?)f.GetValue(director);
             Assert.True(clip != null, $"{f.Name} holds no clip");
-            Assert.Equal(f.Name, clip.Name);
+            Assert.StartsWith(f.Name, clip.Name);
         }
-        foreach (var f in setFields)
+        foreach (var set in new[] { "DerodiStep", "DizuStep", "ZiruvoStep", "TheManStep" })
         {
-            var set = (FootstepSet)f.GetValue(director)!;
-            Assert.Equal(f.Name, set.Name);
-            Assert.True(set.Variants.Count >= 4, $"{f.Name} has only {set.Variants.Count} takes");
-            for (var i = 0; i < set.Variants.Count; i++)
-                for (var j = i + 1; j < set.Variants.Count; j++)
-                    Assert.False(set.Variants[i].Samples.AsSpan().SequenceEqual(set.Variants[j].Samples), $"{f.Name}: takes {i} and {j} are the same");
+            var takes = Roster.Takes(set);
+            Assert.True(takes.Count >= 4, $"{set} has only {takes.Count} takes");
+            for (var i = 0; i < takes.Count; i++)
+                for (var j = i + 1; j < takes.Count; j++)
+                    Assert.False(takes[i].Samples.AsSpan().SequenceEqual(takes[j].Samples), $"{set}: takes {i} and {j} are the same");
         }
     }
 
@@ -114,6 +111,6 @@ public class SoundRosterTests
     {
         var e = Assert.Throws<KeyNotFoundException>(() => Roster["DoorSlam"]);
         Assert.Contains("DoorSlam", e.Message);
-        Assert.Throws<KeyNotFoundException>(() => Roster.Footsteps("DoorBreak"));
+        Assert.Throws<KeyNotFoundException>(() => Roster.Takes("DoorBreak"));
     }
 }

@@ -121,7 +121,7 @@ public class TrackPlayerScriptTests
         d.GlobalAmbientVol = 0f;
         d.AmbianceIndexNo = 0;
         RunFixedSteps(host, 500);
-        var mixer = new Mixer();
+        var mixer = new SoftwareMixer();
         var buffer = new float[2 * 4410];
         mixer.Mix(host.World, buffer);
         Assert.Equal(0f, buffer.Max(MathF.Abs));
@@ -156,6 +156,21 @@ public class TrackPlayerScriptTests
         Assert.Same(d.NormalAmbiance, d.NormalAmbianceSource.Clip);
         Assert.Equal(0.3f, d.NormalAmbianceSource.Volume);
         Assert.True(d.MidwayAmbianceSource.Loop && d.TheManAmbianceSource.IsPlaying);
+    }
+
+    [Fact]
+    public void Each_step_varies_within_its_own_walkers_takes_and_other_clips_pass_through()
+    {
+        var (host, d) = Build();
+        var takes = GeneratedRoster.Roster.Takes("TheManStep");
+        Assert.Same(takes[0], d.TheManStep);
+        var played = Enumerable.Range(0, 60).Select(_ => d.VaryStep(d.TheManStep, host.World.Random)!).ToList();
+        Assert.All(played, c => Assert.Contains(c, takes));
+        for (var i = 1; i < played.Count; i++) Assert.NotSame(played[i - 1], played[i]);
+        Assert.Equal(takes.Count, played.Distinct().Count());
+
+        Assert.Same(d.DoorBreak, d.VaryStep(d.DoorBreak, host.World.Random));
+        Assert.Null(d.VaryStep(null, host.World.Random));
     }
 
     [Fact]

@@ -60,7 +60,7 @@ internal static class EerieSounds
             Strike.Sweep(s, x, t, 0.05f, 1500f, 3000f, 1f, 0.2f * g);
         }
         const float clap = 0.92f;
-        Strike.Hit(s, x, clap, Book, 1f, contactMs: 2.5f, hardness: 0.4f);
+        Strike.Hit(s, x, clap, Hardback, 1f, contactMs: 2.5f, hardness: 0.4f);
         Strike.Thump(s, x, clap, 1500f, 0.002f, 0.06f, 0.5f);
         Strike.Tone(s, x, clap, 1.4f, 1318.5f, [1f, 0f, 0.2f], 0.004f, 1.2f, 0.12f);
         Strike.Tone(s, x, clap + 0.01f, 1.4f, 1975.5f, [1f], 0.004f, 1f, 0.08f);

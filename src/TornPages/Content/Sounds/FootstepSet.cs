@@ -4,20 +4,17 @@ using Engine.Core;
 namespace TornPages.Content.Sounds;
 
 /// <summary>
-/// Several takes of one walker's step. The roster's step fields hold a set; whoever plays a step asks
-/// for <see cref="Next"/> with the world's generator, so no two steps in a row sound the same.
+/// Picks among several takes of one walker's step with the world's generator, so no two steps in a row
+/// sound the same.
 /// </summary>
-public sealed class FootstepSet(string name, IReadOnlyList<AudioClip> variants)
+internal sealed class FootstepSet(string name, IReadOnlyList<AudioClip> variants)
 {
-    /// <summary>No takes: <see cref="Next"/> gives null, which plays nothing.</summary>
-    public static readonly FootstepSet Empty = new("", []);
-
     private int _last = -1;
 
     public string Name { get; } = name;
     public IReadOnlyList<AudioClip> Variants { get; } = variants;
 
-    /// <summary>A take other than the last one played (null when there are none).</summary>
+    /// <summary>A take other than the last one picked (null when there are none).</summary>
     public AudioClip? Next(GameRandom random)
     {
         var n = Variants.Count;

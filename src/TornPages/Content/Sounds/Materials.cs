@@ -71,7 +71,7 @@ internal static class Materials
     public static readonly Mode[] Rail = [new(640f, 0.06f, 1f), new(1500f, 0.05f, 0.8f), new(2650f, 0.04f, 0.6f), new(4300f, 0.03f, 0.3f)];
 
     /// <summary>A closed hardback book.</summary>
-    public static readonly Mode[] Book = [new(140f, 0.08f, 0.8f), new(230f, 0.06f, 1f), new(380f, 0.05f, 0.8f), new(620f, 0.035f, 0.5f), new(1000f, 0.02f, 0.3f)];
+    public static readonly Mode[] Hardback = [new(140f, 0.08f, 0.8f), new(230f, 0.06f, 1f), new(380f, 0.05f, 0.8f), new(620f, 0.035f, 0.5f), new(1000f, 0.02f, 0.3f)];
 
     /// <summary>A splinter or chunk of wood.</summary>
     public static readonly Mode[] WoodChip = [new(700f, 0.03f, 1f), new(1300f, 0.02f, 0.7f), new(2300f, 0.015f, 0.5f)];

@@ -12,8 +12,10 @@ public sealed class SoundRoster
     /// <summary>The seed the game ships with; the sounds are content, the same for every player.</summary>
     public const ulong DefaultSeed = 0x746F726E;
 
+    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => Generate(DefaultSeed));
+
     private readonly Dictionary<string, AudioClip> _clips = new();
-    private readonly Dictionary<string, FootstepSet> _sets = new();
+    private readonly Dictionary<string, AudioClip[]> _takes = new();
 
     private SoundRoster(IReadOnlyList<ClipRecipe> recipes, AudioClip[] clips)
     {
@@ -26,7 +28,7 @@ public sealed class SoundRoster
             if (!takes.TryGetValue(set, out var list)) takes[set] = list = new List<AudioClip>();
             list.Add(clips[i]);
         }
-        foreach (var (set, list) in takes) _sets[set] = new FootstepSet(set, list);
+        foreach (var (set, list) in takes) _takes[set] = list.ToArray();
     }
 
     /// <summary>Every clip, footstep takes included, in roster order.</summary>
@@ -36,9 +38,12 @@ public sealed class SoundRoster
     public AudioClip this[string name]
         => _clips.TryGetValue(name, out var c) ? c : throw new KeyNotFoundException($"no sound named \"{name}\" in the roster");
 
-    /// <summary>The footstep set of this name ("DizuStep").</summary>
-    public FootstepSet Footsteps(string name)
-        => _sets.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"no footstep set named \"{name}\" in the roster");
+    /// <summary>The takes of a footstep set ("DizuStep"), in order.</summary>
+    public IReadOnlyList<AudioClip> Takes(string set)
+        => _takes.TryGetValue(set, out var t) ? t : throw new KeyNotFoundException($"no footstep set named \"{set}\" in the roster");
+
+    /// <summary>The game's own roster, built on first use and shared by every world of the process (clips are never changed).</summary>
+    public static SoundRoster Shipped => ShippedRoster.Value;
 
     public static SoundRoster Generate(ulong seed = DefaultSeed)
     {
