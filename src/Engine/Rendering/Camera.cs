@@ -39,4 +39,19 @@ public sealed class Camera : Component
         var local = Vector3.Normalize(new Vector3(nx * tan * vw / vh, ny * tan, 1f));
         return new Ray(Transform.Position, Transform.TransformDirection(local));
     }
+
+    /// <summary>Where a world point lands on the screen in pixels (origin top-left), and whether it lies in front of the camera.</summary>
+    public (Vector2 Pixel, bool InFront) WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
+    {
+        var local = Transform.InverseTransformDirection(world - Transform.Position);
+        if (local.Z <= 1e-5f) return (Vector2.Zero, false);
+        var vw = Math.Max(Viewport.Width * screenWidth, 1);
+        var vh = Math.Max(Viewport.Height * screenHeight, 1);
+        var tan = MathF.Tan(FieldOfView * Rotations.Deg2Rad / 2f);
+        var nx = local.X / local.Z / (tan * vw / vh);
+        var ny = local.Y / local.Z / tan;
+        var px = Viewport.X * screenWidth + (nx + 1f) / 2f * vw;
+        var py = Viewport.Y * screenHeight + (1f - ny) / 2f * vh;
+        return (new Vector2(px, py), true);
+    }
 }

@@ -5,7 +5,20 @@ public static class CommandLine
 {
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("Torn Pages: nothing to run yet");
-        return args.Length == 0 ? 0 : 2;
+        var command = args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal) ? "play" : args[0];
+        var rest = command == "play" ? args : args[1..];
+        switch (command)
+        {
+            case "simulate": return SimulateCommand.Run(rest);
+            case "shot": return ShotCommand.Run(rest);
+            case "bench": return BenchCommand.Run(rest);
+            case "help" or "-h":
+                Console.WriteLine("usage: TornPages [--data-dir DIR] | simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
+                return 0;
+            case "play": return PlayCommand.Run(rest);
+            default:
+                Console.Error.WriteLine($"unknown command '{command}' (try 'help')");
+                return 2;
+        }
     }
 }

@@ -1,0 +1,16 @@
+using Engine.Core;
+using Engine.Rendering;
+
+namespace TornPages.Content.Levels;
+
+/// <summary>Scene 2: the apartment, its building and the evening.</summary>
+public static class ApartmentLevel
+{
+    public static void Build(World world)
+    {
+        HubBuilder.Build(world);
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainTag;
+        cam.AddComponent<Camera>();
+    }
+}

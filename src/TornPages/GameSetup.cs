@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Storage;
+using TornPages.Content.Levels;
+
+namespace TornPages;
+
+/// <summary>Creates the game's world: its scenes, data folder and log. Hosts then load scene 0.</summary>
+public static class GameSetup
+{
+    public const int LauncherScene = 0;
+    public const int BootScene = 1;
+    public const int ApartmentScene = 2;
+
+    public static World CreateWorld(GameOptions options)
+    {
+        var world = new World(options.Seed);
+        world.DataFolder = DataFolder.Resolve(options.DataDir);
+        world.Log.OpenFile(Path.Combine(world.DataFolder, "TornPages.log"));
+        world.Scenes.Register(LauncherScene, "Launcher", LauncherLevel.Build);
+        world.Scenes.Register(BootScene, "Boot", BootLevel.Build);
+        world.Scenes.Register(ApartmentScene, "Apartment", ApartmentLevel.Build);
+        return world;
+    }
+
+    /// <summary>Loads the launcher, as the application does when it starts.</summary>
+    public static void Start(World world) => world.Scenes.LoadImmediate(LauncherScene);
+}

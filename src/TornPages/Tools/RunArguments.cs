@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace TornPages.Tools;
+
+/// <summary>The options `simulate` and `shot` share.</summary>
+public sealed class RunArguments
+{
+    public string? Script;
+    public string? Trace;
+    public string? DataDir;
+    public string? Out;
+    public ulong Seed;
+    public int Width = 1280;
+    public int Height = 720;
+
+    public static bool TryParse(string[] args, out RunArguments run, out string error, bool needsOut = false)
+    {
+        run = new RunArguments();
+        error = "";
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--script" when value != null: run.Script = value; i++; break;
+                case "--trace" when value != null: run.Trace = value; i++; break;
+                case "--data-dir" when value != null: run.DataDir = value; i++; break;
+                case "--out" when value != null: run.Out = value; i++; break;
+                case "--seed" when value != null:
+                    if (!ulong.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out run.Seed))
+                    {
+                        error = $"--seed takes a whole number, not '{value}'";
+                        return false;
+                    }
+                    i++;
+                    break;
+                case "--size" when value != null:
+                    var parts = value.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out run.Width)
+                        || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out run.Height) || run.Width < 64 || run.Height < 64)
+                    {
+                        error = $"--size takes WxH, not '{value}'";
+                        return false;
+                    }
+                    i++;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return false;
+            }
+        }
+        if (run.Script == null) error = "--script FILE is required";
+        else if (needsOut && run.Out == null) error = "--out DIR is required";
+        return error.Length == 0;
+    }
+}

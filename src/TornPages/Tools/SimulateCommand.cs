@@ -1,0 +1,49 @@
+using Engine.Hosting;
+using TornPages.Tools.Simulation;
+
+namespace TornPages.Tools;
+
+/// <summary>`simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]`: a whole run without a window.</summary>
+public static class SimulateCommand
+{
+    public static int Run(string[] args)
+    {
+        if (!RunArguments.TryParse(args, out var run, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine("usage: simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
+            return 2;
+        }
+        List<ScriptLine> script;
+        try
+        {
+            script = ScriptParser.Parse(File.ReadAllText(run.Script!));
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"cannot read the script: {e.Message}");
+            return 2;
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
+            return 2;
+        }
+        return Execute(script, run);
+    }
+
+    public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)
+    {
+        var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
+        world.Log.ToStandardError = false;
+        using var traceFile = traceOverride ?? (run.Trace != null ? new StreamWriter(run.Trace) : null);
+        using var trace = new TraceWriter(world, traceFile);
+        trace.Attach();
+        var host = new HeadlessHost(world);
+        var runner = new ScriptRunner(world, GameHooks.Create(), trace, host.RunFrame);
+        GameSetup.Start(world);
+        var code = runner.Run(script);
+        world.Log.Dispose();
+        return code;
+    }
+}

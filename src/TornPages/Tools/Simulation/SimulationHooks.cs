@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace TornPages.Tools.Simulation;
+
+/// <summary>
+/// What the game lends the script runner: path roots (hub, dc, ...), named targets (start, menu:N, ...),
+/// and the test aids that need the player (warp, aim, walkto). Subsystems add theirs in <see cref="GameHooks"/>.
+/// </summary>
+public sealed class SimulationHooks
+{
+    /// <summary>Path roots by name: `hub` → the live hub.</summary>
+    public readonly Dictionary<string, Func<World, object?>> Roots = new();
+
+    /// <summary>Named targets by prefix (`start`, `menu` for menu:N); the argument after ':' or null.</summary>
+    public readonly Dictionary<string, Func<World, string?, SimTarget?>> Targets = new();
+
+    /// <summary>Places the grandmother at a point with a heading (degrees), or null to keep hers.</summary>
+    public Action<World, Vector3, float?>? Warp;
+
+    /// <summary>Turns her view onto a world point.</summary>
+    public Action<World, Vector3>? Aim;
+
+    /// <summary>Starts her walking to a point on the navigation mesh; returns her current position each frame.</summary>
+    public Action<World, Vector3>? WalkTo;
+    public Func<World, Vector3?>? PlayerPosition;
+
+    /// <summary>The dialogue's current line, for `line "TEXT"` conditions.</summary>
+    public Func<World, string?>? CurrentLine;
+
+    /// <summary>Sets a slider by id (the settings page's sliders).</summary>
+    public Func<World, string, SimTarget?>? SliderById;
+}
