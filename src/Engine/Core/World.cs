@@ -70,6 +70,11 @@ public sealed class World
 
     public void AddSystem(IWorldSystem system) => _systems.Add(system);
 
+    internal void NotifySceneLoaded(int sceneIndex)
+    {
+        foreach (var s in _systems.ToArray()) s.SceneLoaded(this, sceneIndex);
+    }
+
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var s in _systems)

@@ -7,15 +7,13 @@ public class SimulateTests : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tornpages-sim-").FullName;
 
-    private int _runs;
-
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
+    // Each run gets a fresh data folder: a save left by one run rightly changes the next run's log.
     private (int Code, List<string> Trace) Simulate(string script, ulong seed = 0)
     {
         var trace = new StringWriter();
-        // Each run starts from an empty data folder: a save file left by an earlier run changes what the game logs.
-        var dataDir = Directory.CreateDirectory(Path.Combine(_dataDir, $"run-{_runs++}")).FullName;
+        var dataDir = Directory.CreateDirectory(Path.Combine(_dataDir, Guid.NewGuid().ToString("N"))).FullName;
         var code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = dataDir, Seed = seed }, trace);
         return (code, trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
     }
