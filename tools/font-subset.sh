@@ -1,5 +1,7 @@
 #!/bin/sh
 # Rebuilds the bundled interface font: Noto Sans CJK SC cut down to the characters the game shows.
+# First adds every non-ASCII character of the game's string literals to Content/Fonts/charset.txt
+# (the characters the game loads at start; a test keeps it complete).
 # Needs Debian's fonts-noto-cjk and fonttools (apt-get install fonts-noto-cjk fonttools).
 # Characters kept: printable ASCII, CJK punctuation, the 3755 most common Simplified Chinese
 # characters (GB2312 level 1), every non-ASCII character of the game's string literals, and
@@ -33,13 +35,16 @@ for b1 in range(0xB0, 0xD8):
             chars.add(bytes([b1, b2]).decode('gb2312'))
         except UnicodeDecodeError:
             pass
-chars.update(c for c in open(sys.argv[1], encoding='utf-8').read() if not c.isspace())
-for root, _, files in os.walk(sys.argv[2]):
+charset = set(c for c in open(sys.argv[1], encoding='utf-8').read() if not c.isspace())
+for root, dirs, files in os.walk(sys.argv[2]):
+    dirs[:] = [d for d in dirs if d not in ('bin', 'obj')]
     for name in files:
         if name.endswith('.cs'):
             src = open(os.path.join(root, name), encoding='utf-8').read()
             for lit in re.findall(r'"((?:[^"\\\n]|\\.)*)"', src):
-                chars.update(c for c in lit if ord(c) > 127)
+                charset.update(c for c in lit if ord(c) > 127 and not c.isspace())
+open(sys.argv[1], 'w', encoding='utf-8').write(''.join(sorted(charset)) + '\n')
+chars.update(charset)
 sys.stdout.write(''.join(sorted(chars)))
 PY
 

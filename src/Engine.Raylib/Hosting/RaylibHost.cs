@@ -74,6 +74,13 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => _pendingShot = path;
 
+    /// <summary>Draws the world as it stands again, without running a frame, and saves that picture as a PNG.</summary>
+    public void CaptureNow(string path)
+    {
+        _pendingShot = path;
+        Draw();
+    }
+
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
     {

@@ -13,6 +13,9 @@ public sealed class RaylibScreen : IScreen
     private (int W, int H, int X, int Y) _windowed;
     private int _quality = Engine.Rendering.QualityLevel.Levels.Count - 1;
 
+    /// <summary>Keeps the window at its opening size whatever the game asks (screenshots of a given size).</summary>
+    public bool FixedSize;
+
     public int Width => GetScreenWidth();
     public int Height => GetScreenHeight();
 
@@ -24,7 +27,7 @@ public sealed class RaylibScreen : IScreen
         get => IsWindowFullscreen();
         set
         {
-            if (value == IsWindowFullscreen()) return;
+            if (FixedSize || value == IsWindowFullscreen()) return;
             if (value)
             {
                 var pos = GetWindowPosition();
@@ -50,6 +53,7 @@ public sealed class RaylibScreen : IScreen
     {
         width = Math.Max(width, 320);
         height = Math.Max(height, 180);
+        if (FixedSize) return;
         var (mw, mh) = Monitor();
         if (IsWindowFullscreen())
         {

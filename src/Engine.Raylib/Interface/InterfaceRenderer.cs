@@ -15,7 +15,7 @@ namespace Engine.Raylib.Interface;
 /// </summary>
 internal sealed class InterfaceRenderer : IDisposable
 {
-    private static readonly EColor Track = new(0.1f, 0.1f, 0.1f, 0.9f);
+    private static readonly EColor Track = new(0.32f, 0.3f, 0.28f, 0.9f);
     private static readonly EColor Fill = new(0.72f, 0.66f, 0.56f, 1f);
     private static readonly EColor Handle = new(0.88f, 0.85f, 0.8f, 1f);
     private static readonly EColor HandleHot = new(1f, 0.97f, 0.9f, 1f);
@@ -41,8 +41,8 @@ internal sealed class InterfaceRenderer : IDisposable
         {
             switch (n.Element)
             {
-                case UIButton b: Image(b, n.Rect, Multiply(b.Color, b.CurrentColor)); break;
-                case UIImage i: Image(i, n.Rect, i.Color); break;
+                case UIButton b: Image(b, n.Rect, Multiply(b.Color, b.CurrentColor), n.Scale); break;
+                case UIImage i: Image(i, n.Rect, i.Color, n.Scale); break;
                 case UIText t: _text.Draw(t, n.Rect, n.Scale); break;
                 case UISlider s: Slider(s, n.Rect); break;
                 case UIToggle t: Toggle(t, n.Rect, n.Scale); break;
@@ -52,7 +52,7 @@ internal sealed class InterfaceRenderer : IDisposable
 
     private static EColor Multiply(EColor a, EColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    private void Image(UIImage image, RectF r, EColor tint)
+    private void Image(UIImage image, RectF r, EColor tint, float scale)
     {
         if (tint.A <= 0f || r.Width <= 0 || r.Height <= 0) return;
         if (image.Sprite is not { } sprite)
@@ -68,6 +68,20 @@ internal sealed class InterfaceRenderer : IDisposable
             var w = MathF.Min(r.Width, r.Height * aspect);
             var h = w / aspect;
             dest = new RectF(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+        if (sprite.SliceBorder > 0 && !image.PreserveAspect)
+        {
+            // Corners drawn at the interface's scale, as the reference layout sizes them.
+            var b = sprite.SliceBorder;
+            var patch = new NPatchInfo { Source = new Rectangle(0, 0, tex.Width, tex.Height), Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
+            var s = MathF.Max(scale, 0.01f);
+            // NPatch corners are in screen pixels: draw at reference size and scale through a matrix.
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(dest.X, dest.Y, 0);
+            Rlgl.Scalef(s, s, 1);
+            DrawTextureNPatch(tex, patch, new Rectangle(0, 0, dest.Width / s, dest.Height / s), Vector2.Zero, 0, RlConvert.ToRl(tint));
+            Rlgl.PopMatrix();
+            return;
         }
         DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), Rect(dest), Vector2.Zero, 0, RlConvert.ToRl(tint));
     }

@@ -41,7 +41,7 @@ public static class SpriteFactory
     public static Sprite RoundedPanel(int width, int height, float radius, Color fill, Color border = default, float borderWidth = 0f)
     {
         radius = Math.Clamp(radius, 0f, Math.Min(width, height) / 2f);
-        return Make("panel", width, height, (x, y) =>
+        var sprite = Make("panel", width, height, (x, y) =>
         {
             // Signed distance to the rounded rectangle's edge, negative inside.
             var q = new Vector2(MathF.Abs(x - width / 2f) - (width / 2f - radius), MathF.Abs(y - height / 2f) - (height / 2f - radius));
@@ -52,6 +52,9 @@ public static class SpriteFactory
             var c = Color.Lerp(fill, border, inBorder);
             return c.WithAlpha(c.A * shape);
         });
+        // The corners keep their shape however the panel is stretched.
+        sprite.SliceBorder = (int)MathF.Min(MathF.Ceiling(radius + borderWidth) + 1, Math.Min(width, height) / 2f);
+        return sprite;
     }
 
     /// <summary>A vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>

@@ -1,6 +1,6 @@
 using Engine.Core;
+using TornPages.Content.Interface;
 using TornPages.Core;
-using TornPages.Dialogue;
 using TornPages.Props;
 using TornPages.Scenes;
 
@@ -19,7 +19,7 @@ public static class HubBuilder
         var hub = obj.AddComponent<MainControl>();
         obj.AddComponent<SaveDataScript>();
         obj.AddComponent<TrackPlayerScript>();
-        world.CreateObject("Dialog", obj.Transform).AddComponent<DialogControl>();
+        InterfaceBuilder.Build(world, obj);
         world.CreateObject("Clock Faces", obj.Transform).AddComponent<TimeControlMain>();
         world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();
         world.CreateObject("SceneControl").AddComponent<SceneControl>();
