@@ -179,6 +179,9 @@ public sealed class World
 
     // ---- component life cycle ---------------------------------------------------------------
 
+    /// <summary>True while a scene is being built (its creation steps have not run yet).</summary>
+    public bool IsBuildingScene => _building > 0;
+
     internal void BeginBuild() => _building++;
 
     internal void EndBuild()

@@ -99,6 +99,12 @@ public sealed class NavMesh : IWorldSystem
         Version++;
     }
 
+    /// <summary>A mesh first asked for after its scene loaded builds itself then (never in the middle of a scene build).</summary>
+    internal void EnsureBuilt()
+    {
+        if (_polys == null && !World.IsBuildingScene) Build();
+    }
+
     // ---- obstacles --------------------------------------------------------------------------
 
     internal void AddObstacle(NavMeshObstacle o)
@@ -117,6 +123,7 @@ public sealed class NavMesh : IWorldSystem
     /// <summary>Applies obstacle changes; runs once per frame and before every query that follows a change.</summary>
     internal void Refresh()
     {
+        EnsureBuilt();
         if (_polys == null) return;
         var frame = World.Time.FrameCount;
         if (frame == _refreshedFrame && !_obstaclesChanged) return;
