@@ -32,7 +32,9 @@ public sealed class World
     private readonly List<(SceneObject Obj, double At)> _delayedDestroys = new();
     private readonly List<IWorldSystem> _systems = new();
     private readonly Dictionary<Type, object> _services = new();
-    private Component[] _snapshot = [];
+    private Component[] _fixedSnapshot = [];
+    private Component[] _updateSnapshot = [];
+    private Component[] _lateSnapshot = [];
     private bool _snapshotDirty = true;
     private int _building;
     private double _fixedAccumulator;
@@ -265,14 +267,22 @@ public sealed class World
             if (child.Object.ActiveSelf) Collect(child, into);
     }
 
-    private Component[] Snapshot()
+    private Component[] Snapshot(RoutineMask routine)
     {
         if (_snapshotDirty)
         {
-            _snapshot = _components.ToArray();
+            // Only components that override a routine are visited for it; static props cost nothing per frame.
+            _fixedSnapshot = _components.Where(c => (RoutineMasks.Of(c.GetType()) & RoutineMask.FixedUpdate) != 0).ToArray();
+            _updateSnapshot = _components.Where(c => (RoutineMasks.Of(c.GetType()) & RoutineMask.Update) != 0).ToArray();
+            _lateSnapshot = _components.Where(c => (RoutineMasks.Of(c.GetType()) & RoutineMask.LateUpdate) != 0).ToArray();
             _snapshotDirty = false;
         }
-        return _snapshot;
+        return routine switch
+        {
+            RoutineMask.FixedUpdate => _fixedSnapshot,
+            RoutineMask.Update => _updateSnapshot,
+            _ => _lateSnapshot,
+        };
     }
 
     private void FlushStarts()
@@ -320,12 +330,12 @@ public sealed class World
         Time.DeltaTime = scaled;
 
         FlushStarts();
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(RoutineMask.Update))
             if (c.Started && c.IsActiveAndEnabled) c.Update();
 
         Sequences.ResumeFrame();
 
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(RoutineMask.LateUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         foreach (var s in _systems) s.LateFrame(this);
     }
@@ -335,7 +345,7 @@ public sealed class World
         Time.InFixedStep = true;
         Time.DeltaTime = fixedDt;
         Time.FixedStepCount++;
-        foreach (var c in Snapshot())
+        foreach (var c in Snapshot(RoutineMask.FixedUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
         foreach (var s in _systems) s.FixedStep(this);
         Sequences.ResumeFixedStep();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using TornPages.Content.Levels.Apartment;
 
 namespace TornPages.Content.Levels;
 
@@ -8,8 +9,11 @@ public static class ApartmentLevel
 {
     public static void Build(World world)
     {
+        HubBuilder.Build(world);
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainTag;
         cam.AddComponent<Camera>();
+        var apartment = ApartmentBuilder.Build(world);
+        ApartmentWiring.Attach(world, apartment);
     }
 }

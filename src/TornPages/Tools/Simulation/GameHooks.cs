@@ -1,4 +1,4 @@
-using Engine.UI;
+using TornPages.Core;
 
 namespace TornPages.Tools.Simulation;
 
@@ -8,11 +8,25 @@ public static class GameHooks
     public static SimulationHooks Create()
     {
         var hooks = new SimulationHooks();
-        // Until the launcher's own start button lands, any shown button named "StartButton" serves.
-        hooks.Targets["start"] = (world, _) =>
-            world.FindObjectsOfType<UIButton>().FirstOrDefault(b => b.Object.Name == "StartButton") is { } b
-                ? new SimTarget { Button = b }
-                : null;
+        Dialogue.DialogueSimHooks.Register(hooks);
+        Player.PlayerSimHooks.Register(hooks);
+        AddHubRoots(hooks);
         return hooks;
+    }
+
+    // The hub and what it holds; each is null until its scene is loaded.
+    private static void AddHubRoots(SimulationHooks hooks)
+    {
+        hooks.Roots["hub"] = _ => MainControl.Live;
+        hooks.Roots["sc"] = _ => MainControl.Live?.SC;
+        hooks.Roots["ec"] = _ => MainControl.Live?.EC;
+        hooks.Roots["bc"] = _ => MainControl.Live?.BC;
+        hooks.Roots["book"] = _ => MainControl.Live?.BC?.TheBook;
+        hooks.Roots["nm"] = _ => MainControl.Live?.NM;
+        hooks.Roots["tp"] = _ => MainControl.Live?.TrackPlayer;
+        hooks.Roots["player"] = _ => MainControl.Live?.ActiveController;
+        hooks.Roots["derodi"] = _ => MainControl.Live?.Derodi;
+        hooks.Roots["dc"] = _ => MainControl.Live?.DC;
+        hooks.Roots["sls"] = world => MainControl.Live?.SLS ?? world.FindObjectOfType<SceneLoaderScript>();
     }
 }

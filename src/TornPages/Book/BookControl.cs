@@ -1,0 +1,9 @@
+using Engine.Core;
+
+namespace TornPages.Book;
+
+/// <summary>Page placement and the book close-up's book.</summary>
+public sealed class BookControl : Component
+{
+    public BookScript? TheBook;
+}

@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace TornPages.Book;
+
+/// <summary>The notepad of names.</summary>
+public sealed class NotepadMain : Component
+{
+}

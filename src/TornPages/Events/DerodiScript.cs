@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace TornPages.Events;
+
+/// <summary>Derodi, the companion.</summary>
+public sealed class DerodiScript : Component
+{
+}
