@@ -337,7 +337,8 @@ public sealed class World
 
         foreach (var c in Snapshot(RoutineMask.LateUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
-        foreach (var s in _systems) s.LateFrame(this);
+        // By index: a system may add another (the navigation mesh asks for the physics world).
+        for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame(this);
     }
 
     private void FixedStep(float fixedDt)
@@ -347,7 +348,7 @@ public sealed class World
         Time.FixedStepCount++;
         foreach (var c in Snapshot(RoutineMask.FixedUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
-        foreach (var s in _systems) s.FixedStep(this);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
         Sequences.ResumeFixedStep();
         Time.InFixedStep = false;
     }

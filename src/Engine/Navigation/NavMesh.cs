@@ -77,11 +77,14 @@ public sealed class NavMesh : IWorldSystem
     /// <summary>Builds the mesh from the static colliders now in the world.</summary>
     public void Build()
     {
-        var physics = PhysicsWorld.Get(World);
-        physics.SyncAll();
         var sources = new List<Collider>();
-        foreach (var c in physics.Colliders)
-            if (c.Static && !c.IsTrigger) sources.Add(c);
+        var physics = World.GetSystem<PhysicsWorld>();
+        if (physics != null)
+        {
+            physics.SyncAll();
+            foreach (var c in physics.Colliders)
+                if (c.IsLevelGeometry && !c.IsTrigger) sources.Add(c);
+        }
         _grid = Voxelizer.Build(sources, Settings);
         _gridId++;
         _polys = new NavPolygons(_grid);

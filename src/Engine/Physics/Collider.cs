@@ -20,6 +20,9 @@ public abstract class Collider : Engine.Core.Component
     /// </summary>
     public bool Static;
 
+    /// <summary>Static, and not a character: a character's capsule is always a body.</summary>
+    internal bool IsLevelGeometry => Static && this is not CharacterController;
+
     internal WorldShape Shape;
     internal PhysicsWorld? Physics;
     internal int RegistryIndex = -1;
