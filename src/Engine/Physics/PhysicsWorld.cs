@@ -109,6 +109,8 @@ public sealed class PhysicsWorld : IWorldSystem
     /// <summary>Brings every collider's shape up to date, static ones included.</summary>
     public void SyncAll() => Sync(true);
 
+    internal void Rebucket(Collider c) => _grid.Update(c);
+
     internal void Moved(Collider c)
     {
         c.RefreshShape(true);
