@@ -29,7 +29,7 @@ internal static class FaceBuilder
             var c = new Vector3(x, f.EyeY, surface - f.EyeRadii.Z * 0.25f);
             b.Add(Shapes.Ellipsoid(f.EyeRadii, 12, 8), c, f.Sclera);
             var iris = new Vector3(f.EyeRadii.X * f.IrisScale, f.EyeRadii.Y * f.IrisScale * 1.1f, f.EyeRadii.Z * 0.35f);
-            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.78f), f.Iris);
+            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.68f), f.Iris);
             AddLid(b, f, c, blink);
             AddBrow(b, f, sign, c, fright);
         }
