@@ -50,7 +50,7 @@ public static class DeliveryMan
             EyeRadii = new Vector3(0.0135f, 0.01f, 0.0065f),
             LidRest = 0.5f,
             Iris = new Color(0.25f, 0.35f, 0.45f),
-            Lid = Grandmother.Tone(skin, 0.92f),
+            Lid = Grandmother.Tone(skin, 0.86f),
             Brow = new Color(0.45f, 0.3f, 0.15f),
             BrowRise = 0.013f,
             BrowTilt = -5f,

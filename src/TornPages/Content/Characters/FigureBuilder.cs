@@ -59,7 +59,7 @@ internal sealed class FigureBuilder
         var o = Glued(name, HumanBones.Head);
         var smr = o.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMesh = FaceBuilder.Build(name, style);
-        smr.Material = new Material(name, Color.White) { Shininess = 0.25f };
+        smr.Material = new Material(name, Color.White) { Shininess = 0.05f };
         return smr;
     }
 

@@ -78,6 +78,8 @@ internal sealed class MeshBuilder(string name)
 
     public Vector3 Position(int vertex) => _vertices[vertex];
 
+    public void SetNormal(int vertex, Vector3 normal) => _normals[vertex] = Vector3.Normalize(normal);
+
     /// <summary>Where a vertex goes at full weight of a shape.</summary>
     public void SetTarget(int shape, int vertex, Vector3 target) => _shapes[shape].Targets[vertex] = target;
 

@@ -50,7 +50,7 @@ public static class Ziruvo
             EyeRadii = new Vector3(0.0135f, 0.0095f, 0.0065f),
             LidRest = 0.42f,
             Iris = new Color(0.2f, 0.12f, 0.06f),
-            Lid = Grandmother.Tone(skin, 0.9f),
+            Lid = Grandmother.Tone(skin, 0.86f),
             Brow = new Color(0.12f, 0.08f, 0.06f),
             BrowRise = 0.01f,
             BrowTilt = 4f,

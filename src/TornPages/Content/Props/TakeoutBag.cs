@@ -26,12 +26,13 @@ public static class TakeoutBag
         Part(world, root, "top fold", MeshFactory.Box(new Vector3(0.265f, 0.03f, 0.165f)), fold, new Vector3(0, Height - 0.03f, 0));
         Part(world, root, "box", MeshFactory.Box(new Vector3(0.14f, 0.06f, 0.12f)), box, new Vector3(-0.04f, Height + 0.0f, 0), new Vector3(0, 0, 8));
         Part(world, root, "lid", MeshFactory.Cylinder(0.05f, 0.02f, 12), lid, new Vector3(0.07f, Height + 0.005f, 0.01f));
+        // Two paper handles, each a bar on two legs rising from the folded top.
         foreach (var z in new[] { -0.05f, 0.05f })
-            Part(world, root, "handle", Shapes.Tube(new Vector3(0, 0.005f, 0), new Vector2(0.006f), new Vector3(0, -0.005f, 0), new Vector2(0.006f)), fold,
-                new Vector3(0, Height + 0.04f, z));
-        foreach (var z in new[] { -0.05f, 0.05f })
+        {
+            Part(world, root, "handle", MeshFactory.Box(new Vector3(0.13f, 0.01f, 0.01f)), fold, new Vector3(0, Height + 0.055f, z));
             foreach (var x in new[] { -0.06f, 0.06f })
-                Part(world, root, "handle side", Shapes.Limb(0.05f, 0.005f, 0.005f, 6), fold, new Vector3(x * 0.5f, Height + 0.045f, z), new Vector3(0, 0, x > 0 ? -35 : 35));
+                Part(world, root, "handle leg", MeshFactory.Box(new Vector3(0.01f, 0.06f, 0.01f)), fold, new Vector3(x, Height + 0.025f, z));
+        }
         Part(world, root, "receipt", MeshFactory.Box(new Vector3(0.07f, 0.11f, 0.003f)), receipt, new Vector3(0.05f, Height - 0.08f, 0.082f), new Vector3(0, 0, -6));
         return root;
     }
