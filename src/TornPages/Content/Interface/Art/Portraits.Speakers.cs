@@ -4,11 +4,13 @@ using Engine.UI;
 
 namespace TornPages.Content.Interface.Art;
 
-// The four speakers.
+// The four speakers, painted once and shared by every apartment scene.
 internal static partial class Portraits
 {
     /// <summary>The grandmother: grey hair in a bun, reading glasses, a plum cardigan.</summary>
-    public static Sprite Grandmother() => Paint(new Face
+    public static Sprite Grandmother() => GrandmotherSprite.Value;
+
+    private static readonly Lazy<Sprite> GrandmotherSprite = new(() => Paint(new Face
     {
         Name = "portrait-grandmother",
         Seed = 11,
@@ -38,10 +40,12 @@ internal static partial class Portraits
             // Cardigan collar.
             p.Polygon([new(84, 214), new(128, 256), new(172, 214), new(160, 206), new(128, 238), new(96, 206)], new Color(0.42f, 0.24f, 0.3f));
         },
-    });
+    }));
 
     /// <summary>Derodi: a small girl with dark pigtails and big eyes, in a teal sweater.</summary>
-    public static Sprite Derodi() => Paint(new Face
+    public static Sprite Derodi() => DerodiSprite.Value;
+
+    private static readonly Lazy<Sprite> DerodiSprite = new(() => Paint(new Face
     {
         Name = "portrait-derodi",
         Seed = 23,
@@ -68,10 +72,12 @@ internal static partial class Portraits
             p.Ellipse(f.LeftEye.X - 4, f.EyeY + 24, 13, 8, blush);
             p.Ellipse(f.RightEye.X + 4, f.EyeY + 24, 13, 8, blush);
         },
-    });
+    }));
 
     /// <summary>Ziruvo: short black hair, a day's stubble, a work jacket with its collar up.</summary>
-    public static Sprite Ziruvo() => Paint(new Face
+    public static Sprite Ziruvo() => ZiruvoSprite.Value;
+
+    private static readonly Lazy<Sprite> ZiruvoSprite = new(() => Paint(new Face
     {
         Name = "portrait-ziruvo",
         Seed = 37,
@@ -84,26 +90,26 @@ internal static partial class Portraits
         {
             var c = f.Centre;
             p.Ellipse(c.X, c.Y - f.Head.Y * 0.6f, f.Head.X * 1.02f, f.Head.Y * 0.46f, Lit(new Color(0.1f, 0.09f, 0.09f), 0.5f));
-            // Stubble: a rough shadow over the jaw, thicker towards the chin.
-            for (var i = 0; i < 900; i++)
+            // Stubble: a cool shadow over the jaw with a little grain in it.
+            p.Ellipse(c.X, c.Y + f.Head.Y * 0.5f, f.Head.X * 0.86f, f.Head.Y * 0.48f, new Color(0.2f, 0.19f, 0.2f, 0.28f));
+            for (var i = 0; i < 500; i++)
             {
                 var u = Noise.Hash(i, 1, 37) * 2 - 1;
-                var v = 0.25f + Noise.Hash(i, 2, 37) * 0.75f;
-                if (u * u + v * v > 0.9f) continue;
-                var x = c.X + u * f.Head.X;
-                var y = c.Y + v * f.Head.Y;
-                if (MathF.Abs(y - f.MouthY) < 4 && MathF.Abs(x - c.X) < 18) continue;
-                p.Ellipse(x, y, 0.9f, 0.9f, new Color(0.14f, 0.1f, 0.09f, 0.22f + 0.22f * v));
+                var v = 0.3f + Noise.Hash(i, 2, 37) * 0.7f;
+                if (u * u + v * v > 0.85f) continue;
+                p.Ellipse(c.X + u * f.Head.X, c.Y + v * f.Head.Y, 0.7f, 0.7f, new Color(0.12f, 0.1f, 0.1f, 0.18f));
             }
             p.Curve(new Vector2(c.X - 40, c.Y - f.Head.Y * 0.78f), new Vector2(c.X - 10, c.Y - f.Head.Y * 1.02f), new Vector2(c.X + 20, c.Y - f.Head.Y * 0.9f), 3f, new Color(0.3f, 0.28f, 0.28f, 0.5f));
             p.Polygon([new(70, 204), new(100, 190), new(128, 240), new(156, 190), new(186, 204), new(176, 256), new(80, 256)],
                 (x, y) => Darken(new Color(0.26f, 0.3f, 0.2f), 0.7f + 0.3f * (1 - x / 256f)));
             p.Line(128, 240, 128, 256, 3f, new Color(0.1f, 0.1f, 0.08f));
         },
-    });
+    }));
 
     /// <summary>K.L. Durnstead, the delivery man: a peaked cap, a thick moustache, a red uniform.</summary>
-    public static Sprite Durnstead() => Paint(new Face
+    public static Sprite Durnstead() => DurnsteadSprite.Value;
+
+    private static readonly Lazy<Sprite> DurnsteadSprite = new(() => Paint(new Face
     {
         Name = "portrait-durnstead",
         Seed = 41,
@@ -124,5 +130,5 @@ internal static partial class Portraits
             p.Ellipse(c.X - 12, f.MouthY - 8, 16, 7, moustache);
             p.Ellipse(c.X + 12, f.MouthY - 8, 16, 7, moustache);
         },
-    });
+    }));
 }
