@@ -9,10 +9,14 @@ public class SimulateTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
+    private int _runs;
+
+    // Each run starts from an empty data folder: a save file left by an earlier run is part of the input.
     private (int Code, List<string> Trace) Simulate(string script, ulong seed = 0)
     {
         var trace = new StringWriter();
-        var code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = _dataDir, Seed = seed }, trace);
+        var dataDir = Path.Combine(_dataDir, $"run{++_runs}");
+        var code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = dataDir, Seed = seed }, trace);
         return (code, trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
     }
 
