@@ -19,6 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly Shader _shader;
     private RlMaterial _material;
+    private readonly Shader _depthShader;
+    private RlMaterial _depthMaterial;
     private readonly StaticBatches _statics = new();
     private readonly Dictionary<Mesh, GpuMesh> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new(ReferenceEqualityComparer.Instance);
@@ -40,6 +42,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
+        _depthShader = LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
+        _depthMaterial = LoadMaterialDefault();
+        _depthMaterial.Shader = _depthShader;
         _locEmission = GetShaderLocation(_shader, "emission");
         _locUnlit = GetShaderLocation(_shader, "unlit");
         _locShininess = GetShaderLocation(_shader, "shininess");
@@ -55,6 +60,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Lights that shade a frame at most (the quality level sets it).</summary>
     public int MaxLights = LitShaderSource.MaxLights;
+
+    /// <summary>Lays down depth before shading, so each pixel is lit once.</summary>
+    public bool DepthPrepass = true;
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -142,6 +150,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
 
+        // Depth first, then shade: on a software renderer every hidden pixel then costs almost nothing.
+        if (DepthPrepass)
+        {
+            Rlgl.ColorMask(false, false, false, false);
+            foreach (var (_, gpu) in _statics.Draws()) DrawMesh(gpu.Mesh, _depthMaterial, Matrix4x4.Identity);
+            foreach (var r in _dynamic)
+                if (!r.Material.Transparent) DrawMesh(Resolve(r).Mesh, _depthMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+            Rlgl.ColorMask(true, true, true, true);
+        }
         SetSceneUniforms(eye, settings);
         foreach (var (material, gpu) in _statics.Draws()) Draw(gpu, material, Matrix4x4.Identity);
 
@@ -220,5 +237,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shared.Clear();
         _deformed.Clear();
         UnloadShader(_shader);
+        UnloadShader(_depthShader);
     }
 }

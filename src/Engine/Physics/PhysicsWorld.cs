@@ -106,6 +106,9 @@ public sealed class PhysicsWorld : IWorldSystem
 
     internal void SyncForQuery() => Sync(false);
 
+    /// <summary>Brings every collider's shape up to date, static ones included.</summary>
+    public void SyncAll() => Sync(true);
+
     internal void Moved(Collider c)
     {
         c.RefreshShape(true);

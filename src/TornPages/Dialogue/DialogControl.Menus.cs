@@ -41,9 +41,8 @@ public sealed partial class DialogControl
         {
             var button = QSButtons[i];
             if (button.Object.GetComponentInChildren<UIText>(includeInactive: true) is { } label) label.Text = SettingNames[i];
-            var color = i == level ? ActiveGreen : DefaultOptionColor;
-            button.NormalColor = color;
-            button.Color = color;
+            // The button's tint is its colour of the moment; its own image colour stays as the scene has it.
+            button.NormalColor = i == level ? ActiveGreen : DefaultOptionColor;
         }
     }
 

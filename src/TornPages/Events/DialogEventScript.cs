@@ -66,25 +66,30 @@ public sealed partial class DialogEventScript : Component
     /// <summary>The player pressed E on this object: start the conversation that fits, and stop her walk.</summary>
     public void DialogSelect()
     {
+        MainControl.Live?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
+        // A conversation not written yet starts nothing (the engine logs the missing name).
+        if (SelectSequence() is { } sequence) StartSequence(sequence);
+        StartSequence(nameof(WalkResetter));
+    }
+
+    /// <summary>Updates <see cref="DialogIndex"/> for the state of the night and names the sequence to start, if any.</summary>
+    internal string? SelectSequence()
+    {
         var hub = MainControl.Live;
-        hub?.ActiveController?.AC?.SetInteger("Moving", 0);
-        var placed = hub?.PlacedPages ?? 0;
+        var bookWhole = (hub?.PlacedPages ?? 0) >= WholeBook;
         var derodiSpot = hub?.DerodiHidingSpotIndex ?? -1;
         var following = hub?.DerodiFollow ?? false;
 
         if (EventID >= FirstSpot)
         {
             DialogIndex = -1;
-            if (placed >= WholeBook)
+            if (bookWhole)
             {
                 if (derodiSpot == -1) DialogIndex = following ? 1 : 0;
                 else DialogIndex = derodiSpot == EventID ? 2 : 3;
             }
         }
-
-        var sequence = ChooseSequence(placed >= WholeBook, following);
-        if (sequence != null) StartSequence(sequence);
-        StartSequence(nameof(WalkResetter));
+        return ChooseSequence(bookWhole, following);
     }
 
     private string? ChooseSequence(bool bookWhole, bool following)
@@ -115,6 +120,6 @@ public sealed partial class DialogEventScript : Component
     public IEnumerator WalkResetter()
     {
         yield return Wait.Seconds(0.1f);
-        MainControl.Live?.ActiveController?.AC?.SetInteger("Moving", 0);
+        MainControl.Live?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class ControllerMKI
         var spot = Crouched ? CrouchedCamPosition : ActiveCamPosition;
         var logical = PlayerCam.Transform.LocalPosition - _drawOffset;
         logical = MathX.Lerp(logical, spot, 30f * World.Time.DeltaTime);
-        _drawOffset = Transform.InverseTransformDirection(DrawnBodyPosition(hub) - Transform.Position);
+        _drawOffset = Transform.InverseTransformDirection(DrawnBodyPosition() - Transform.Position);
         PlayerCam.Transform.LocalPosition = logical + _drawOffset;
         CanCutsceneReset = true;
     }
@@ -76,10 +76,11 @@ public sealed partial class ControllerMKI
     }
 
     /// <summary>Where the body is drawn this frame: between its position before and after the last fixed step.</summary>
-    private Vector3 DrawnBodyPosition(MainControl hub)
+    private Vector3 DrawnBodyPosition()
     {
         var now = Transform.Position;
-        var walked = hub.PlayerControl && !ActiveNMA && CC is { Enabled: true };
+        // Only the capsule moves her in fixed steps; the navigation agent moves her every frame.
+        var walked = !ActiveNMA && CC is { Enabled: true };
         if (!walked || Vector3.Distance(now, _stepFrom) > MaxInterpolatedMove) return now;
         return Vector3.Lerp(_stepFrom, now, FixedStepFraction());
     }

@@ -11,14 +11,14 @@ internal static class ControlsPageBuilder
 {
     public static void Build(Transform parent, DialogControl dc)
     {
-        var page = Ui.Panel(parent, "ControlsOBJ", new Vector2(1400, 720), new Vector2(0, -40));
+        var page = Ui.Page(parent, "ControlsOBJ", new Vector2(1400, 720), new Vector2(0, -40));
         var t = page.Transform;
         Ui.Text(t, "Header", Texts.MenuTexts.Controls, Theme.TitleSize, new Vector2(1300, 80), new Vector2(0, -300)).Bold = true;
         Column(t, "Keyboard", KeyboardHeader, Keyboard, -340);
         Column(t, "Gamepad", GamepadHeader, Gamepad, 340);
         Ui.Image(t, "Divider", new Vector2(2, 500), null, Theme.PanelEdge, new Vector2(0, 40));
-        page.Object.SetActive(false);
-        dc.ControlsOBJ = page.Object;
+        page.Transform.Parent!.Object.SetActive(false);
+        dc.ControlsOBJ = page.Transform.Parent!.Object;
     }
 
     private static void Column(Transform parent, string name, string header, (string Input, string Action)[] rows, float x)

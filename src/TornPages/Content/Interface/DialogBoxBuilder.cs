@@ -24,7 +24,7 @@ internal static class DialogBoxBuilder
         Ui.Panel(box.Transform, "Frame", BoxSize);
 
         var portraitPanel = Ui.Fill(box.Transform, "PortraitPanel");
-        var frame = Ui.Image(portraitPanel.Transform, "PortraitFrame", new Vector2(212, 212), UiSprites.ButtonFace(212, 212), Theme.PanelEdge, new Vector2(26, 0));
+        var frame = Ui.Image(portraitPanel.Transform, "PortraitFrame", new Vector2(212, 212), UiSprites.ButtonFace(), Theme.PanelEdge, new Vector2(26, 0));
         frame.Anchor(0, 0.5f);
         var portrait = Ui.Image(frame.Transform, "Portrait", new Vector2(200, 200), null, Color.White);
         portrait.PreserveAspect = true;
@@ -41,6 +41,7 @@ internal static class DialogBoxBuilder
         var plain = Ui.Text(narration.Transform, "Line", "", Theme.BodySize + 2, Vector2.Zero);
         plain.Stretch();
         plain.Size = new Vector2(-180, -70);
+        plain.Color = new Color(0.8f, 0.76f, 0.69f);
         dc.NoIconDialogTxt = plain;
         narration.Object.SetActive(false);
 

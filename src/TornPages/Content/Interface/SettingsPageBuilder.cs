@@ -17,7 +17,7 @@ internal static class SettingsPageBuilder
 
     public static void Build(Transform parent, DialogControl dc, int qualityLevels)
     {
-        var page = Ui.Panel(parent, "SettingsOBJ", new Vector2(1160, 680), new Vector2(0, -40));
+        var page = Ui.Page(parent, "SettingsOBJ", new Vector2(1160, 680), new Vector2(0, -40));
         var t = page.Transform;
         Ui.Text(t, "Header", Settings, Theme.TitleSize, new Vector2(1000, 80), new Vector2(0, -270)).Bold = true;
 
@@ -48,8 +48,8 @@ internal static class SettingsPageBuilder
         toggle.OnValueChanged = _ => dc.ToggleFullscreen();
         dc.FullscreenToggle = toggle;
 
-        page.Object.SetActive(false);
-        dc.SettingsOBJ = page.Object;
+        page.Transform.Parent!.Object.SetActive(false);
+        dc.SettingsOBJ = page.Transform.Parent!.Object;
     }
 
     private static void Slider(Transform parent, string name, string label, int id, float min, float max, bool percent, float y)

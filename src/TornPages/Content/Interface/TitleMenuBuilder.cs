@@ -18,12 +18,12 @@ internal static class TitleMenuBuilder
         badge.Object.SetActive(false);
         dc.TitleBadge = badge.Object;
 
-        dc.CompleteStar = Star(parent, "CompleteStar", EasyStar, new Vector2(ColumnX - 150, -60));
-        dc.NormalModeCompleteStar = Star(parent, "NormalModeCompleteStar", NormalStar, new Vector2(ColumnX + 150, -60));
+        dc.CompleteStar = Star(parent, "CompleteStar", EasyStar, new Vector2(ColumnX - 115, -56));
+        dc.NormalModeCompleteStar = Star(parent, "NormalModeCompleteStar", NormalStar, new Vector2(ColumnX + 115, -56));
 
-        var menu = MenuButtons.Column(parent, "MainMenuOptions", new Vector2(440, 380), new Vector2(ColumnX, 170));
+        var menu = MenuButtons.Column(parent, "MainMenuOptions", new Vector2(440, 380), Vector2.Zero);
         menu.Anchor(0, 0.5f);
-        menu.Position = new Vector2(ColumnX - 220, 170);
+        menu.Position = new Vector2(ColumnX - 220, 210);
         var size = new Vector2(440, 76);
         MenuButtons.Add(menu.Transform, "MenuStartButton", Start, 0, size);
         MenuButtons.Add(menu.Transform, "ControlsButton", Controls, 2, size);
@@ -52,12 +52,12 @@ internal static class TitleMenuBuilder
 
     private static SceneObject Star(Transform parent, string name, string label, Vector2 position)
     {
-        var group = Ui.Group(parent, name, new Vector2(280, 56));
+        var group = Ui.Group(parent, name, new Vector2(210, 56));
         group.Anchor(0, 0.5f);
-        group.Position = position - new Vector2(140, 0);
-        var star = Ui.Image(group.Transform, "Star", new Vector2(46, 46), UiSprites.Star(64), Theme.Gold, new Vector2(8, 0));
+        group.Position = position - new Vector2(105, 0);
+        var star = Ui.Image(group.Transform, "Star", new Vector2(44, 44), UiSprites.Star(64), Theme.Gold, new Vector2(4, 0));
         star.Anchor(0, 0.5f);
-        var text = Ui.Text(group.Transform, "Label", label, 28, new Vector2(220, 56), new Vector2(62, 0), TextAlign.MiddleLeft, Theme.Gold);
+        var text = Ui.Text(group.Transform, "Label", label, 28, new Vector2(160, 56), new Vector2(58, 0), TextAlign.MiddleLeft, Theme.Gold);
         text.Anchor(0, 0.5f);
         group.Object.SetActive(false);
         return group.Object;
@@ -65,13 +65,14 @@ internal static class TitleMenuBuilder
 
     private static UIElement Difficulty(Transform parent)
     {
-        var panel = Ui.Panel(parent, "DifficultyPromptMain", new Vector2(1080, 560), new Vector2(0, -40));
+        var panel = Ui.Page(parent, "DifficultyPromptMain", new Vector2(1080, 560), new Vector2(0, -40));
         var t = panel.Transform;
         Ui.Text(t, "Header", ChooseDifficulty, Theme.TitleSize, new Vector2(1000, 80), new Vector2(0, -210)).Bold = true;
         Card(t, "EasyButton", Easy, EasyDetails, 8, new Vector2(-250, 40));
         Card(t, "NormalButton", Normal, NormalDetails, 9, new Vector2(250, 40));
-        panel.Object.SetActive(false);
-        return panel;
+        var root = panel.Transform.Parent!.Object.GetComponent<UIElement>()!;
+        root.Object.SetActive(false);
+        return root;
     }
 
     private static void Card(Transform parent, string name, string label, string details, int index, Vector2 position)

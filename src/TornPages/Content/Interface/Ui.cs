@@ -37,7 +37,18 @@ internal static class Ui
 
     /// <summary>A dark panel with a rim, sized in reference pixels.</summary>
     public static UIImage Panel(Transform parent, string name, Vector2 size, Vector2 position = default) =>
-        Image(parent, name, size, UiSprites.Panel((int)size.X, (int)size.Y), Color.White, position);
+        Image(parent, name, size, UiSprites.Panel(), Color.White, position);
+
+    /// <summary>
+    /// A page over the title: the screen dimmed behind a panel. Returns the panel; its parent is the
+    /// page's own object, which shows and hides the whole.
+    /// </summary>
+    public static UIImage Page(Transform parent, string name, Vector2 size, Vector2 position = default)
+    {
+        var root = Group(parent, name, size, position);
+        Image(root.Transform, "Dim", new Vector2(4000, 3000), null, new Color(0, 0, 0, 0.7f));
+        return Panel(root.Transform, "Panel", size);
+    }
 
     public static UIText Text(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position = default,
         TextAlign align = TextAlign.MiddleCenter, Color? color = null)
@@ -59,12 +70,11 @@ internal static class Ui
         var b = obj.AddComponent<UIButton>();
         b.Size = size;
         b.Position = position;
-        b.Sprite = UiSprites.ButtonFace((int)size.X, (int)size.Y);
+        b.Sprite = UiSprites.ButtonFace();
         b.NormalColor = Theme.ButtonNormal;
         b.HoverColor = Theme.ButtonHover;
         b.PressedColor = Theme.ButtonPressed;
         b.DisabledColor = Theme.ButtonDisabled;
-        b.Color = Theme.ButtonNormal;
         var text = Text(obj.Transform, "Label", label, fontSize, Vector2.Zero);
         text.Stretch();
         return b;

@@ -12,13 +12,12 @@ internal static class UiSprites
 {
     private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
 
-    /// <summary>A dark panel with a faint paper-coloured rim, drawn at its own size.</summary>
-    public static Sprite Panel(int width, int height) =>
-        Cache.GetOrAdd($"panel {width}x{height}", _ => SpriteFactory.RoundedPanel(width, height, 14, Theme.Panel, Theme.PanelEdge, 2f));
+    /// <summary>A dark panel with a faint paper-coloured rim; its corners keep their size at any panel size.</summary>
+    public static Sprite Panel() => Cache.GetOrAdd("panel", _ => Sliced(SpriteFactory.RoundedPanel(64, 64, 14, Theme.Panel, Theme.PanelEdge, 2f), 20));
 
     /// <summary>A button face to be tinted: a grey body inside a white rim.</summary>
-    public static Sprite ButtonFace(int width, int height) =>
-        Cache.GetOrAdd($"button {width}x{height}", _ => SpriteFactory.RoundedPanel(width, height, 10, new Color(0.62f, 0.62f, 0.62f), Color.White, 2f));
+    public static Sprite ButtonFace() =>
+        Cache.GetOrAdd("button", _ => Sliced(SpriteFactory.RoundedPanel(48, 48, 10, new Color(0.62f, 0.62f, 0.62f), Color.White, 2f), 14));
 
     public static Sprite Dot(int size) => Cache.GetOrAdd($"dot {size}", _ => SpriteFactory.Circle(size, Color.White, 0.35f));
 
@@ -32,6 +31,12 @@ internal static class UiSprites
             var inside = y > size * 0.25f && y < size * 0.8f && MathF.Abs(x - half) < (size * 0.8f - y) * 0.75f;
             return inside ? Color.White : Color.Clear;
         }));
+
+    private static Sprite Sliced(Sprite sprite, int border)
+    {
+        sprite.SliceBorder = border;
+        return sprite;
+    }
 
     /// <summary>Darkness that rises from the bottom edge, behind the dialogue box.</summary>
     public static Sprite BottomShade() => Cache.GetOrAdd("bottom shade", _ =>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using TornPages.Content.Interface;
+using TornPages.Content.Sounds;
 using TornPages.Core;
 using TornPages.Props;
 using TornPages.Scenes;
@@ -18,7 +19,7 @@ public static class HubBuilder
         var obj = world.CreateObject("MainControl");
         var hub = obj.AddComponent<MainControl>();
         obj.AddComponent<SaveDataScript>();
-        obj.AddComponent<TrackPlayerScript>();
+        obj.AddComponent<TrackPlayerScript>().AssignRoster(SoundRoster.Shipped);
         InterfaceBuilder.Build(world, obj);
         world.CreateObject("Clock Faces", obj.Transform).AddComponent<TimeControlMain>();
         world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();

@@ -9,6 +9,7 @@ public static class GameHooks
     {
         var hooks = new SimulationHooks();
         Dialogue.DialogueSimHooks.Register(hooks);
+        Player.PlayerSimHooks.Register(hooks);
         AddHubRoots(hooks);
         return hooks;
     }

@@ -84,16 +84,14 @@ internal static partial class Portraits
         {
             var c = f.Centre;
             p.Ellipse(c.X, c.Y - f.Head.Y * 0.6f, f.Head.X * 1.02f, f.Head.Y * 0.46f, Lit(new Color(0.1f, 0.09f, 0.09f), 0.5f));
-            // Stubble: a rough shadow over the jaw, thicker towards the chin.
-            for (var i = 0; i < 900; i++)
+            // Stubble: a cool shadow over the jaw with a little grain in it.
+            p.Ellipse(c.X, c.Y + f.Head.Y * 0.5f, f.Head.X * 0.86f, f.Head.Y * 0.48f, new Color(0.2f, 0.19f, 0.2f, 0.28f));
+            for (var i = 0; i < 500; i++)
             {
                 var u = Noise.Hash(i, 1, 37) * 2 - 1;
-                var v = 0.25f + Noise.Hash(i, 2, 37) * 0.75f;
-                if (u * u + v * v > 0.9f) continue;
-                var x = c.X + u * f.Head.X;
-                var y = c.Y + v * f.Head.Y;
-                if (MathF.Abs(y - f.MouthY) < 4 && MathF.Abs(x - c.X) < 18) continue;
-                p.Ellipse(x, y, 0.9f, 0.9f, new Color(0.14f, 0.1f, 0.09f, 0.22f + 0.22f * v));
+                var v = 0.3f + Noise.Hash(i, 2, 37) * 0.7f;
+                if (u * u + v * v > 0.85f) continue;
+                p.Ellipse(c.X + u * f.Head.X, c.Y + v * f.Head.Y, 0.7f, 0.7f, new Color(0.12f, 0.1f, 0.1f, 0.18f));
             }
             p.Curve(new Vector2(c.X - 40, c.Y - f.Head.Y * 0.78f), new Vector2(c.X - 10, c.Y - f.Head.Y * 1.02f), new Vector2(c.X + 20, c.Y - f.Head.Y * 0.9f), 3f, new Color(0.3f, 0.28f, 0.28f, 0.5f));
             p.Polygon([new(70, 204), new(100, 190), new(128, 240), new(156, 190), new(186, 204), new(176, 256), new(80, 256)],

@@ -37,10 +37,13 @@ internal static class TitleArt
             return new Color(k * 1.15f, k * 0.95f, k * 0.8f);
         });
         PagesOn(p, 1f);
-        // Something dark has dried on the nearest page.
-        p.Ellipse(655, 410, 26, 15, new Color(0.3f, 0.04f, 0.03f, 0.45f));
-        p.Ellipse(672, 400, 11, 8, new Color(0.25f, 0.03f, 0.03f, 0.5f));
-        p.Ellipse(640, 424, 7, 5, new Color(0.28f, 0.04f, 0.03f, 0.4f));
+        // Something dark has dried on the nearest page: a smear and a few drops.
+        var dried = new Color(0.2f, 0.045f, 0.035f, 0.55f);
+        p.Ellipse(655, 410, 24, 13, dried);
+        p.Ellipse(676, 402, 10, 7, dried);
+        p.Ellipse(634, 421, 9, 6, dried with { A = 0.45f });
+        for (var i = 0; i < 7; i++)
+            p.Ellipse(600 + Noise.Hash(i, 0, 9) * 110, 380 + Noise.Hash(i, 1, 9) * 70, 1.5f + Noise.Hash(i, 2, 9) * 2.5f, 1.5f + Noise.Hash(i, 3, 9) * 2f, dried with { A = 0.5f });
         p.Vignette(0.85f, 0.9f);
         p.Grain(0.03f, 77);
         return p.ToSprite("title background");
