@@ -20,7 +20,7 @@ public static class Kitchen
         var stove = kit.Prop("Stove", room, KitchenModels.Stove(p), new(-4.2f, 0, -6.9f));
         kit.Box(stove, new(0, 0.45f, 0), new(0.7f, 0.9f, 0.8f));
         kit.Box(stove, new(0, 1.01f, -0.375f), new(0.7f, 0.22f, 0.05f));
-        o.StoveDisplay = LivingRoom.Display(kit, stove.Transform, "StoveDisplay", new(0, 1f, -0.347f), new Vector2(180, 70), "7:55");
+        o.StoveDisplay = LivingRoom.Display(kit, stove.Transform, "StoveDisplay", new(0, 1f, -0.347f), Rotations.Euler(0, 180, 0), new Vector2(180, 70), "7:55");
         kit.Prop("Hood", room, KitchenModels.Hood(p), new(-4.2f, 1.6f, -7.05f));
         Counter(kit, room, "Counter by the stove", -3.85f, -3.1f, 2);
         Counter(kit, room, "Counter by the arch", -2.25f, -1f, 3);
@@ -110,11 +110,11 @@ public static class Kitchen
 
         var inside = kit.World.CreateObject("Fridge inside", fridge.Transform);
         inside.Transform.LocalRotation = Rotations.Euler(0, 90, 0);
-        kit.Draw(inside, KitchenModels.FridgeInside(p));
+        kit.Draw(inside, KitchenModels.FridgeInside(p), isStatic: false);
         o.FridgeInside = inside;
         var containers = kit.World.CreateObject("ContainersAtopNote", inside.Transform);
         containers.Transform.LocalPosition = new(0.05f, 1.008f, -0.05f);
-        kit.Draw(containers, KitchenModels.Containers(p));
+        kit.Draw(containers, KitchenModels.Containers(p), isStatic: false);
         o.ContainersAtopNote = containers;
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Rendering;
+using Engine.UI;
 using TornPages.Content.Models;
 
 namespace TornPages.Content.Levels.Apartment;
@@ -65,7 +67,7 @@ public static class LivingRoom
         ApartmentDoors.Add(o, right, new(0, 180, 0), 3f, small: true, obstacle: false);
     }
 
-    /// <summary>A digital wall clock; its text element is what the clock face driver writes the time into.</summary>
+    /// <summary>A digital wall clock facing along its heading; its text element is what the clock face driver writes the time into.</summary>
     public static SceneObject WallClock(LevelKit kit, Transform parent, string displayName, Vector3 face, float yaw)
     {
         var p = kit.Palette;
@@ -73,19 +75,23 @@ public static class LivingRoom
             .Box(p.Gloss, new(-0.14f, -0.06f, -0.025f), new(0.14f, 0.06f, 0.015f), Tints.BlackPlastic)
             .Box(p.DisplayGlow, new(-0.12f, -0.045f, 0.015f), new(0.12f, 0.045f, 0.017f));
         var clock = kit.Prop($"{displayName} clock", parent, b.Build("wall clock"), face, yaw);
-        return Display(kit, clock.Transform, displayName, new Vector3(0, 0, 0.018f), new Vector2(240, 90), "7:55 PM");
+        return Display(kit, clock.Transform, displayName, new Vector3(0, 0, 0.018f), Rotations.Euler(0, 180, 0), new Vector2(240, 90), "7:55 PM");
     }
 
-    /// <summary>A text element on a surface: its object lies on the surface, the text faces the object's +z.</summary>
-    public static SceneObject Display(LevelKit kit, Transform parent, string name, Vector3 localPosition, Vector2 size, string text)
+    /// <summary>
+    /// A text element on a surface of the level. It is read by someone looking along its object's +z, with
+    /// its object's x to the right and y up; <see cref="UIText.Size"/> is its extent in millimetres.
+    /// </summary>
+    public static SceneObject Display(LevelKit kit, Transform parent, string name, Vector3 localPosition, Quaternion localRotation, Vector2 size, string text)
     {
         var obj = kit.World.CreateObject(name, parent);
         obj.Transform.LocalPosition = localPosition;
-        var ui = obj.AddComponent<Engine.UI.UIText>();
+        obj.Transform.LocalRotation = localRotation;
+        var ui = obj.AddComponent<UIText>();
         ui.Text = text;
         ui.Size = size;
         ui.Color = new Color(1f, 0.25f, 0.15f);
-        ui.Alignment = Engine.UI.TextAlign.MiddleCenter;
+        ui.Alignment = TextAlign.MiddleCenter;
         ui.FontSize = size.Y * 0.7f;
         return obj;
     }
