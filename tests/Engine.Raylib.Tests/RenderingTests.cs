@@ -39,6 +39,7 @@ public class RenderingTests
         FixedFrameTime = 1f / 60f,
         Audio = false,
         Multisampling = false,
+        CloseWindowOnDispose = false,
         FontPath = fontPath ?? FontPath,
         CharsetPath = CharsetPath,
     });
@@ -163,7 +164,7 @@ public class RenderingTests
     public void Without_an_audio_device_the_game_runs_silently_and_says_so_once()
     {
         var world = NewWorld();
-        using var host = new RaylibHost(world, new RaylibHostOptions { Width = Width, Height = Height, TargetFps = 0, FixedFrameTime = 1f / 60f });
+        using var host = new RaylibHost(world, new RaylibHostOptions { Width = Width, Height = Height, TargetFps = 0, FixedFrameTime = 1f / 60f, CloseWindowOnDispose = false });
         var source = world.CreateObject("speaker").AddComponent<AudioSource>();
         source.PlayOneShot(new AudioClip("beep", new float[4410]));
         for (var i = 0; i < 12; i++) host.Step();

@@ -46,9 +46,9 @@ public sealed unsafe class AudioOutput : IDisposable
     /// <summary>Opens the default audio device (the window must be open), or returns a silent output after one log line.</summary>
     public static AudioOutput Open(Log log)
     {
+        if (IsAudioDeviceReady()) return new AudioOutput(true, ownsDevice: false);
         InitAudioDevice();
         if (IsAudioDeviceReady()) return new AudioOutput(true, ownsDevice: true);
-        CloseAudioDevice();
         return Silent(log, "no audio device was found");
     }
 

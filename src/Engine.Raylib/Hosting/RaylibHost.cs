@@ -37,9 +37,23 @@ public sealed class RaylibHost : IDisposable
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(flags);
-        InitWindow(Math.Max(Options.Width, 320), Math.Max(Options.Height, 180), Options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
+        var width = Math.Max(Options.Width, 320);
+        var height = Math.Max(Options.Height, 180);
+        if (IsWindowReady())
+        {
+            // A window left open by an earlier host of this process.
+            if (IsWindowFullscreen()) ToggleFullscreen();
+            if (Options.Resizable) SetWindowState(ConfigFlags.ResizableWindow);
+            else ClearWindowState(ConfigFlags.ResizableWindow);
+            SetWindowSize(width, height);
+            SetWindowTitle(Options.Title);
+        }
+        else
+        {
+            SetConfigFlags(flags);
+            InitWindow(width, height, Options.Title);
+            if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
+        }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         SetTargetFPS(Options.TargetFps);
 
@@ -136,6 +150,6 @@ public sealed class RaylibHost : IDisposable
         Audio.Dispose();
         _interface.Dispose();
         _cameras.Dispose();
-        CloseWindow();
+        if (Options.CloseWindowOnDispose) CloseWindow();
     }
 }

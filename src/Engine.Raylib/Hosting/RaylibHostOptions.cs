@@ -23,6 +23,12 @@ public sealed class RaylibHostOptions
     /// <summary>Asks for 4× multisampling on the window, used at the highest quality level.</summary>
     public bool Multisampling = true;
 
+    /// <summary>
+    /// Closes the window when the host is disposed. Tests keep it open: a later host in the same
+    /// process then reuses it, since opening a second window after closing one can crash some drivers.
+    /// </summary>
+    public bool CloseWindowOnDispose = true;
+
     /// <summary>Starting quality level; null keeps the screen's default (the highest).</summary>
     public int? QualityLevel;
 }

@@ -50,8 +50,6 @@ internal sealed class NavGrid
 
     public float CenterZ(int z) => OriginZ + (z + 0.5f) * CellSize;
 
-    public Vector3 CenterOf(int s) => new(CenterX(X[s]), Y[s], CenterZ(Z[s]));
-
     /// <summary>The usable span at (x, z) nearest in height to <paramref name="y"/> within <paramref name="maxDy"/>, or -1.</summary>
     public int SpanNear(int x, int z, float y, float maxDy)
     {
@@ -76,7 +74,7 @@ internal sealed class NavGrid
     /// The usable span whose cell holds the point nearest to <paramref name="p"/>, within <paramref name="maxDistance"/>
     /// (in 3D); <paramref name="nearest"/> is that point (on the cell, at the span's height).
     /// </summary>
-    public int Nearest(Vector3 p, float maxDistance, out Vector3 nearest, Func<int, bool>? accept = null)
+    public int Nearest(Vector3 p, float maxDistance, out Vector3 nearest)
     {
         nearest = default;
         if (!(maxDistance >= 0) || SpanCount == 0) return -1;
@@ -108,7 +106,6 @@ internal sealed class NavGrid
                     var dy = Y[s] - p.Y;
                     var d2 = dxz + dy * dy;
                     if (d2 > bestD2 || (d2 == bestD2 && best >= 0)) continue;
-                    if (accept != null && !accept(s)) continue;
                     best = s;
                     bestD2 = d2;
                     nearest = new Vector3(qx, Y[s], qz);

@@ -77,11 +77,14 @@ public sealed class NavMesh : IWorldSystem
     /// <summary>Builds the mesh from the static colliders now in the world.</summary>
     public void Build()
     {
-        var physics = PhysicsWorld.Get(World);
-        physics.SyncAll();
         var sources = new List<Collider>();
-        foreach (var c in physics.Colliders)
-            if (c.Static && !c.IsTrigger) sources.Add(c);
+        var physics = World.GetSystem<PhysicsWorld>();
+        if (physics != null)
+        {
+            physics.SyncAll();
+            foreach (var c in physics.Colliders)
+                if (c.IsLevelGeometry && !c.IsTrigger) sources.Add(c);
+        }
         _grid = Voxelizer.Build(sources, Settings);
         _gridId++;
         _polys = new NavPolygons(_grid);
@@ -97,6 +100,12 @@ public sealed class NavMesh : IWorldSystem
         _polys.RebuildAll();
         _dirtyTiles.Clear();
         Version++;
+    }
+
+    /// <summary>A mesh first asked for after its scene loaded builds itself then (never in the middle of a scene build).</summary>
+    internal void EnsureBuilt()
+    {
+        if (_polys == null && !World.IsBuildingScene) Build();
     }
 
     // ---- obstacles --------------------------------------------------------------------------
@@ -117,6 +126,7 @@ public sealed class NavMesh : IWorldSystem
     /// <summary>Applies obstacle changes; runs once per frame and before every query that follows a change.</summary>
     internal void Refresh()
     {
+        EnsureBuilt();
         if (_polys == null) return;
         var frame = World.Time.FrameCount;
         if (frame == _refreshedFrame && !_obstaclesChanged) return;

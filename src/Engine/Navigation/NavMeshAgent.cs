@@ -157,6 +157,7 @@ public sealed class NavMeshAgent : Component
     {
         if (!IsActiveAndEnabled) return false;
         var mesh = Mesh;
+        mesh.EnsureBuilt();
         if (!mesh.IsBuilt) return false;
         var pos = Transform.Position;
         var movedByHand = _onMesh && Vector3.DistanceSquared(pos, _written) > 1e-8f;

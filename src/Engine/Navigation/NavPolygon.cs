@@ -13,8 +13,6 @@ internal sealed class NavPolygon
     public float MinY, MaxY;
     public readonly List<NavEdge> Edges = new();
 
-    public Vector2 Center(NavGrid g) => new(g.OriginX + (X0 + X1 + 1) * 0.5f * g.CellSize, g.OriginZ + (Z0 + Z1 + 1) * 0.5f * g.CellSize);
-
     /// <summary>The point of the rectangle nearest to (x, z).</summary>
     public Vector2 Clamp(NavGrid g, float x, float z)
     {
@@ -26,7 +24,4 @@ internal sealed class NavPolygon
 }
 
 /// <summary>An opening from one polygon to another: the segment Left-Right as seen walking through it.</summary>
-internal readonly record struct NavEdge(int To, Vector2 Left, Vector2 Right)
-{
-    public Vector2 Mid => (Left + Right) * 0.5f;
-}
+internal readonly record struct NavEdge(int To, Vector2 Left, Vector2 Right);

@@ -30,11 +30,8 @@ internal sealed class NavPolygons
     public IReadOnlyList<NavPolygon> All => _polys;
     public int Capacity => _polys.Count;
     public int AliveCount { get; private set; }
-    public int TileCount => _tilePolys.Length;
 
     public NavPolygon this[int id] => _polys[id];
-
-    public int TileOf(int x, int z) => Math.Clamp(z / TileCells, 0, _tilesZ - 1) * _tilesX + Math.Clamp(x / TileCells, 0, _tilesX - 1);
 
     public void TilesCovering(int x0, int z0, int x1, int z1, HashSet<int> into)
     {

@@ -21,6 +21,4 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Bounds Expanded(float amount) => new(Min - new Vector3(amount), Max + new Vector3(amount));
 
     public Bounds Union(in Bounds other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
-
-    public Bounds Encapsulate(Vector3 p) => new(Vector3.Min(Min, p), Vector3.Max(Max, p));
 }

@@ -20,6 +20,9 @@ public abstract class Collider : Engine.Core.Component
     /// </summary>
     public bool Static;
 
+    /// <summary>Static, and not a character: a character's capsule is always a body.</summary>
+    internal bool IsLevelGeometry => Static && this is not CharacterController;
+
     internal WorldShape Shape;
     internal PhysicsWorld? Physics;
     internal int RegistryIndex = -1;
@@ -37,7 +40,7 @@ public abstract class Collider : Engine.Core.Component
     {
         get
         {
-            RefreshShape(false);
+            Refresh();
             return Shape.Bounds;
         }
     }
@@ -49,14 +52,14 @@ public abstract class Collider : Engine.Core.Component
     /// <summary>The point of the collider nearest to <paramref name="point"/> (the point itself when inside).</summary>
     public Vector3 ClosestPoint(Vector3 point)
     {
-        RefreshShape(false);
+        Refresh();
         return Geometry.ClosestPoint(Shape, point);
     }
 
     /// <summary>Casts a ray against this collider alone, whatever its layer or trigger flag.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
     {
-        RefreshShape(false);
+        Refresh();
         var dir = Vector3.Normalize(ray.Direction);
         if (Geometry.Ray(Shape, ray.Origin, dir, maxDistance, out var t, out var n))
         {
@@ -65,6 +68,12 @@ public abstract class Collider : Engine.Core.Component
         }
         hit = default;
         return false;
+    }
+
+    // Keeps the broad phase in step when a caller looks at a collider that moved since the last query.
+    private void Refresh()
+    {
+        if (RefreshShape(false)) Physics?.Rebucket(this);
     }
 
     /// <summary>Rebuilds the world shape when the transform or a size field changed; true when it did.</summary>

@@ -63,8 +63,8 @@ public sealed class PhysicsWorld : IWorldSystem
         c.RegistryIndex = _all.Count;
         _all.Add(c);
         c.RefreshShape(true);
-        c.WasStatic = c.Static;
-        if (!c.Static) _dynamic.Add(c);
+        c.WasStatic = c.IsLevelGeometry;
+        if (!c.IsLevelGeometry) _dynamic.Add(c);
         _grid.Insert(c);
         _fullSyncPending = true;
     }
@@ -90,10 +90,10 @@ public sealed class PhysicsWorld : IWorldSystem
             _fullSyncPending = false;
             foreach (var c in _all)
             {
-                if (c.Static != c.WasStatic)
+                if (c.IsLevelGeometry != c.WasStatic)
                 {
-                    c.WasStatic = c.Static;
-                    if (c.Static) _dynamic.Remove(c);
+                    c.WasStatic = c.IsLevelGeometry;
+                    if (c.IsLevelGeometry) _dynamic.Remove(c);
                     else _dynamic.Add(c);
                 }
                 if (c.RefreshShape(false)) _grid.Update(c);
@@ -108,6 +108,8 @@ public sealed class PhysicsWorld : IWorldSystem
 
     /// <summary>Brings every collider's shape up to date, static ones included.</summary>
     public void SyncAll() => Sync(true);
+
+    internal void Rebucket(Collider c) => _grid.Update(c);
 
     internal void Moved(Collider c)
     {

@@ -9,10 +9,9 @@ public sealed class MouseSensitivitySlider : Component
 {
     public UISlider? thisSilder;
     public int SliderID;
+#pragma warning disable CS0414 // true from the page showing until its first write-back; nothing reads it
     private bool StartingWait = true;
-
-    /// <summary>True from the moment the page shows until the first value is written back.</summary>
-    internal bool IsStartingWait => StartingWait;
+#pragma warning restore CS0414
 
     protected override void OnEnable()
     {

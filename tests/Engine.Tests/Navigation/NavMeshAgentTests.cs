@@ -186,17 +186,33 @@ public class NavMeshAgentTests
     }
 
     [Fact]
-    public void An_agent_placed_before_the_mesh_exists_joins_it_once_built()
+    public void Agents_of_a_scene_are_on_the_mesh_once_it_has_loaded()
     {
         var world = new Engine.Core.World();
-        Support.TestApartment.Build(world);
-        var obj = world.CreateObject("derodi");
-        obj.Transform.Position = Level.Point("TVStand");
-        var agent = obj.AddComponent<NavMeshAgent>();
-        Assert.False(agent.IsOnNavMesh);
-        NavMesh.Get(world).Build();
-        Assert.True(agent.IsOnNavMesh);
+        NavMeshAgent? agent = null;
+        var onMeshWhileBuilding = true;
+        world.Scenes.Register(0, "level", w =>
+        {
+            Support.TestApartment.Build(w);
+            var obj = w.CreateObject("derodi");
+            obj.Transform.Position = Level.Point("TVStand") + new Vector3(0, 0.3f, 0);
+            agent = obj.AddComponent<NavMeshAgent>();
+            onMeshWhileBuilding = agent.IsOnNavMesh;
+        });
+        world.Scenes.LoadImmediate(0);
+        Assert.False(onMeshWhileBuilding);
+        Assert.True(agent!.IsOnNavMesh);
+        Assert.Equal(Level.Point("TVStand"), agent.Transform.Position); // set down on the floor
         Assert.True(agent.SetDestination(Level.Point("Fridge")));
+    }
+
+    [Fact]
+    public void A_mesh_first_asked_for_after_loading_builds_itself()
+    {
+        var world = new Engine.Core.World();
+        Support.TestApartment.Build(world); // built outside any scene load: nobody called Build
+        Assert.False(NavMesh.Get(world).IsBuilt);
+        Assert.True(NavMesh.Get(world).SamplePosition(Level.Point("Fridge"), 0.1f, out _));
     }
 
     [Fact]

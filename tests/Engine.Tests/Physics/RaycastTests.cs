@@ -78,7 +78,9 @@ public class RaycastTests
         Assert.InRange(hit.Distance, 2.95f, 3f);
 
         leaf.Transform.Position = new Vector3(5, 1, 3);
+        Assert.Equal(5f, leaf.Bounds.Center.X, 3); // looking at it first must not leave the broad phase behind
         Assert.False(physics.Raycast(new Vector3(0, 1, 0), Vector3.UnitZ, out _));
+        Assert.True(physics.Raycast(new Vector3(5, 1, 0), Vector3.UnitZ, out _));
 
         var body = world.CreateObject("derodi");
         body.Transform.Position = new Vector3(0, 0, 6);

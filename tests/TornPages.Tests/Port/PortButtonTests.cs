@@ -71,8 +71,10 @@ public class PortButtonTests
         Assert.False(page.Object.ActiveSelf);
         Assert.True(game.World.Find("PolicyButton")!.GetComponent<UIButton>()!.Click());
         Assert.True(page.Object.ActiveSelf);
+        Assert.Null(game.World.Find("StartButton"));
         Assert.True(game.World.Find("CloseButton")!.GetComponent<UIButton>()!.Click());
         Assert.False(page.Object.ActiveSelf);
+        Assert.NotNull(game.World.Find("StartButton"));
 
         Assert.True(game.World.Find("QuitButton")!.GetComponent<UIButton>()!.Click());
         Assert.True(((Engine.Hosting.HeadlessScreen)game.World.Screen).QuitRequested);

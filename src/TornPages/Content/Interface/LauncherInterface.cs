@@ -25,7 +25,7 @@ public static class LauncherInterface
 
         var column = MenuButtons.Column(t, "Buttons", new Vector2(440, 480), Vector2.Zero, 16);
         column.Anchor(0, 0.5f);
-        column.Position = new Vector2(TitleMenuBuilder.ColumnX - 220, 190);
+        column.Position = new Vector2(TitleMenuBuilder.ColumnX - 220, 150);
         var size = new Vector2(440, 74);
         Ui.Button(column.Transform, "StartButton", Start, size).Object.AddComponent<StrtGameBtn>();
         Ui.Button(column.Transform, "PolicyButton", PrivacyPolicy, size).Object.AddComponent<PolicyManager>();
@@ -37,15 +37,16 @@ public static class LauncherInterface
         email.Anchor(0, 1);
         email.Object.AddComponent<EmailManager>().EmailNum = email;
 
-        PolicyPageOn(t);
+        PolicyPageOn(t, column.Object);
     }
 
-    private static void PolicyPageOn(Transform parent)
+    private static void PolicyPageOn(Transform parent, SceneObject buttons)
     {
         var cover = Ui.Cover(Ui.Image(parent, "PolicyPage", Vector2.Zero, null, new Color(0, 0, 0, 0.72f)));
         // Clicks on the dimmed launcher behind the page go nowhere.
         cover.RaycastTarget = true;
         var page = cover.Object.AddComponent<PolicyPage>();
+        page.Covered = buttons;
         var panel = Ui.Panel(cover.Transform, "Panel", new Vector2(1100, 680));
         Ui.Text(panel.Transform, "Header", PrivacyPolicy, Theme.TitleSize, new Vector2(1000, 80), new Vector2(0, -260)).Bold = true;
         var body = Ui.Text(panel.Transform, "Body", PrivacyText, 30, new Vector2(940, 380), new Vector2(0, 10), TextAlign.UpperLeft);

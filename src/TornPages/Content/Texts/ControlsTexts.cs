@@ -16,6 +16,7 @@ public static class ControlsTexts
         ("Q / E 或 ← / →", "翻动书页"),
         ("X", "跳过开场"),
         ("Esc", "暂停"),
+        ("方向键 · Tab · Enter", "选择、确认选项"),
     ];
 
     public static readonly (string Input, string Action)[] Gamepad =
@@ -23,10 +24,11 @@ public static class ControlsTexts
         ("左摇杆", "移动"),
         ("右摇杆", "环顾四周"),
         ("A", "使用 · 拾取 · 继续对话"),
-        ("按下左摇杆", "奔跑"),
+        ("LB / 按下左摇杆", "奔跑"),
         ("B", "蹲下"),
-        ("LB / RB", "翻动书页"),
+        ("方向键 ← / →", "翻动书页"),
         ("X", "跳过开场"),
         ("Start", "暂停"),
+        ("方向键 · A", "选择、确认选项"),
     ];
 }

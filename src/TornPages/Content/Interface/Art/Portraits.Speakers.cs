@@ -4,11 +4,13 @@ using Engine.UI;
 
 namespace TornPages.Content.Interface.Art;
 
-// The four speakers.
+// The four speakers, painted once and shared by every apartment scene.
 internal static partial class Portraits
 {
     /// <summary>The grandmother: grey hair in a bun, reading glasses, a plum cardigan.</summary>
-    public static Sprite Grandmother() => Paint(new Face
+    public static Sprite Grandmother() => GrandmotherSprite.Value;
+
+    private static readonly Lazy<Sprite> GrandmotherSprite = new(() => Paint(new Face
     {
         Name = "portrait-grandmother",
         Seed = 11,
@@ -38,10 +40,12 @@ internal static partial class Portraits
             // Cardigan collar.
             p.Polygon([new(84, 214), new(128, 256), new(172, 214), new(160, 206), new(128, 238), new(96, 206)], new Color(0.42f, 0.24f, 0.3f));
         },
-    });
+    }));
 
     /// <summary>Derodi: a small girl with dark pigtails and big eyes, in a teal sweater.</summary>
-    public static Sprite Derodi() => Paint(new Face
+    public static Sprite Derodi() => DerodiSprite.Value;
+
+    private static readonly Lazy<Sprite> DerodiSprite = new(() => Paint(new Face
     {
         Name = "portrait-derodi",
         Seed = 23,
@@ -68,10 +72,12 @@ internal static partial class Portraits
             p.Ellipse(f.LeftEye.X - 4, f.EyeY + 24, 13, 8, blush);
             p.Ellipse(f.RightEye.X + 4, f.EyeY + 24, 13, 8, blush);
         },
-    });
+    }));
 
     /// <summary>Ziruvo: short black hair, a day's stubble, a work jacket with its collar up.</summary>
-    public static Sprite Ziruvo() => Paint(new Face
+    public static Sprite Ziruvo() => ZiruvoSprite.Value;
+
+    private static readonly Lazy<Sprite> ZiruvoSprite = new(() => Paint(new Face
     {
         Name = "portrait-ziruvo",
         Seed = 37,
@@ -98,10 +104,12 @@ internal static partial class Portraits
                 (x, y) => Darken(new Color(0.26f, 0.3f, 0.2f), 0.7f + 0.3f * (1 - x / 256f)));
             p.Line(128, 240, 128, 256, 3f, new Color(0.1f, 0.1f, 0.08f));
         },
-    });
+    }));
 
     /// <summary>K.L. Durnstead, the delivery man: a peaked cap, a thick moustache, a red uniform.</summary>
-    public static Sprite Durnstead() => Paint(new Face
+    public static Sprite Durnstead() => DurnsteadSprite.Value;
+
+    private static readonly Lazy<Sprite> DurnsteadSprite = new(() => Paint(new Face
     {
         Name = "portrait-durnstead",
         Seed = 41,
@@ -122,5 +130,5 @@ internal static partial class Portraits
             p.Ellipse(c.X - 12, f.MouthY - 8, 16, 7, moustache);
             p.Ellipse(c.X + 12, f.MouthY - 8, 16, 7, moustache);
         },
-    });
+    }));
 }
