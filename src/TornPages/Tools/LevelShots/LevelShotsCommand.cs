@@ -43,7 +43,12 @@ public static class LevelShotsCommand
         world.Log.ToStandardError = false;
         using var host = GameWindow.Open(world, new RaylibHostOptions
         {
-            Width = width, Height = height, Resizable = false, TargetFps = 0, FixedFrameTime = 1f / 60f, Audio = false,
+            Width = width,
+            Height = height,
+            Resizable = false,
+            TargetFps = 0,
+            FixedFrameTime = 1f / 60f,
+            Audio = false,
         });
         if (host == null) return 1;
         host.Screen.FixedSize = true;

@@ -40,42 +40,91 @@ public static class BuildingShell
         const float lo = Plan.LowerFloor;
         yield return new WallSpec("Landing west wall")
         {
-            Line0 = -6.65f, Line1 = -6.4f, From = 5.65f, To = 12.45f, Core = Tints.Brick,
-            Openings = [Opening.Window(8.9f, 10.1f, 0.9f, 2.2f)], High = [Stair(5.65f, 12.2f, 0)],
+            Line0 = -6.65f,
+            Line1 = -6.4f,
+            From = 5.65f,
+            To = 12.45f,
+            Core = Tints.Brick,
+            Openings = [Opening.Window(8.9f, 10.1f, 0.9f, 2.2f)],
+            High = [Stair(5.65f, 12.2f, 0)],
         };
         yield return new WallSpec("Landing east wall") { Line0 = -4f, Line1 = -3.85f, From = 5.65f, To = 10.85f, Low = [Stair(5.65f, 10.85f, 0)] };
         yield return new WallSpec("Stairwell south wall")
         {
-            AlongX = true, Line0 = 10.85f, Line1 = 11f, From = -4f, To = 1.6f, Bottom = Plan.HallCeiling, High = [Stair(-4f, -2.9f, 0)],
+            AlongX = true,
+            Line0 = 10.85f,
+            Line1 = 11f,
+            From = -4f,
+            To = 1.6f,
+            Bottom = Plan.HallCeiling,
+            High = [Stair(-4f, -2.9f, 0)],
         };
         yield return new WallSpec("Flight side wall")
         {
-            AlongX = true, Line0 = 10.85f, Line1 = 11f, From = -2.9f, To = 1.6f, Bottom = lo, Top = Plan.HallCeiling,
-            Low = [new(-2.9f, 1.6f, Tints.StairCream, Tints.StairGreen, lo + Dado)], High = [Stair(-2.9f, 1.6f, lo)],
+            AlongX = true,
+            Line0 = 10.85f,
+            Line1 = 11f,
+            From = -2.9f,
+            To = 1.6f,
+            Bottom = lo,
+            Top = Plan.HallCeiling,
+            Low = [new(-2.9f, 1.6f, Tints.StairCream, Tints.StairGreen, lo + Dado)],
+            High = [Stair(-2.9f, 1.6f, lo)],
         };
         yield return new WallSpec("Hall north wall")
         {
-            AlongX = true, Line0 = 10.85f, Line1 = 11f, From = -8.45f, To = -2.9f, Bottom = lo, Top = Plan.HallCeiling,
+            AlongX = true,
+            Line0 = 10.85f,
+            Line1 = 11f,
+            From = -8.45f,
+            To = -2.9f,
+            Bottom = lo,
+            Top = Plan.HallCeiling,
             Low = [Stair(-8.45f, -2.9f, lo)],
         };
         yield return new WallSpec("Stairwell north wall")
         {
-            AlongX = true, Line0 = 12.2f, Line1 = 12.45f, From = -6.65f, To = 3.05f, Bottom = lo, Core = Tints.Brick,
+            AlongX = true,
+            Line0 = 12.2f,
+            Line1 = 12.45f,
+            From = -6.65f,
+            To = 3.05f,
+            Bottom = lo,
+            Core = Tints.Brick,
             Low = [new(-6.4f, -2.9f, Cream, Green, Dado), new(-2.9f, 2.8f, Cream, Green, lo + Dado, Skirting: false)],
         };
         yield return new WallSpec("Stairwell east wall")
         {
-            Line0 = 2.8f, Line1 = 3.05f, From = 8.65f, To = 12.45f, Bottom = lo, Core = Tints.Brick, Low = [Stair(8.8f, 12.2f, lo)],
+            Line0 = 2.8f,
+            Line1 = 3.05f,
+            From = 8.65f,
+            To = 12.45f,
+            Bottom = lo,
+            Core = Tints.Brick,
+            Low = [Stair(8.8f, 12.2f, lo)],
         };
         yield return new WallSpec("Hall south wall")
         {
-            AlongX = true, Line0 = 8.65f, Line1 = 8.8f, From = -8.65f, To = 3.05f, Bottom = lo, Top = Plan.HallCeiling,
+            AlongX = true,
+            Line0 = 8.65f,
+            Line1 = 8.8f,
+            From = -8.65f,
+            To = 3.05f,
+            Bottom = lo,
+            Top = Plan.HallCeiling,
             High = [Stair(-8.45f, 2.8f, lo)],
         };
         yield return new WallSpec("Street wall")
         {
-            Line0 = -8.65f, Line1 = -8.45f, From = 8.65f, To = 11f, Bottom = lo, Top = Plan.HallCeiling, Core = Tints.Brick,
-            Openings = [Plan.BuildingDoor], High = [Stair(8.8f, 10.85f, lo)],
+            Line0 = -8.65f,
+            Line1 = -8.45f,
+            From = 8.65f,
+            To = 11f,
+            Bottom = lo,
+            Top = Plan.HallCeiling,
+            Core = Tints.Brick,
+            Openings = [Plan.BuildingDoor],
+            High = [Stair(8.8f, 10.85f, lo)],
         };
     }
 
@@ -191,11 +240,23 @@ public static class BuildingShell
         var p = kit.Palette;
         new WallSpec("Ground floor front")
         {
-            Line0 = -8.85f, Line1 = -8.65f, From = Plan.FacadeOuter, To = 8.65f, Bottom = Plan.Street, Top = 0.2f, Core = Tints.Brick,
+            Line0 = -8.85f,
+            Line1 = -8.65f,
+            From = Plan.FacadeOuter,
+            To = 8.65f,
+            Bottom = Plan.Street,
+            Top = 0.2f,
+            Core = Tints.Brick,
         }.Build(kit, parent);
         new WallSpec("Ground floor front over the door")
         {
-            Line0 = -8.85f, Line1 = -8.65f, From = 8.65f, To = 12.45f, Bottom = Plan.HallCeiling, Top = 0.2f, Core = Tints.Brick,
+            Line0 = -8.85f,
+            Line1 = -8.65f,
+            From = 8.65f,
+            To = 12.45f,
+            Bottom = Plan.HallCeiling,
+            Top = 0.2f,
+            Core = Tints.Brick,
         }.Build(kit, parent);
         kit.Solid("Street door jambs", parent, new(-8.85f, Plan.Street, 10.45f), new(-8.65f, Plan.HallCeiling, 12.45f), p.Matte, Tints.Brick);
         kit.Solid("Street door wall", parent, new(-8.85f, Plan.Street, 8.65f), new(-8.65f, Plan.HallCeiling, 9.55f), p.Matte, Tints.Brick);
