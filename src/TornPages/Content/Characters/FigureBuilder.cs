@@ -17,12 +17,12 @@ internal sealed class FigureBuilder
     public readonly Proportions Body;
     public readonly Dictionary<string, Transform> Bones;
 
-    public FigureBuilder(World world, string name, Proportions body, Transform? parent)
+    public FigureBuilder(World world, string name, Proportions body, Transform? parent, RigDefinition? rig = null)
     {
         World = world;
         Body = body;
         Root = world.CreateObject(name, parent);
-        Bones = body.Rig().Build(world, Root.Transform);
+        Bones = (rig ?? body.Rig()).Build(world, Root.Transform);
     }
 
     public Transform this[string bone] => Bones[bone];
@@ -59,7 +59,7 @@ internal sealed class FigureBuilder
         var o = Glued(name, HumanBones.Head);
         var smr = o.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMesh = FaceBuilder.Build(name, style);
-        smr.Material = new Material(name, Color.White) { Shininess = 0.25f };
+        smr.Material = new Material(name, Color.White) { Shininess = 0.05f };
         return smr;
     }
 

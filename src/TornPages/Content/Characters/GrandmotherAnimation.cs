@@ -108,13 +108,13 @@ public static class GrandmotherAnimation
         var l = c.BaseLayer;
         var stand = Stand();
         var idle = l.AddState(Idle, Motions.Breathing("idle", stand));
-        var walkStyle = new GaitStyle { CycleBase = 1.05f, CyclePerSpeed = 0.3f, NominalSpeed = 1.4f, ArmSwing = 0.55f, Bob = 0.012f, Lean = -3f, ElbowBend = 18f };
-        var walk = l.AddState(Walk, Gait.Walk("walk", Grandmother.Body, stand, walkStyle));
+        var walkStyle = new GaitStyle { CycleBase = 0.55f, CyclePerSpeed = 0.27f, NominalSpeed = 1.4f, ArmSwing = 0.55f, Bob = 0.012f, Lean = -3f, ElbowBend = 18f };
+        var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, walkStyle));
         walk.NominalSpeed = walkStyle.NominalSpeed;
         var crouched = Crouched();
         var crouch = l.AddState(Crouch, Motions.Breathing("crouch", crouched, 0.8f));
-        var crouchStyle = walkStyle with { CycleBase = 0.75f, CyclePerSpeed = 0.2f, SwingScale = 0.75f, KneeLift = 0.6f, Bob = 0.008f, Lean = 0f, ArmSwing = 0.3f };
-        var crouchWalk = l.AddState(CrouchWalk, Gait.Walk("crouch walk", Grandmother.Body, crouched, crouchStyle));
+        var crouchStyle = walkStyle with { CycleBase = 0.45f, CyclePerSpeed = 0.2f, SwingScale = 0.75f, KneeLift = 0.6f, Bob = 0.008f, Lean = 0f, ArmSwing = 0.3f };
+        var crouchWalk = l.AddState(CrouchWalk, Gait.Walk("crouch walk", P, crouched, crouchStyle));
         crouchWalk.NominalSpeed = 1.2f;
         var hide = l.AddState(CrouchedHide, Motions.Breathing("hide", HideInTub(), 1.4f, 2.5f));
         var reach = ReachCradle();
