@@ -20,9 +20,15 @@ public static class PlayerSimHooks
 {
     public static void Register(SimulationHooks hooks)
     {
-        hooks.Warp = (_, point, heading) => Warp(point, heading);
-        hooks.Aim = (_, point) =>
+        // Looking at something or being placed ends a walk still under way, as a player would stop to look.
+        hooks.Warp = (world, point, heading) =>
         {
+            StopWalking(world);
+            Warp(point, heading);
+        };
+        hooks.Aim = (world, point) =>
+        {
+            StopWalking(world);
             if (MainControl.Live?.ActiveController is { } player) PlayerAim.Face(player, point);
         };
         hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
@@ -42,6 +48,11 @@ public static class PlayerSimHooks
         hooks.Targets["notepad"] = (world, arg) => Number(arg) is { } n && world.FindObjectsOfType<NotepadSlotScript>() is { } lines && n < lines.Count
             ? Usable(lines[n].Object)
             : null;
+    }
+
+    private static void StopWalking(World world)
+    {
+        if (world.InputSource is SteeringInput steering) steering.Target = null;
     }
 
     private static void Warp(Vector3 point, float? heading)

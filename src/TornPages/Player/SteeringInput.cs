@@ -10,7 +10,7 @@ namespace TornPages.Player;
 /// <summary>
 /// Test aid: walks the grandmother to a point the way a player would, with the movement and look axes layered
 /// over another input source. She follows the navigation mesh's path corner by corner (a straight line where
-/// there is no mesh), turning first when the next corner is well off to one side.
+/// the mesh has no whole path), turning first when the next corner is well off to one side.
 /// </summary>
 public sealed class SteeringInput(World world, IInputSource inner) : IInputSource
 {
@@ -62,7 +62,7 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
         var step = Math.Clamp(turn, -MaxTurnPerFrame, MaxTurnPerFrame);
         var sensitivity = hub.GlobalMouseSensitivity != 0 ? hub.GlobalMouseSensitivity : 1f;
         state.SetAxis(Axis.MouseX, step / sensitivity);
-        state.SetAxis(Axis.Vertical, MathF.Abs(turn) < 40f ? 1f : 0f);
+        state.SetAxis(Axis.Vertical, MathF.Abs(turn) < 60f ? 1f : 0f);
     }
 
     private void Plan(Vector3 from, Vector3 to)
@@ -70,14 +70,21 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
         _replanIn = ReplanFrames;
         _corner = 0;
         var mesh = world.GetSystem<NavMesh>();
-        if (mesh is not { IsBuilt: true } || !mesh.CalculatePath(from, to, _path)) _path.Clear();
+        // Where the mesh has no whole way (a doorway too narrow for it), she tries the straight line.
+        if (mesh is not { IsBuilt: true } || !mesh.CalculatePath(from, to, _path) || _path.Status != NavMeshPathStatus.Complete) _path.Clear();
     }
 
     private Vector3 NextCorner(Vector3 at, Vector3 target)
     {
         var corners = _path.Corners;
-        // The first corner is where she stands; skip those already reached.
-        while (_corner < corners.Count - 1 && Flat(corners[_corner] - at).Length() <= CornerDistance) _corner++;
+        // The first corner is where she stands; skip those reached, or passed on the way to the next one.
+        while (_corner < corners.Count - 1)
+        {
+            var c = corners[_corner];
+            var passed = Vector3.Dot(Flat(at - c), Flat(corners[_corner + 1] - c)) > 0f;
+            if (!passed && Flat(c - at).Length() > CornerDistance) break;
+            _corner++;
+        }
         return _corner < corners.Count - 1 ? corners[_corner] : target;
     }
 

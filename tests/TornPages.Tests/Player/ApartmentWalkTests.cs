@@ -1,0 +1,94 @@
+using Engine.Hosting;
+using TornPages.Core;
+using TornPages.Intruder;
+using TornPages.Tools.Simulation;
+
+namespace TornPages.Tests.Player;
+
+/// <summary>The grandmother in the real apartment, driven by a script from the moment she has control.</summary>
+public class ApartmentWalkTests : IDisposable
+{
+    private readonly string _dataDir = Directory.CreateTempSubdirectory("tornpages-walk-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
+
+    /// <summary>Runs a script in the apartment in free play; the trace lines and the exit code.</summary>
+    internal static (int Code, List<string> Trace) RunInFreePlay(string script, string dataDir, Action<Engine.Core.World>? everyFrame = null)
+    {
+        var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
+        world.Log.ToStandardError = false;
+        using var trace = new TraceWriter(world, null);
+        trace.Attach();
+        var host = new HeadlessHost(world);
+        var runner = new ScriptRunner(world, GameHooks.Create(), trace, () =>
+        {
+            host.RunFrame();
+            everyFrame?.Invoke(world);
+        });
+        world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
+        host.RunFrames(5);
+        // Where the introduction hands over: control on, no scripted camera.
+        var hub = MainControl.Live!;
+        hub.PlayerControl = true;
+        hub.Cutscene = false;
+        // The intruder's director registers itself at its start-up; its stand-in does not yet.
+        hub.EC ??= world.FindObjectOfType<EnemyControl>();
+        var code = runner.Run(ScriptParser.Parse(script));
+        world.Log.Dispose();
+        return (code, trace.Lines);
+    }
+
+    internal const string KitchenToBedroomAndBack = """
+        # from the kitchen through the arch and the corridor into bedroom 1 and back
+        warp -3.8 0 -5.2 90
+        run 0.5
+        walkto -1.2 0 -1.65
+        walkto 1.75 0 -1.65
+        use door:Bedroom1Door
+        expect hub.Bedroom1Door.DoorOpen == true
+        run 1.5
+        walkto 1.6 0 -4.6
+        run 0.5
+        expect ec.AllTAS[11].InArea.Count == 1
+        walkto 1.75 0 -1.5
+        use door:Bedroom1Door
+        expect hub.Bedroom1Door.DoorOpen == false
+        walkto -1.2 0 -1.65
+        walkto -2.35 0 -5.9
+        run 0.5
+        expect ec.AllTAS[1].InArea.Count == 1
+        use blinds:0
+        expect hub.KitchenBlinds.Open == false
+        walkto -5.13 0 4.2
+        aim door:ApartmentFrontDoor
+        use lock
+        expect hub.ApartmentFrontDoor.Locked == true
+        use door:ApartmentFrontDoor
+        expect hub.ApartmentFrontDoor.DoorOpen == false
+        use lock
+        expect hub.ApartmentFrontDoor.Locked == false
+        use door:ApartmentFrontDoor
+        expect hub.ApartmentFrontDoor.DoorOpen == true
+        run 1
+        use lock
+        expect hub.ApartmentFrontDoor.Locked == false
+        """;
+
+    [Fact]
+    public void She_walks_the_apartment_using_doors_blinds_and_the_lock()
+    {
+        var (code, trace) = RunInFreePlay(KitchenToBedroomAndBack, _dataDir);
+        var failure = trace.FirstOrDefault(l => l.Contains("\"ev\":\"fail\""));
+        Assert.True(code == 0, failure);
+        var sounds = trace.Where(l => l.Contains("\"ev\":\"sound\"")).Select(Clip)
+            .Where(c => !c.StartsWith("DizuStep", StringComparison.Ordinal) && !c.EndsWith("Ambiance", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["DoorOpen", "DoorClose", "BlindsClose", "FrontDoorLock", "DoorIsLocked", "FrontDoorLock", "DoorOpen"], sounds);
+        Assert.True(trace.Count(l => l.Contains("\"clip\":\"DizuStep")) >= 5);
+    }
+
+    private static string Clip(string line)
+    {
+        var at = line.IndexOf("\"clip\":\"", StringComparison.Ordinal) + 8;
+        return line[at..line.IndexOf('"', at)];
+    }
+}
