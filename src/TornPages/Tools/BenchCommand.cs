@@ -6,9 +6,10 @@ using TornPages.Tools.Showcase;
 namespace TornPages.Tools;
 
 /// <summary>
-/// `bench [--frames N] [--quality 0|1|2] [--shot FILE]`: frame times of the windowed game at 1280×720 along a fixed
+/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--apartment]`: frame times of the windowed game at 1280×720 along a fixed
 /// camera path, then of an empty frame (clear and present only) in the same window. The last line reads
-/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
+/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. `--apartment` walks the apartment scene
+/// instead of the showcase room and also reports how long the scene took to load. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
@@ -17,18 +18,21 @@ public static class BenchCommand
         var frames = 600;
         int? quality = null;
         string? shot = null;
+        var apartment = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
             else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
+            else if (args[i] == "--apartment") apartment = true;
             else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
             else
             {
-                Console.Error.WriteLine("usage: bench [--frames N] [--quality 0|1|2] [--shot FILE]");
+                Console.Error.WriteLine("usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--apartment]");
                 return 2;
             }
         }
-        var world = new World();
+        var dataDir = apartment ? Directory.CreateTempSubdirectory("tornpages-bench-").FullName : null;
+        var world = apartment ? GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true }) : new World();
         world.Log.ToStandardError = false;
         using var host = GameWindow.Open(world, new RaylibHostOptions
         {
@@ -43,15 +47,18 @@ public static class BenchCommand
         if (host == null) return 1;
         host.Screen.FixedSize = true;
 
-        // The showcase room stands in for the apartment until the apartment's geometry exists.
-        ShowcaseScene.Build(world);
+        var loadMs = 0.0;
+        if (apartment) loadMs = LoadApartment(world);
+        else ShowcaseScene.Build(world);
         if (shot != null)
         {
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
         var path = Camera(world).AddComponent<CameraPath>();
-        path.Points = [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
+        path.Points = apartment
+            ? [new(-5.4f, 1.6f, 4.6f), new(-1.2f, 1.6f, -0.9f), new(8.1f, 1.6f, -1.65f), new(-1.2f, 1.6f, -1.8f), new(-2.2f, 1.6f, -5.8f), new(-5.0f, 1.6f, -3.0f)]
+            : [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
         path.LookHeight = -0.8f;
         var scene = Measure(host, frames);
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
@@ -62,11 +69,22 @@ public static class BenchCommand
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
-        Console.WriteLine($"bench: showcase room at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
+        if (apartment) Console.WriteLine($"apartment scene loaded in {F(loadMs)} ms");
+        Console.WriteLine($"bench: {(apartment ? "apartment" : "showcase room")} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles");
         Console.WriteLine($"empty frame: p95 {F(Percentile(empty, 0.95))} ms");
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
+        world.Log.Dispose();
+        if (dataDir != null) Directory.Delete(dataDir, recursive: true);
         return 0;
+    }
+
+    /// <summary>Loads the apartment scene as the game does, timing the build; the camera leaves the hub's care for the path.</summary>
+    private static double LoadApartment(World world)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
+        return watch.Elapsed.TotalMilliseconds;
     }
 
     private static SceneObject Camera(World world) => Engine.Rendering.Camera.Main(world)!.Object;

@@ -30,6 +30,13 @@ public static class ApartmentBuilder
         SceneProps.Build(kit, o, world.FindObjectOfType<SceneControl>(includeInactive: true)?.Transform);
         Cast.Build(kit, o);
         world.SetService(Night());
+        var view = kit.Group("Visibility");
+        var cells = view.AddComponent<VisibilityCells>();
+        Cells.Fill(cells, o);
+        cells.Gather();
+        var lamps = view.AddComponent<LightZones>();
+        lamps.Lamps.AddRange(kit.Lamps);
+        lamps.Doors = cells.Doors;
         return o;
     }
 

@@ -82,6 +82,8 @@ public static class ClueBookSet
             sheet.Transform.LocalRotation = Rotations.Euler(0, 2.5f * ((i * 5) % 7 - 3), 0);
             var leaf = new ModelBuilder().Box(p.Paper, new(-PropModels.PageWidth / 2, 0, -PropModels.PageHeight / 2), new(PropModels.PageWidth / 2, 0.0008f, PropModels.PageHeight / 2));
             kit.Draw(sheet, leaf.Build("placed page"), isStatic: false);
+            // Missing until a page is put back.
+            sheet.SetActive(false);
             o.BookPlacedPages.Add(sheet);
         }
     }
@@ -135,6 +137,8 @@ public static class ClueBookSet
             kit.Child("Paper", page.Transform, paper);
             kit.Child("Verse", page.Transform, ink);
             kit.Child("Tape", page.Transform, tape);
+            // Every page waits hidden until the evening's placement shows the chosen ones.
+            page.SetActive(false);
             o.Pages.Add(page);
         }
     }

@@ -21,7 +21,7 @@ public static class Outside
     {
         var p = kit.Palette;
         Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, -12f, 32f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, -12f, 32f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f), Tints.Concrete));
+            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, -12f, 32f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
         kit.Solid("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
         Surfaces.Floor(kit, parent, "Road", -22f, -12.15f, -12f, 32f, Plan.Street, (b, y) =>
         {
@@ -44,7 +44,7 @@ public static class Outside
 
         var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
         kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
-        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f);
+        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f, [Zones.Street, Zones.Hall, Zones.Landing]);
         var car = kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
         kit.Box(car, new(0, 0.7f, 0), new(1.7f, 1.4f, 3.8f));
         foreach (var (z, tint) in new[] { (6.3f, Color.FromBytes(40, 80, 50)), (7.05f, Color.FromBytes(60, 60, 70)) })
@@ -74,7 +74,6 @@ public static class Outside
         kit.Prop("Back windows", parent, b.Build("back windows"), Vector3.Zero);
         Surfaces.Floor(kit, parent, "Yard", -16f, 18f, -21f, Plan.FacadeOuter, Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
         kit.Prop("Houses behind", parent, OutdoorModels.CityBlock(p, 34f, 13f, 41u, Tints.DarkBrick), new(-16f, Plan.Street, -21f));
-        kit.Lamp("Yard light", parent, new(2.5f, 3.2f, -19.8f), Color.FromBytes(200, 210, 255), 0.7f, 9f, importance: 1);
         var lampGlow = new ModelBuilder().Box(p.ColdGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
         kit.Prop("Yard lamp", parent, lampGlow.Build("yard lamp"), Vector3.Zero);
     }

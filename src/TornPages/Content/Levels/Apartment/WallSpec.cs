@@ -38,12 +38,26 @@ public sealed class WallSpec(string name)
     {
         var pieces = Pieces(From, To, Bottom, Top, Openings);
         foreach (var (a, b, y0, y1, k) in pieces)
-            kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core);
+        {
+            var sides = BoxSides.All;
+            if (Covers(Low, a, b)) sides &= ~(AlongX ? BoxSides.NegativeZ : BoxSides.NegativeX);
+            if (Covers(High, a, b)) sides &= ~(AlongX ? BoxSides.PositiveZ : BoxSides.PositiveX);
+            kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core, sides);
+        }
 
         var finish = new ModelBuilder();
         foreach (var face in Low) Finish(finish, kit.Palette, pieces, face, Line0 - FaceGap, -1);
         foreach (var face in High) Finish(finish, kit.Palette, pieces, face, Line1 + FaceGap, +1);
         if (!finish.IsEmpty) kit.Prop($"{Name} finish", parent, finish.Build(Name), Vector3.Zero);
+    }
+
+    /// <summary>Whether finishes cover a stretch of the wall end to end, so the bare wall face behind them need not be drawn.</summary>
+    private static bool Covers(WallFace[] faces, float from, float to)
+    {
+        var cursor = from;
+        foreach (var f in faces.OrderBy(f => f.From))
+            if (f.From <= cursor + 1e-3f) cursor = MathF.Max(cursor, f.To);
+        return cursor >= to - 1e-3f;
     }
 
     private void Finish(ModelBuilder b, Palette palette, List<(float From, float To, float Bottom, float Top, int Index)> pieces, WallFace face, float plane, int side)

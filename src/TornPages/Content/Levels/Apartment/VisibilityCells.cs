@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Rendering;
+
+namespace TornPages.Content.Levels.Apartment;
+
+/// <summary>
+/// Draws only the parts of the level a camera could see from where it stands. The level is cut into cells
+/// (rooms, the stairwell, the street, the yard, the far workplace); each cell lists the cells visible from
+/// it through its doorways and windows, and the static renderers of every other cell are switched off.
+/// A software renderer transforms every triangle it is given, seen or not, so this is most of its frame.
+/// </summary>
+public sealed class VisibilityCells : Component
+{
+    /// <summary>
+    /// Cells in the order they are tested: a renderer or camera belongs to the first cell holding it. A cell seen
+    /// through a door is seen only while that door stands away from its closed rotation.
+    /// </summary>
+    public readonly List<(string Name, Bounds[] Boxes, (int Cell, Transform? Door)[] Sees)> Cells = new();
+
+    private readonly List<(MeshRenderer Renderer, int Cell)> _members = new();
+    private readonly List<(MeshRenderer Renderer, Vector3 LocalMiddle)> _movers = new();
+    private readonly HashSet<int> _visible = new();
+    private readonly HashSet<int> _shown = new();
+    private bool _first = true;
+
+    /// <summary>The doors the cells look through; lamps share them.</summary>
+    public readonly DoorGates Doors = new();
+
+    public int CellOf(Vector3 point)
+    {
+        for (var i = 0; i < Cells.Count; i++)
+            foreach (var box in Cells[i].Boxes)
+                if (box.Contains(point)) return i;
+        return -1;
+    }
+
+    /// <summary>
+    /// Sorts every static renderer into the cell holding the middle of its mesh (renderers outside all cells are
+    /// never switched off); moving renderers (doors, props, people) are placed again every frame.
+    /// </summary>
+    public void Gather()
+    {
+        _members.Clear();
+        _movers.Clear();
+        foreach (var r in World.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Mesh.VertexCount == 0) continue;
+            var (min, max) = r.Mesh.Bounds();
+            var middle = (min + max) / 2;
+            if (!r.Static)
+            {
+                _movers.Add((r, middle));
+                continue;
+            }
+            var cell = CellOf(r.Transform.TransformPoint(middle));
+            if (cell >= 0) _members.Add((r, cell));
+        }
+        foreach (var (_, _, sees) in Cells)
+            foreach (var (_, door) in sees)
+                if (door != null) Doors.Remember(door);
+        _first = true;
+    }
+
+    protected override void LateUpdate()
+    {
+        _visible.Clear();
+        var any = false;
+        foreach (var camera in World.FindObjectsOfType<Camera>())
+        {
+            if (!camera.Enabled) continue;
+            var cell = CellOf(camera.Transform.Position);
+            if (cell < 0) continue;
+            any = true;
+            _visible.Add(cell);
+            foreach (var (seen, door) in Cells[cell].Sees)
+                if (door == null || Doors.IsOpen(door)) _visible.Add(seen);
+        }
+        // A camera outside every cell (a free camera, a tool) sees the whole level.
+        if (!any)
+            for (var i = 0; i < Cells.Count; i++) _visible.Add(i);
+        foreach (var (r, middle) in _movers)
+        {
+            if (r.IsDestroyed || !r.Object.ActiveInHierarchy) continue;
+            var cell = CellOf(r.Transform.TransformPoint(middle));
+            r.Enabled = cell < 0 || _visible.Contains(cell);
+        }
+        if (!_first && _visible.SetEquals(_shown)) return;
+        _first = false;
+        _shown.Clear();
+        _shown.UnionWith(_visible);
+        foreach (var (renderer, cell) in _members)
+            renderer.Enabled = _visible.Contains(cell);
+    }
+}
