@@ -121,7 +121,7 @@ public static class LivingRoomModels
             var k = 0;
             while (x < 0.3f)
             {
-                var h = FloorPatterns.Hash((uint)(s * 31 + k * 7)) ;
+                var h = FloorPatterns.Hash((uint)(s * 31 + k * 7));
                 var w = 0.025f + 0.03f * FloorPatterns.Hash((uint)(s * 17 + k * 13));
                 var tint = Color.Lerp(Color.FromBytes(120, 40, 40), Color.FromBytes(40, 70, 110), h);
                 if (FloorPatterns.Hash((uint)(k * 5 + s)) > 0.85f) tint = Tints.Cream;

@@ -75,7 +75,7 @@ public static class ApartmentDoors
             .Box(p.Metal, new(-0.018f, -0.018f, -0.012f), new(0.018f, 0.018f, 0), Tints.Brass)
             .Box(p.Metal, new(-0.008f, -0.03f, -0.03f), new(0.008f, 0.03f, -0.012f), Tints.Brass);
         kit.Draw(lockObj, knob.Build("lock knob"), isStatic: false);
-        kit.Box(lockObj, new Vector3(0, 0, -0.015f), new Vector3(0.08f, 0.12f, 0.05f));
+        kit.Box(lockObj, new Vector3(0, 0, -0.015f), new Vector3(0.08f, 0.12f, 0.05f), isStatic: false);
         return lockObj;
     }
 }

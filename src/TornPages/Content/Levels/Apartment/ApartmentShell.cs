@@ -28,90 +28,187 @@ public static class ApartmentShell
     {
         yield return new WallSpec("South façade")
         {
-            AlongX = true, Line0 = Plan.FacadeOuter, Line1 = Plan.FacadeInner, From = -8.25f, To = 9.45f, Core = Tints.Brick,
+            AlongX = true,
+            Line0 = Plan.FacadeOuter,
+            Line1 = Plan.FacadeInner,
+            From = -8.25f,
+            To = 9.45f,
+            Core = Tints.Brick,
             Openings = [Plan.KitchenWindow, Plan.Bedroom1Window, Plan.Bedroom2Window],
             High = [new(-8f, -6.19f, Closet), new(-6.04f, -0.4f, Kitchen), new(-0.25f, 3.3f, Child), new(5.75f, 9.2f, Bed2)],
         };
         yield return new WallSpec("West wall")
         {
-            Line0 = -6.65f, Line1 = -6.4f, From = -6.1f, To = 5.65f, Core = Tints.Brick, Openings = [Plan.LivingWindow],
+            Line0 = -6.65f,
+            Line1 = -6.4f,
+            From = -6.1f,
+            To = 5.65f,
+            Core = Tints.Brick,
+            Openings = [Plan.LivingWindow],
             High = [new(-6.1f, -2.5f, Kitchen), new(-2.5f, 5.45f, Living)],
         };
         yield return new WallSpec("Kitchen closet west")
         {
-            Line0 = -8.25f, Line1 = -8f, From = Plan.FacadeOuter, To = -6.1f, Core = Tints.Brick, High = [new(-7.3f, -6.25f, Closet)],
+            Line0 = -8.25f,
+            Line1 = -8f,
+            From = Plan.FacadeOuter,
+            To = -6.1f,
+            Core = Tints.Brick,
+            High = [new(-7.3f, -6.25f, Closet)],
         };
         yield return new WallSpec("Kitchen closet north")
         {
-            AlongX = true, Line0 = -6.25f, Line1 = -6.1f, From = -8.25f, To = -6.04f, Core = Tints.Brick,
-            Low = [new(-8f, -6.19f, Closet)], High = [new(-6.4f, -6.04f, Kitchen)],
+            AlongX = true,
+            Line0 = -6.25f,
+            Line1 = -6.1f,
+            From = -8.25f,
+            To = -6.04f,
+            Core = Tints.Brick,
+            Low = [new(-8f, -6.19f, Closet)],
+            High = [new(-6.4f, -6.04f, Kitchen)],
         };
         yield return new WallSpec("Kitchen closet front")
         {
-            Line0 = -6.19f, Line1 = -6.04f, From = Plan.FacadeInner, To = -6.25f, Openings = [Plan.KitchenClosetDoor],
-            Low = [new(-7.3f, -6.25f, Closet)], High = [new(-7.3f, -6.25f, Kitchen)],
+            Line0 = -6.19f,
+            Line1 = -6.04f,
+            From = Plan.FacadeInner,
+            To = -6.25f,
+            Openings = [Plan.KitchenClosetDoor],
+            Low = [new(-7.3f, -6.25f, Closet)],
+            High = [new(-7.3f, -6.25f, Kitchen)],
         };
         yield return new WallSpec("Front wall")
         {
-            AlongX = true, Line0 = 5.45f, Line1 = 5.65f, From = -6.65f, To = -0.25f, Openings = [Plan.FrontDoor],
-            Low = [new(-6.4f, -0.4f, Living)], High = [new(-6.4f, -4f, Tints.StairCream, Tints.StairGreen, 1.2f)],
+            AlongX = true,
+            Line0 = 5.45f,
+            Line1 = 5.65f,
+            From = -6.65f,
+            To = -0.25f,
+            Openings = [Plan.FrontDoor],
+            Low = [new(-6.4f, -0.4f, Living)],
+            High = [new(-6.4f, -4f, Tints.StairCream, Tints.StairGreen, 1.2f)],
         };
         yield return new WallSpec("Main room east wall")
         {
-            Line0 = -0.4f, Line1 = -0.25f, From = Plan.FacadeInner, To = 5.45f, Openings = [Plan.Arch],
-            Low = [new(-7.3f, -2.5f, Kitchen), new(-2.5f, 5.45f, Living)], High = [new(-7.3f, -2.7f, Child), new(-2.7f, -0.6f, Hall)],
+            Line0 = -0.4f,
+            Line1 = -0.25f,
+            From = Plan.FacadeInner,
+            To = 5.45f,
+            Openings = [Plan.Arch],
+            Low = [new(-7.3f, -2.5f, Kitchen), new(-2.5f, 5.45f, Living)],
+            High = [new(-7.3f, -2.7f, Child), new(-2.7f, -0.6f, Hall)],
         };
         yield return new WallSpec("Corridor north wall")
         {
-            AlongX = true, Line0 = -0.75f, Line1 = -0.6f, From = -0.25f, To = 7.05f, Low = [new(-0.25f, 7.05f, Hall)], High = [Bath(3.95f, 6.9f)],
+            AlongX = true,
+            Line0 = -0.75f,
+            Line1 = -0.6f,
+            From = -0.25f,
+            To = 7.05f,
+            Low = [new(-0.25f, 7.05f, Hall)],
+            High = [Bath(3.95f, 6.9f)],
         };
         yield return new WallSpec("Bathroom west wall") { Line0 = 3.8f, Line1 = 3.95f, From = -0.6f, To = 2.2f, High = [Bath(-0.6f, 2.2f)] };
         yield return new WallSpec("Bathroom north wall")
         {
-            AlongX = true, Line0 = 2.2f, Line1 = 2.45f, From = 3.8f, To = 7.05f, Core = Tints.Brick, Low = [Bath(3.95f, 6.9f)],
+            AlongX = true,
+            Line0 = 2.2f,
+            Line1 = 2.45f,
+            From = 3.8f,
+            To = 7.05f,
+            Core = Tints.Brick,
+            Low = [Bath(3.95f, 6.9f)],
         };
         yield return new WallSpec("Bathroom east wall")
         {
-            Line0 = 6.9f, Line1 = 7.05f, From = -0.6f, To = 2.45f, Openings = [Plan.BathroomDoor],
-            Low = [Bath(-0.6f, 2.2f)], High = [new(-0.6f, 2.05f, Hall)],
+            Line0 = 6.9f,
+            Line1 = 7.05f,
+            From = -0.6f,
+            To = 2.45f,
+            Openings = [Plan.BathroomDoor],
+            Low = [Bath(-0.6f, 2.2f)],
+            High = [new(-0.6f, 2.05f, Hall)],
         };
         yield return new WallSpec("Hall closet front")
         {
-            AlongX = true, Line0 = 2.05f, Line1 = 2.2f, From = 7.05f, To = 9.45f, Openings = [Plan.HallClosetDoor],
-            Low = [new(7.05f, 9.2f, Hall)], High = [new(7.55f, 8.65f, Closet, Skirting: false)],
+            AlongX = true,
+            Line0 = 2.05f,
+            Line1 = 2.2f,
+            From = 7.05f,
+            To = 9.45f,
+            Openings = [Plan.HallClosetDoor],
+            Low = [new(7.05f, 9.2f, Hall)],
+            High = [new(7.55f, 8.65f, Closet, Skirting: false)],
         };
         yield return new WallSpec("Hall closet west") { Line0 = 7.4f, Line1 = 7.55f, From = 2.2f, To = 3.8f, Core = Tints.Brick, High = [new(2.2f, 3.8f, Closet, Skirting: false)] };
         yield return new WallSpec("Hall closet back")
         {
-            AlongX = true, Line0 = 3.8f, Line1 = 4.05f, From = 7.4f, To = 8.8f, Core = Tints.Brick, Low = [new(7.55f, 8.65f, Closet, Skirting: false)],
+            AlongX = true,
+            Line0 = 3.8f,
+            Line1 = 4.05f,
+            From = 7.4f,
+            To = 8.8f,
+            Core = Tints.Brick,
+            Low = [new(7.55f, 8.65f, Closet, Skirting: false)],
         };
         yield return new WallSpec("Hall closet east") { Line0 = 8.65f, Line1 = 8.8f, From = 2.2f, To = 3.8f, Core = Tints.Brick, Low = [new(2.2f, 3.8f, Closet, Skirting: false)] };
         yield return new WallSpec("East wall")
         {
-            Line0 = 9.2f, Line1 = 9.45f, From = Plan.FacadeOuter, To = 2.05f, Core = Tints.Brick,
+            Line0 = 9.2f,
+            Line1 = 9.45f,
+            From = Plan.FacadeOuter,
+            To = 2.05f,
+            Core = Tints.Brick,
             Low = [new(-7.3f, -2.7f, Bed2), new(-2.7f, 2.05f, Hall)],
         };
         yield return new WallSpec("Bedroom 1 wall")
         {
-            AlongX = true, Line0 = -2.7f, Line1 = -2.55f, From = -0.25f, To = 3.45f, Openings = [Plan.Bedroom1Door],
-            Low = [new(-0.25f, 3.3f, Child)], High = [new(-0.25f, 3.45f, Hall)],
+            AlongX = true,
+            Line0 = -2.7f,
+            Line1 = -2.55f,
+            From = -0.25f,
+            To = 3.45f,
+            Openings = [Plan.Bedroom1Door],
+            Low = [new(-0.25f, 3.3f, Child)],
+            High = [new(-0.25f, 3.45f, Hall)],
         };
         yield return new WallSpec("Bedroom 2 wall")
         {
-            AlongX = true, Line0 = -2.7f, Line1 = -2.55f, From = 5.6f, To = 9.2f, Openings = [Plan.Bedroom2Door],
-            Low = [new(5.75f, 9.2f, Bed2)], High = [new(5.6f, 9.2f, Hall)],
+            AlongX = true,
+            Line0 = -2.7f,
+            Line1 = -2.55f,
+            From = 5.6f,
+            To = 9.2f,
+            Openings = [Plan.Bedroom2Door],
+            Low = [new(5.75f, 9.2f, Bed2)],
+            High = [new(5.6f, 9.2f, Hall)],
         };
         yield return new WallSpec("Bedroom 1 east wall")
         {
-            Line0 = 3.3f, Line1 = 3.45f, From = Plan.FacadeInner, To = -2.55f, Low = [new(-7.3f, -2.7f, Child)], High = [new(-5.8f, -2.55f, Hall)],
+            Line0 = 3.3f,
+            Line1 = 3.45f,
+            From = Plan.FacadeInner,
+            To = -2.55f,
+            Low = [new(-7.3f, -2.7f, Child)],
+            High = [new(-5.8f, -2.55f, Hall)],
         };
         yield return new WallSpec("Side passage east wall")
         {
-            Line0 = 5.6f, Line1 = 5.75f, From = Plan.FacadeInner, To = -2.55f, Low = [new(-5.8f, -2.55f, Hall)], High = [new(-7.3f, -2.7f, Bed2)],
+            Line0 = 5.6f,
+            Line1 = 5.75f,
+            From = Plan.FacadeInner,
+            To = -2.55f,
+            Low = [new(-5.8f, -2.55f, Hall)],
+            High = [new(-7.3f, -2.7f, Bed2)],
         };
         yield return new WallSpec("Side passage end wall")
         {
-            AlongX = true, Line0 = -5.95f, Line1 = -5.8f, From = 3.45f, To = 5.6f, High = [new(3.45f, 5.6f, Hall)],
+            AlongX = true,
+            Line0 = -5.95f,
+            Line1 = -5.8f,
+            From = 3.45f,
+            To = 5.6f,
+            High = [new(3.45f, 5.6f, Hall)],
         };
     }
 

@@ -23,7 +23,7 @@ public static class DoorBuilder
         var placement = Matrix4x4.CreateScale(direction, 1, 1) * Matrix4x4.CreateTranslation(0, 0, zCenter);
         var visual = kit.World.CreateObject($"{name} leaf", door.Transform);
         kit.Draw(visual, leaf.Transformed(placement, name), isStatic: false);
-        kit.Box(door, new Vector3(direction * width / 2, height / 2, zCenter), new Vector3(width, height, thickness));
+        kit.Box(door, new Vector3(direction * width / 2, height / 2, zCenter), new Vector3(width, height, thickness), isStatic: false);
         return door;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using TornPages.Content.Models;
 
@@ -13,15 +14,10 @@ namespace TornPages.Content.Levels.Apartment;
 /// </summary>
 public sealed class LevelKit
 {
-    public LevelKit(World world)
-    {
-        World = world;
-        world.SetService(Colliders);
-    }
+    public LevelKit(World world) => World = world;
 
     public World World { get; }
     public Palette Palette { get; } = new();
-    public LevelColliders Colliders { get; } = new();
 
     public SceneObject Group(string name, Transform? parent = null) => World.CreateObject(name, parent);
 
@@ -59,9 +55,19 @@ public sealed class LevelKit
         return obj;
     }
 
-    /// <summary>Gives an object a box collider in its own coordinates. The one place colliders are made.</summary>
-    public void Box(SceneObject owner, Vector3 center, Vector3 size, bool trigger = false)
-        => Colliders.Boxes.Add(new BoxShape(owner, center, Vector3.Abs(size), trigger));
+    /// <summary>
+    /// Gives an object a box collider in its own coordinates. Level geometry is static (the navigation mesh is
+    /// built from it); doors, lids and locks that swing are not.
+    /// </summary>
+    public BoxCollider Box(SceneObject owner, Vector3 center, Vector3 size, bool trigger = false, bool isStatic = true)
+    {
+        var box = owner.AddComponent<BoxCollider>();
+        box.Center = center;
+        box.Size = Vector3.Abs(size);
+        box.IsTrigger = trigger;
+        box.Static = isStatic;
+        return box;
+    }
 
     /// <summary>A drawn prop at a world position and heading; its renderers never move unless <paramref name="isStatic"/> is false.</summary>
     public SceneObject Prop(string name, Transform? parent, Model model, Vector3 position, float yaw = 0f, bool isStatic = true)

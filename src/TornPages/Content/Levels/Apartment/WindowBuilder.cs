@@ -39,6 +39,14 @@ public static class WindowBuilder
         return blinds;
     }
 
+    /// <summary>A plain west-facing window with its glass, for the stairwell.</summary>
+    public static void Stairwell(LevelKit kit, Transform parent, string name, Opening o)
+    {
+        var place = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0, 270, 0)) * Matrix4x4.CreateTranslation(-6.4f, o.Bottom, o.From);
+        var frame = WindowModels.Sash(kit.Palette, o.To - o.From, o.Top - o.Bottom, 0.25f, Tints.Skirting);
+        kit.Prop($"{name} window", parent, frame.Transformed(place, name), Vector3.Zero);
+    }
+
     /// <summary>The living room's west window, curtains drawn: the view it would give is never shown.</summary>
     public static void Curtained(LevelKit kit, Transform parent, string name, Opening o, float innerX)
     {

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using TornPages.Content.Models;
+
+namespace TornPages.Content.Levels.Apartment;
+
+/// <summary>
+/// The clue book open on the kitchen table, its arrows and text fields, and the book control with every
+/// torn page at its own place in the flat (the last one on the street door's inner face).
+/// </summary>
+public static class ClueBookSet
+{
+    public const string TapedTag = "Taped Page";
+    public const string FridgeNote = "Fridge Note";
+    public const string FixedPage = "Fixed Page";
+    public const int PlacedSheets = 10;
+
+    /// <summary>
+    /// Where each torn page lies, in the book control's order: position, angles (a flat page has pitch 90),
+    /// name and whether it is taped. The second-to-last is never placed; the last goes on the street door.
+    /// </summary>
+    public static readonly (string Name, Vector3 Position, Vector3 Angles, bool Taped)[] PagePlaces =
+    [
+        ("Torn Page (bathroom mirror)", new(6.57f, 1.5f, -0.494f), new(0, 180, 7), true),
+        (FridgeNote, new(-6.05f, 1.011f, -4.95f), new(90, 80, 0), false),
+        ("Torn Page (by the couch)", new(-4.45f, 0.005f, 1.6f), new(90, 30, 0), false),
+        ("Torn Page (desk)", new(0.2f, 0.716f, -4.95f), new(90, 100, 0), false),
+        ("Torn Page (wardrobe)", new(8.565f, 1.4f, -3.6f), new(0, 90, -5), true),
+        ("Torn Page (bathroom floor)", new(5.75f, 0.005f, 1.72f), new(90, -20, 0), false),
+        ("Torn Page (corridor end)", new(8.75f, 0.005f, 1.55f), new(90, 60, 0), false),
+        ("Torn Page (kitchen counter)", new(-3.55f, 0.905f, -6.85f), new(90, 10, 0), false),
+        ("Torn Page (corridor wall)", new(2.9f, 1.45f, -2.547f), new(0, 180, -4), true),
+        ("Torn Page (washing shelf)", new(5.45f, 1.235f, -5.06f), new(90, 90, 0), false),
+        (FixedPage, new(-4.45f, 0.005f, 9.3f), new(90, -40, 0), false),
+        ("Torn Page (under the table)", new(-2.95f, 0.005f, -3.05f), new(90, 140, 0), false),
+        ("Torn Page (closet shelf)", new(-7.8f, 2.226f, -6.55f), new(90, 0, 0), false),
+        ("Last Page", new(-8.4f, -1.35f, 10.1f), new(0, 270, 3), true),
+    ];
+
+    public static readonly Vector3 BookPosition = new(-2.47f, 0.78f, -3.2f);
+
+    /// <summary>The book lies with the tops of its pages toward -x, for the close-up camera that looks down from the east.</summary>
+    public const float BookYaw = 270f;
+
+    public static void Build(LevelKit kit, ApartmentObjects o)
+    {
+        Book(kit, o);
+        Pages(kit, o);
+    }
+
+    private static void Book(LevelKit kit, ApartmentObjects o)
+    {
+        var p = kit.Palette;
+        var book = kit.Empty("ClueBook", null, BookPosition, BookYaw);
+        o.ClueBook = book;
+        kit.Box(book, new(0, 0.015f, 0), new(0.45f, 0.03f, 0.31f), isStatic: false);
+        var mesh = kit.World.CreateObject("ClueBook mesh", book.Transform);
+        var smr = mesh.AddComponent<SkinnedMeshRenderer>();
+        smr.SharedMesh = PropModels.OpenBook(p);
+        smr.Material = p.Matte;
+        o.ClueBookMesh = mesh;
+
+        // Page texts lie on the pages, read from above with the page tops away from the reader.
+        var flat = Rotations.Euler(90, 0, 0);
+        var textSize = new Vector2(170, 240);
+        o.LeftPage = Text(kit, book, "LeftPage", new(-0.105f, 0.02f, 0.005f), flat, textSize, 14);
+        o.RightPage = Text(kit, book, "RightPage", new(0.105f, 0.02f, 0.005f), flat, textSize, 14);
+        o.ActualNumberTxtL = Text(kit, book, "ActualNumberTxtL", new(-0.18f, 0.02f, -0.125f), flat, new(30, 16), 12);
+        o.ActualNumberTxtR = Text(kit, book, "ActualNumberTxtR", new(0.18f, 0.02f, -0.125f), flat, new(30, 16), 12);
+
+        o.LeftArrow = Arrow(kit, book, "LeftArrow", -1);
+        o.RightArrow = Arrow(kit, book, "RightArrow", 1);
+        o.NumberTxtL = Text(kit, book, "NumberTxtL", new(-0.29f, 0.002f, -0.07f), flat, new(40, 18), 14);
+        o.NumberTxtR = Text(kit, book, "NumberTxtR", new(0.29f, 0.002f, -0.07f), flat, new(40, 18), 14);
+
+        for (var i = 0; i < PlacedSheets; i++)
+        {
+            var sheet = kit.World.CreateObject($"Placed page {i + 1}", book.Transform);
+            sheet.Transform.LocalPosition = new(0.108f + 0.002f * (i % 3), 0.0185f + 0.0012f * i, 0.002f * ((i * 7) % 5 - 2));
+            sheet.Transform.LocalRotation = Rotations.Euler(0, 2.5f * ((i * 5) % 7 - 3), 0);
+            var leaf = new ModelBuilder().Box(p.Paper, new(-PropModels.PageWidth / 2, 0, -PropModels.PageHeight / 2), new(PropModels.PageWidth / 2, 0.0008f, PropModels.PageHeight / 2));
+            kit.Draw(sheet, leaf.Build("placed page"), isStatic: false);
+            o.BookPlacedPages.Add(sheet);
+        }
+    }
+
+    private static SceneObject Text(LevelKit kit, SceneObject book, string name, Vector3 at, Quaternion rotation, Vector2 size, float fontSize)
+    {
+        var obj = LivingRoom.Display(kit, book.Transform, name, at, rotation, size, "");
+        var ui = obj.GetComponent<Engine.UI.UIText>()!;
+        ui.Color = Color.FromBytes(40, 30, 26);
+        ui.FontSize = fontSize;
+        ui.Alignment = Engine.UI.TextAlign.UpperLeft;
+        return obj;
+    }
+
+    /// <summary>A paper arrow beside the book, tapped in the close-up to turn the spread.</summary>
+    private static SceneObject Arrow(LevelKit kit, SceneObject book, string name, int side)
+    {
+        var p = kit.Palette;
+        var arrow = kit.World.CreateObject(name, book.Transform);
+        arrow.Transform.LocalPosition = new(side * 0.29f, 0.001f, 0.02f);
+        var b = new ModelBuilder();
+        b.Box(p.Paper, new(-0.02f, 0, -0.018f), new(0.02f, 0.002f, 0.018f), Color.FromBytes(200, 60, 50));
+        for (var k = 0; k < 4; k++)
+        {
+            var len = 0.035f - k * 0.008f;
+            var x = side * (0.02f + k * 0.008f);
+            b.Box(p.Paper, new(MathF.Min(x, x + side * 0.008f), 0, -len / 2), new(MathF.Max(x, x + side * 0.008f), 0.002f, len / 2), Color.FromBytes(200, 60, 50));
+        }
+        kit.Draw(arrow, b.Build("arrow"), isStatic: false);
+        kit.Box(arrow, new(side * 0.01f, 0.005f, 0), new(0.09f, 0.02f, 0.07f), isStatic: false);
+        return arrow;
+    }
+
+    /// <summary>
+    /// The book control and its pages. Each page's children are the paper, the verse and the tape, in that
+    /// order; the tape shows only on taped pages.
+    /// </summary>
+    private static void Pages(LevelKit kit, ApartmentObjects o)
+    {
+        var p = kit.Palette;
+        var control = kit.Group("BookControl");
+        o.BookControl = control;
+        for (var i = 0; i < PagePlaces.Length; i++)
+        {
+            var (name, position, angles, taped) = PagePlaces[i];
+            var page = kit.Empty(name, control.Transform, position, angles);
+            page.Layer = 8;
+            if (taped) page.Tag = TapedTag;
+            kit.Box(page, Vector3.Zero, new(PropModels.PageWidth, PropModels.PageHeight, 0.02f), isStatic: false);
+            var (paper, ink, tape) = PropModels.TornPage(p, (uint)i * 7919u + 3u);
+            kit.Child("Paper", page.Transform, paper);
+            kit.Child("Verse", page.Transform, ink);
+            kit.Child("Tape", page.Transform, tape);
+            o.Pages.Add(page);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using TornPages.Content.Models;
+
+namespace TornPages.Content.Levels.Apartment;
+
+/// <summary>
+/// The night outside: the street in front of the building (where The Man waits), the blocks across it,
+/// and at the back the fire escape under the south windows and the yard and houses beyond.
+/// </summary>
+public static class Outside
+{
+    public static void Build(LevelKit kit, Transform parent)
+    {
+        Street(kit, kit.Group("Street", parent).Transform);
+        Back(kit, kit.Group("Back of the building", parent).Transform);
+    }
+
+    private static void Street(LevelKit kit, Transform parent)
+    {
+        var p = kit.Palette;
+        Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, -12f, 32f, Plan.LowerFloor,
+            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, -12f, 32f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f), Tints.Concrete));
+        kit.Solid("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+        Surfaces.Floor(kit, parent, "Road", -22f, -12.15f, -12f, 32f, Plan.Street, (b, y) =>
+        {
+            FloorPatterns.Plain(b, p.Satin, -22f, -12.15f, -12f, 32f, y, Tints.Asphalt);
+            for (var z = -11f; z < 32f; z += 3f)
+                b.Quad(p.Matte, new(-17.05f, y + 0.002f, z), new(0.12f, 1.4f), Vector3.UnitY, Color.FromBytes(190, 180, 140));
+        });
+        Surfaces.Floor(kit, parent, "Far pavement", -25f, -22f, -12f, 32f, Plan.LowerFloor,
+            (b, y) => FloorPatterns.Plain(b, p.Matte, -25f, -22f, -12f, 32f, y, Tints.Pavement));
+        kit.Solid("Far kerb", parent, new(-22f, Plan.Street - 0.1f, -12f), new(-21.85f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+
+        var z0 = 32f;
+        foreach (var (width, height, seed, tint) in new[] { (11f, 12f, 3u, Tints.DarkBrick), (9f, 9.5f, 7u, Tints.Plaster), (13f, 14f, 11u, Tints.Brick), (12f, 10f, 19u, Tints.DarkBrick) })
+        {
+            kit.Prop($"Block across the street {seed}", parent, OutdoorModels.CityBlock(p, width, height, seed, tint), new(-25f, Plan.LowerFloor, z0), 90);
+            z0 -= width;
+        }
+        kit.Prop("Next building north", parent, OutdoorModels.CityBlock(p, 19.5f, 11.3f, 23u, Tints.Plaster), new(-8.85f, Plan.Street, 12.45f), 270);
+        kit.Prop("Next building south", parent, OutdoorModels.CityBlock(p, 12f, 11.3f, 29u, Tints.DarkBrick), new(-8.85f, Plan.Street, -19.55f), 270);
+
+        var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
+        kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
+        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f);
+        var car = kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
+        kit.Box(car, new(0, 0.7f, 0), new(1.7f, 1.4f, 3.8f));
+        foreach (var (z, tint) in new[] { (6.3f, Color.FromBytes(40, 80, 50)), (7.05f, Color.FromBytes(60, 60, 70)) })
+        {
+            var bin = kit.Prop($"Wheelie bin {z}", parent, OutdoorModels.WheelieBin(p, tint), new(-9.3f, Plan.LowerFloor, z), 270);
+            kit.Box(bin, new(0, 0.52f, 0), new(0.62f, 1.05f, 0.72f));
+        }
+    }
+
+    private static void Back(LevelKit kit, Transform parent)
+    {
+        var p = kit.Palette;
+        // The window figures stand on this walk, their heads level with the glass.
+        var walk = kit.Prop("Fire escape", parent, OutdoorModels.FireEscape(p, 13.1f), new(-3.9f, -0.2f, Plan.FacadeOuter));
+        kit.Box(walk, new(6.55f, -0.06f, -0.5f), new(13.1f, 0.08f, 1f));
+        kit.Solid("Ground floor at the back", parent, new(-8.25f, Plan.Street, Plan.FacadeOuter), new(9.45f, -Surfaces.SlabThickness, Plan.FacadeInner), p.Matte, Tints.DarkBrick);
+        kit.Solid("Upper storeys at the back", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(9.45f, 8.4f, Plan.FacadeInner), p.Matte, Tints.Brick);
+        var b = new ModelBuilder();
+        for (var floor = 0; floor < 2; floor++)
+            for (var k = 0; k < 6; k++)
+            {
+                var x = -6.8f + k * 2.9f;
+                var y = 3.6f + floor * 2.75f;
+                var lit = FloorPatterns.Hash((uint)(floor * 7 + k + 40)) > 0.65f;
+                b.Box(lit ? p.LitWindow : p.Glass, new(x, y, -7.57f), new(x + 1f, y + 1.3f, -7.555f), lit ? null : Color.FromBytes(18, 20, 30));
+            }
+        kit.Prop("Back windows", parent, b.Build("back windows"), Vector3.Zero);
+        Surfaces.Floor(kit, parent, "Yard", -16f, 18f, -21f, Plan.FacadeOuter, Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
+        kit.Prop("Houses behind", parent, OutdoorModels.CityBlock(p, 34f, 13f, 41u, Tints.DarkBrick), new(-16f, Plan.Street, -21f));
+        kit.Lamp("Yard light", parent, new(2.5f, 3.2f, -19.8f), Color.FromBytes(200, 210, 255), 0.7f, 9f, importance: 1);
+        var lampGlow = new ModelBuilder().Box(p.ColdGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
+        kit.Prop("Yard lamp", parent, lampGlow.Build("yard lamp"), Vector3.Zero);
+    }
+}
