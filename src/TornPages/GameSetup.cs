@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Storage;
+using Engine.UI;
 using TornPages.Content.Levels;
 
 namespace TornPages;
@@ -16,6 +17,8 @@ public static class GameSetup
         var world = new World(options.Seed);
         world.DataFolder = DataFolder.Resolve(options.DataDir);
         world.Log.OpenFile(Path.Combine(world.DataFolder, "TornPages.log"));
+        // Pointer and keyboard handling of menus, the same with or without a window.
+        UISystem.Install(world);
         world.Scenes.Register(LauncherScene, "Launcher", LauncherLevel.Build);
         world.Scenes.Register(BootScene, "Boot", BootLevel.Build);
         world.Scenes.Register(ApartmentScene, "Apartment", ApartmentLevel.Build);

@@ -70,6 +70,11 @@ public sealed class World
 
     public void AddSystem(IWorldSystem system) => _systems.Add(system);
 
+    internal void NotifySceneLoaded(int sceneIndex)
+    {
+        foreach (var s in _systems.ToArray()) s.SceneLoaded(this, sceneIndex);
+    }
+
     public T? GetSystem<T>() where T : class, IWorldSystem
     {
         foreach (var s in _systems)
@@ -175,6 +180,9 @@ public sealed class World
     }
 
     // ---- component life cycle ---------------------------------------------------------------
+
+    /// <summary>True while a scene is being built (its creation steps have not run yet).</summary>
+    public bool IsBuildingScene => _building > 0;
 
     internal void BeginBuild() => _building++;
 
@@ -329,7 +337,8 @@ public sealed class World
 
         foreach (var c in Snapshot(RoutineMask.LateUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
-        foreach (var s in _systems) s.LateFrame(this);
+        // By index: a system may add another (the navigation mesh asks for the physics world).
+        for (var i = 0; i < _systems.Count; i++) _systems[i].LateFrame(this);
     }
 
     private void FixedStep(float fixedDt)
@@ -339,7 +348,7 @@ public sealed class World
         Time.FixedStepCount++;
         foreach (var c in Snapshot(RoutineMask.FixedUpdate))
             if (c.Started && c.IsActiveAndEnabled) c.FixedUpdate();
-        foreach (var s in _systems) s.FixedStep(this);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].FixedStep(this);
         Sequences.ResumeFixedStep();
         Time.InFixedStep = false;
     }

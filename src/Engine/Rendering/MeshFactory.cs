@@ -105,7 +105,7 @@ public static class MeshFactory
             {
                 var a = r * stride + s;
                 var b = a + stride;
-                idx.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                idx.AddRange([a, b, a + 1, a + 1, b, b + 1]);
             }
         if (half > 0)
         {
@@ -122,7 +122,7 @@ public static class MeshFactory
             for (var s = 0; s < segments; s++)
             {
                 int a = top + s, b = baseIndex + s;
-                idx.AddRange([a, a + 1, b, a + 1, b + 1, b]);
+                idx.AddRange([a, b, a + 1, a + 1, b, b + 1]);
             }
         }
         return Build("capsule", verts, norms, uvs, idx);

@@ -76,6 +76,7 @@ public sealed class SceneManager
         {
             _world.EndBuild();
         }
+        _world.NotifySceneLoaded(index);
         _world.Log.Write($"scene {index} ({name}) loaded");
         _world.TraceEvent("scene", ("index", index));
     }

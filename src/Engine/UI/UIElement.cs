@@ -52,17 +52,19 @@ public class UIElement : Component
     }
 
     /// <summary>The element's rect in reference pixels, laid out through every parent element.</summary>
-    public RectF ReferenceRect()
+    public RectF ReferenceRect() => ReferenceRect(new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+
+    /// <summary>The same, with the outermost parent filling <paramref name="root"/> (see <see cref="Canvas.RootRect"/>).</summary>
+    public RectF ReferenceRect(RectF root)
     {
         var parent = Transform.Parent?.Object.GetComponent<UIElement>();
-        var parentRect = parent?.ReferenceRect() ?? new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        return Layout(parentRect);
+        return Layout(parent?.ReferenceRect(root) ?? root);
     }
 
-    /// <summary>The element's rect in window pixels.</summary>
+    /// <summary>The element's rect in window pixels; edge anchors follow the window's edges.</summary>
     public RectF ScreenRect(float screenWidth, float screenHeight)
     {
-        var r = ReferenceRect();
+        var r = ReferenceRect(Canvas.RootRect(screenWidth, screenHeight));
         var (scale, ox, oy) = Canvas.Fit(screenWidth, screenHeight);
         return new RectF(ox + r.X * scale, oy + r.Y * scale, r.Width * scale, r.Height * scale);
     }

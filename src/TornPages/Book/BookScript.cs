@@ -10,4 +10,6 @@ public sealed class BookScript : Component
     public SceneObject? RightArrow;
 
     public void PageTurn() { }
+
+    public void PageReplace() { }
 }

@@ -11,6 +11,7 @@ public sealed class EnemyControl : Component
     public List<TriggerAreaScriptII> AllTAS = new();
     public TriggerAreaScriptII? HallClosetEXTRA;
     public TriggerAreaScriptII? KitchenClosetEXTRA;
+    public CutsceneCharacter? TheManCC;
 
     /// <summary>Empties every room list before a search.</summary>
     public void TASReset()

@@ -10,12 +10,13 @@ public static class CommandLine
         switch (command)
         {
             case "simulate": return SimulateCommand.Run(rest);
+            case "shot": return ShotCommand.Run(rest);
+            case "bench": return BenchCommand.Run(rest);
+            case "sounds": return SoundsCommand.Run(rest);
             case "help" or "-h":
                 Console.WriteLine("usage: TornPages [--data-dir DIR] | simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
                 return 0;
-            case "play":
-                Console.Error.WriteLine("Torn Pages: the window is not ready yet; try 'simulate'.");
-                return 1;
+            case "play": return PlayCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{command}' (try 'help')");
                 return 2;

@@ -9,13 +9,11 @@ public class SimulateTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dataDir, recursive: true);
 
-    private int _runs;
-
-    // Each run starts from an empty data folder: a save file left by an earlier run is part of the input.
+    // Each run gets a fresh data folder: a save left by one run rightly changes the next run's log.
     private (int Code, List<string> Trace) Simulate(string script, ulong seed = 0)
     {
         var trace = new StringWriter();
-        var dataDir = Path.Combine(_dataDir, $"run{++_runs}");
+        var dataDir = Directory.CreateDirectory(Path.Combine(_dataDir, Guid.NewGuid().ToString("N"))).FullName;
         var code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = dataDir, Seed = seed }, trace);
         return (code, trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList());
     }

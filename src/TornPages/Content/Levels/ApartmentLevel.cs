@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using TornPages.Content.Levels.Apartment;
 
 namespace TornPages.Content.Levels;
 
@@ -12,5 +13,7 @@ public static class ApartmentLevel
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainTag;
         cam.AddComponent<Camera>();
+        var apartment = ApartmentBuilder.Build(world);
+        ApartmentWiring.Attach(world, apartment);
     }
 }

@@ -1,10 +1,19 @@
 using Engine.Core;
+using Engine.Rendering;
+using TornPages.Content.Interface;
 using TornPages.Core;
 
 namespace TornPages.Content.Levels;
 
-/// <summary>Scene 1: only the loader, which brings in the apartment.</summary>
+/// <summary>Scene 1: the loader, which brings in the apartment, and the loading screen while it does.</summary>
 public static class BootLevel
 {
-    public static void Build(World world) => world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();
+    public static void Build(World world)
+    {
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainTag;
+        cam.AddComponent<Camera>();
+        world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();
+        LoadingScreen.Build(world);
+    }
 }

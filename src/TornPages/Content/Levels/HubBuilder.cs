@@ -1,6 +1,7 @@
 using Engine.Core;
+using TornPages.Content.Interface;
+using TornPages.Content.Sounds;
 using TornPages.Core;
-using TornPages.Dialogue;
 using TornPages.Props;
 using TornPages.Scenes;
 
@@ -18,8 +19,8 @@ public static class HubBuilder
         var obj = world.CreateObject("MainControl");
         var hub = obj.AddComponent<MainControl>();
         obj.AddComponent<SaveDataScript>();
-        obj.AddComponent<TrackPlayerScript>();
-        world.CreateObject("Dialog", obj.Transform).AddComponent<DialogControl>();
+        obj.AddComponent<TrackPlayerScript>().AssignRoster(SoundRoster.Shipped);
+        InterfaceBuilder.Build(world, obj);
         world.CreateObject("Clock Faces", obj.Transform).AddComponent<TimeControlMain>();
         world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();
         world.CreateObject("SceneControl").AddComponent<SceneControl>();

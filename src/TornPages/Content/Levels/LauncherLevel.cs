@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Rendering;
-using Engine.UI;
+using TornPages.Content.Interface;
+using TornPages.Port;
 
 namespace TornPages.Content.Levels;
 
-/// <summary>Scene 0: the launcher with its start button.</summary>
+/// <summary>Scene 0: the launcher, with the advert bridge and the start, page and quit buttons.</summary>
 public static class LauncherLevel
 {
     public static void Build(World world)
@@ -12,11 +13,8 @@ public static class LauncherLevel
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainTag;
         cam.AddComponent<Camera>();
-        var canvas = world.CreateObject("Launcher Canvas");
-        canvas.AddComponent<Canvas>();
-        var start = world.CreateObject("StartButton", canvas.Transform);
-        var button = start.AddComponent<UIButton>();
-        button.Size = new(420, 110);
-        button.OnClick = () => world.Scenes.Load(GameSetup.BootScene);
+        // A second visit brings a second bridge, which removes itself; the first one lives on.
+        world.CreateObject(AD.ObjectName).AddComponent<AD>();
+        LauncherInterface.Build(world);
     }
 }

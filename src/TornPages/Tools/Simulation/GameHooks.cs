@@ -1,4 +1,3 @@
-using Engine.UI;
 using TornPages.Core;
 
 namespace TornPages.Tools.Simulation;
@@ -9,11 +8,8 @@ public static class GameHooks
     public static SimulationHooks Create()
     {
         var hooks = new SimulationHooks();
-        // Until the launcher's own start button lands, any shown button named "StartButton" serves.
-        hooks.Targets["start"] = (world, _) =>
-            world.FindObjectsOfType<UIButton>().FirstOrDefault(b => b.Object.Name == "StartButton") is { } b
-                ? new SimTarget { Button = b }
-                : null;
+        Dialogue.DialogueSimHooks.Register(hooks);
+        Player.PlayerSimHooks.Register(hooks);
         AddHubRoots(hooks);
         return hooks;
     }

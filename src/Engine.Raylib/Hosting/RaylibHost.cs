@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Raylib.Audio;
+using Engine.Raylib.Input;
+using Engine.Raylib.Interface;
+using Engine.Raylib.Rendering;
+using Engine.Rendering;
+using Engine.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// Runs a world in a desktop window: each frame reads the keyboard, mouse and gamepad, runs
+/// <see cref="World.RunFrame"/>, draws every camera and then the interface, runs
+/// <see cref="World.EndFrame"/> and feeds the audio, until the window is closed or the game calls
+/// <see cref="Engine.Hosting.IScreen.Quit"/>. It installs itself as the world's screen and input
+/// source (unless an input source is already set, as a replay script is) and adds the
+/// <see cref="UISystem"/>. Scene-wide looks come from a <see cref="RenderSettings"/> world service.
+/// Check <see cref="DisplayCheck.Problem"/> before constructing one.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    private readonly CameraCompositor _cameras;
+    private readonly InterfaceRenderer _interface;
+    private readonly Stopwatch _clock = new();
+    private readonly RenderSettings _defaultSettings = new();
+    private string? _pendingShot;
+    private bool _disposed;
+
+    public RaylibHost(World world, RaylibHostOptions? options = null)
+    {
+        World = world;
+        Options = options ?? new RaylibHostOptions();
+        ConfigFlags flags = 0;
+        if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var width = Math.Max(Options.Width, 320);
+        var height = Math.Max(Options.Height, 180);
+        if (IsWindowReady())
+        {
+            // A window left open by an earlier host of this process.
+            if (IsWindowFullscreen()) ToggleFullscreen();
+            if (Options.Resizable) SetWindowState(ConfigFlags.ResizableWindow);
+            else ClearWindowState(ConfigFlags.ResizableWindow);
+            SetWindowSize(width, height);
+            SetWindowTitle(Options.Title);
+        }
+        else
+        {
+            SetConfigFlags(flags);
+            InitWindow(width, height, Options.Title);
+            if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
+        }
+        SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        SetTargetFPS(Options.TargetFps);
+
+        Screen = new RaylibScreen();
+        if (Options.QualityLevel is { } q) Screen.QualityLevel = q;
+        world.Screen = Screen;
+        Input = new RaylibInput();
+        world.InputSource ??= Input;
+        UISystem.Install(world);
+        _cameras = new CameraCompositor(new SceneRenderer());
+        _interface = new InterfaceRenderer(Options.FontPath, Options.CharsetPath, world.Log);
+        Audio = Options.Audio ? AudioOutput.Open(world.Log) : AudioOutput.Silent(world.Log, "sound is switched off");
+    }
+
+    public World World { get; }
+    public RaylibHostOptions Options { get; }
+    public RaylibScreen Screen { get; }
+    public RaylibInput Input { get; }
+    public AudioOutput Audio { get; }
+
+    /// <summary>Wall-clock seconds the last frame took, drawing and presenting included.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    public int DrawCalls => _cameras.Scene.DrawCalls;
+    public int Triangles => _cameras.Scene.Triangles;
+    public int CamerasDrawn => _cameras.CamerasDrawn;
+    public bool HasFont => _interface.HasFont;
+
+    /// <summary>Whether the loop should stop: the window was closed or the game asked to quit.</summary>
+    public bool ShouldClose => WindowShouldClose() || Screen.QuitRequested;
+
+    /// <summary>Saves the next drawn frame as a PNG.</summary>
+    public void RequestScreenshot(string path) => _pendingShot = path;
+
+    /// <summary>Draws the world as it stands again, without running a frame, and saves that picture as a PNG.</summary>
+    public void CaptureNow(string path)
+    {
+        _pendingShot = path;
+        Draw();
+    }
+
+    /// <summary>Runs frames until the window closes or the game quits.</summary>
+    public void Run()
+    {
+        while (Step()) { }
+    }
+
+    /// <summary>One frame; false once the loop should stop.</summary>
+    public bool Step()
+    {
+        _clock.Restart();
+        var dt = Options.FixedFrameTime ?? GetFrameTime();
+        if (dt <= 0f || !float.IsFinite(dt)) dt = 1f / 60f;
+        dt = MathF.Min(dt, 0.25f);
+        World.RunFrame(dt);
+        Draw();
+        World.EndFrame();
+        Audio.Feed(World, dt);
+        LastFrameSeconds = _clock.Elapsed.TotalSeconds;
+        return !ShouldClose;
+    }
+
+    private void Draw()
+    {
+        var settings = World.GetService<RenderSettings>() ?? _defaultSettings;
+        var w = GetScreenWidth();
+        var h = GetScreenHeight();
+        BeginDrawing();
+        ClearBackground(RlConvert.ToRl(settings.ClearColor));
+        _cameras.Draw(World, w, h, Screen.Quality, settings);
+        _interface.Draw(World, w, h);
+        if (_pendingShot != null)
+        {
+            Capture(_pendingShot);
+            _pendingShot = null;
+        }
+        EndDrawing();
+    }
+
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir != null) Directory.CreateDirectory(dir);
+        if (!ExportImage(image, path)) World.Log.Write($"cannot write the screenshot {path}");
+        UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Audio.Dispose();
+        _interface.Dispose();
+        _cameras.Dispose();
+        if (Options.CloseWindowOnDispose) CloseWindow();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Input;
+
+/// <summary>
+/// Keyboard, mouse and the first gamepad, all presented as the game's keys and axes. Movement comes from
+/// WASD, the arrow keys or the left stick; look from raw mouse motion (<see cref="MouseScale"/> per
+/// pixel) or the right stick. Gamepad: A = E (and Enter in menus), Start = Escape, B = crouch, left
+/// bumper or left stick press = run, d-pad = arrow keys. The cursor is captured while the game sets
+/// <see cref="InputState.CursorLocked"/> and free otherwise. A click also counts as a touch.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    /// <summary>"Mouse X"/"Mouse Y" per pixel of motion: at the default sensitivity 2, 10 px turn 1°.</summary>
+    public float MouseScale = 0.05f;
+
+    /// <summary>"Mouse X"/"Mouse Y" at full stick, per 1/60 s.</summary>
+    public float StickLookScale = 1.6f;
+
+    public float DeadZone = 0.2f;
+
+    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] Map =
+    [
+        (Key.E, [KeyboardKey.E], [GamepadButton.RightFaceDown]),
+        (Key.Escape, [KeyboardKey.Escape], [GamepadButton.MiddleRight]),
+        (Key.LeftShift, [KeyboardKey.LeftShift, KeyboardKey.RightShift], [GamepadButton.LeftTrigger1, GamepadButton.LeftThumb]),
+        (Key.LeftControl, [KeyboardKey.LeftControl, KeyboardKey.RightControl], [GamepadButton.RightFaceRight]),
+        (Key.Q, [KeyboardKey.Q], [GamepadButton.LeftTrigger2]),
+        (Key.X, [KeyboardKey.X], [GamepadButton.RightFaceLeft]),
+        (Key.Tab, [KeyboardKey.Tab], [GamepadButton.MiddleLeft]),
+        (Key.LeftArrow, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
+        (Key.RightArrow, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
+        (Key.UpArrow, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
+        (Key.DownArrow, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
+        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
+        (Key.Space, [KeyboardKey.Space], []),
+        (Key.W, [KeyboardKey.W], []),
+        (Key.A, [KeyboardKey.A], []),
+        (Key.S, [KeyboardKey.S], []),
+        (Key.D, [KeyboardKey.D], []),
+        (Key.F11, [KeyboardKey.F11], []),
+    ];
+
+    private bool _locked;
+    private bool _skipDelta = true;
+
+    public void Poll(InputState state)
+    {
+        ApplyCursor(state.CursorLocked);
+        var pad = IsGamepadAvailable(0) ? 0 : -1;
+        foreach (var (key, keys, buttons) in Map)
+        {
+            var down = false;
+            var tapped = false;
+            foreach (var k in keys)
+            {
+                down |= IsKeyDown(k);
+                tapped |= IsKeyPressed(k);
+            }
+            if (pad >= 0)
+                foreach (var b in buttons)
+                {
+                    down |= IsGamepadButtonDown(pad, b);
+                    tapped |= IsGamepadButtonPressed(pad, b);
+                }
+            // A press and release within one frame still counts as a press.
+            if (tapped && !down) state.Tap(key);
+            else state.SetKey(key, down);
+        }
+
+        var stick = pad >= 0 ? new Vector2(Dead(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), Dead(GetGamepadAxisMovement(pad, GamepadAxis.LeftY))) : Vector2.Zero;
+        state.SetAxis(Axis.Horizontal, Combine(Held(KeyboardKey.A, KeyboardKey.Left), Held(KeyboardKey.D, KeyboardKey.Right), stick.X));
+        state.SetAxis(Axis.Vertical, Combine(Held(KeyboardKey.S, KeyboardKey.Down), Held(KeyboardKey.W, KeyboardKey.Up), -stick.Y));
+
+        var delta = _skipDelta ? Vector2.Zero : GetMouseDelta();
+        _skipDelta = false;
+        var look = delta * MouseScale * new Vector2(1, -1);
+        if (pad >= 0)
+        {
+            var frames = Math.Clamp(GetFrameTime() * 60f, 0f, 4f);
+            look += new Vector2(Dead(GetGamepadAxisMovement(pad, GamepadAxis.RightX)), -Dead(GetGamepadAxisMovement(pad, GamepadAxis.RightY))) * StickLookScale * frames;
+        }
+        state.SetAxis(Axis.MouseX, look.X);
+        state.SetAxis(Axis.MouseY, look.Y);
+
+        var p = GetMousePosition();
+        state.PointerPosition = p;
+        state.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
+        state.PointerHeld = IsMouseButtonDown(MouseButton.Left);
+        state.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        if (state.PointerPressed || state.PointerHeld) state.AddTouch(new TouchPoint(p, state.PointerPressed));
+        state.Scroll = GetMouseWheelMove();
+        var typed = "";
+        for (var c = GetCharPressed(); c != 0; c = GetCharPressed()) typed += char.ConvertFromUtf32(c);
+        state.TypedText = typed;
+    }
+
+    /// <summary>-1, 0 or 1 from two keys, plus a stick, kept within -1..1.</summary>
+    public static float Combine(bool negative, bool positive, float stick)
+        => Math.Clamp((positive ? 1f : 0f) - (negative ? 1f : 0f) + stick, -1f, 1f);
+
+    private float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - MathF.Sign(v) * DeadZone) / (1f - DeadZone);
+
+    private static bool Held(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+
+    private void ApplyCursor(bool locked)
+    {
+        if (locked == _locked) return;
+        _locked = locked;
+        if (locked) DisableCursor();
+        else EnableCursor();
+        _skipDelta = true; // the pointer jumps when captured or freed
+    }
+}

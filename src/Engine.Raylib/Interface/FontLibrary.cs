@@ -1,0 +1,103 @@
+using System.Text;
+using Engine.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Interface;
+
+/// <summary>
+/// The interface font at the pixel sizes the interface draws it, so text is rasterised at the size it
+/// is shown and stays crisp at any window size. Each size holds the characters of the game's charset
+/// file plus printable ASCII; a character outside that set is added (the sizes reload) and logged once,
+/// since it means the charset file is out of date. Without the font file, raylib's own font is used and
+/// one line says so.
+/// </summary>
+internal sealed unsafe class FontLibrary : IDisposable
+{
+    private readonly Dictionary<int, (Font Font, Dictionary<int, int> Index, int Version)> _sizes = new();
+    private readonly HashSet<int> _codepoints = new();
+    private readonly string? _path;
+    private readonly Log _log;
+    private int _version;
+    private Font _default;
+    private Dictionary<int, int>? _defaultIndex;
+
+    public FontLibrary(string? fontPath, string? charsetPath, Log log)
+    {
+        _log = log;
+        for (var c = 0x20; c < 0x7F; c++) _codepoints.Add(c);
+        foreach (var c in "，。、；：？！…—·“”‘’（）《》【】「」『』～") _codepoints.Add(c);
+        if (charsetPath != null && File.Exists(charsetPath))
+            foreach (var r in File.ReadAllText(charsetPath).EnumerateRunes())
+                if (!Rune.IsWhiteSpace(r)) _codepoints.Add(r.Value);
+        if (fontPath != null && File.Exists(fontPath)) _path = fontPath;
+        else log.Write($"font file {fontPath ?? "(none)"} not found: using raylib's default font, which has no Chinese characters");
+    }
+
+    public bool HasFont => _path != null;
+
+    /// <summary>Makes sure every character of the text will be in the next fonts handed out.</summary>
+    public void Require(string text)
+    {
+        if (_path == null) return;
+        List<int>? added = null;
+        foreach (var r in text.EnumerateRunes())
+        {
+            if (r.Value < 0x20 || _codepoints.Contains(r.Value)) continue;
+            _codepoints.Add(r.Value);
+            (added ??= new List<int>()).Add(r.Value);
+        }
+        if (added == null) return;
+        _version++;
+        _log.Write($"interface text uses characters missing from the charset file: {string.Concat(added.Select(char.ConvertFromUtf32))}");
+    }
+
+    /// <summary>Rounds a wanted pixel size to one of a few loaded sizes (exact when small, coarser when large).</summary>
+    public static int Bucket(float pixels)
+    {
+        var p = Math.Max((int)MathF.Round(pixels), 6);
+        return p < 20 ? p : p < 48 ? p / 2 * 2 : p < 96 ? p / 4 * 4 : p / 8 * 8;
+    }
+
+    public (Font Font, Dictionary<int, int> Index) Get(float pixels)
+    {
+        if (_path == null) return Default();
+        var size = Bucket(pixels);
+        if (_sizes.TryGetValue(size, out var entry) && entry.Version == _version) return (entry.Font, entry.Index);
+        if (entry.Font.Texture.Id != 0) UnloadFont(entry.Font);
+        var cps = _codepoints.ToArray();
+        var font = LoadFontEx(_path, size, cps, cps.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            _log.Write($"cannot read the font {_path}: using raylib's default font");
+            return Default();
+        }
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        var index = BuildIndex(font);
+        _sizes[size] = (font, index, _version);
+        return (font, index);
+    }
+
+    private (Font, Dictionary<int, int>) Default()
+    {
+        if (_defaultIndex == null)
+        {
+            _default = GetFontDefault();
+            _defaultIndex = BuildIndex(_default);
+        }
+        return (_default, _defaultIndex);
+    }
+
+    private static Dictionary<int, int> BuildIndex(Font font)
+    {
+        var index = new Dictionary<int, int>(font.GlyphCount);
+        for (var i = 0; i < font.GlyphCount; i++) index.TryAdd(font.Glyphs[i].Value, i);
+        return index;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (font, _, _) in _sizes.Values) UnloadFont(font);
+        _sizes.Clear();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws every enabled camera in order of <see cref="Camera.Depth"/>. The main camera fills the window;
+/// any other draws into its <see cref="Camera.Viewport"/> (screen fractions, origin top-left) through a
+/// render texture, so a panel can slide in over the main view. A viewport reaching past the window's
+/// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
+/// projection of the whole viewport. Below full render scale (the quality level) the main camera too
+/// draws through a smaller texture that is stretched to the window.
+/// </summary>
+internal sealed class CameraCompositor : IDisposable
+{
+    private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    public CameraCompositor(SceneRenderer scene) => Scene = scene;
+
+    public SceneRenderer Scene { get; }
+
+    public int CamerasDrawn { get; private set; }
+
+    public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings)
+    {
+        _frame++;
+        CamerasDrawn = 0;
+        var cameras = world.FindObjectsOfType<Camera>().Where(c => c.Enabled).OrderBy(c => c.Depth).ToList();
+        if (cameras.Count == 0 || width <= 0 || height <= 0) return;
+        var main = Camera.Main(world);
+        Scene.MaxLights = quality.MaxLights;
+        Scene.Prepare(world);
+        var screen = new RectF(0, 0, width, height);
+        foreach (var cam in cameras)
+        {
+            var vp = cam == main ? new RectF(0, 0, 1, 1) : cam.Viewport;
+            var full = new RectF(vp.X * width, vp.Y * height, vp.Width * width, vp.Height * height);
+            if (full.Width < 1 || full.Height < 1) continue;
+            var visible = Intersect(full, screen);
+            if (visible.Width < 1 || visible.Height < 1) continue;
+            var aspect = full.Width / full.Height;
+            var part = new RectF((visible.X - full.X) / full.Width, (visible.Y - full.Y) / full.Height,
+                visible.Width / full.Width, visible.Height / full.Height);
+            CamerasDrawn++;
+            var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
+            if (cam == main && scale >= 0.999f)
+            {
+                Scene.Render(world, cam, aspect, part, settings);
+                continue;
+            }
+            var w = Math.Max((int)MathF.Round(visible.Width * scale), 1);
+            var h = Math.Max((int)MathF.Round(visible.Height * scale), 1);
+            var target = Target(cam, w, h);
+            BeginTextureMode(target);
+            ClearBackground(RlConvert.ToRl(settings.ClearColor));
+            Scene.Render(world, cam, aspect, part, settings);
+            EndTextureMode();
+            // Render textures are stored bottom-up.
+            DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height),
+                Vector2.Zero, 0, Raylib_cs.Color.White);
+        }
+        if (_frame % 120 == 0) DropUnused();
+    }
+
+    private RenderTexture2D Target(Camera cam, int w, int h)
+    {
+        if (_targets.TryGetValue(cam, out var e) && e.Target.Texture.Width == w && e.Target.Texture.Height == h)
+        {
+            _targets[cam] = (e.Target, _frame);
+            return e.Target;
+        }
+        if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
+        var target = LoadRenderTexture(w, h);
+        SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[cam] = (target, _frame);
+        return target;
+    }
+
+    private void DropUnused()
+    {
+        foreach (var (cam, e) in _targets.ToArray())
+        {
+            if (_frame - e.LastFrame < 120) continue;
+            UnloadRenderTexture(e.Target);
+            _targets.Remove(cam);
+        }
+    }
+
+    private static RectF Intersect(RectF a, RectF b)
+    {
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.XMax, b.XMax);
+        var y1 = MathF.Min(a.YMax, b.YMax);
+        return new RectF(x0, y0, MathF.Max(x1 - x0, 0), MathF.Max(y1 - y0, 0));
+    }
+
+    public void Dispose()
+    {
+        foreach (var (t, _) in _targets.Values) UnloadRenderTexture(t);
+        _targets.Clear();
+        Scene.Dispose();
+    }
+}

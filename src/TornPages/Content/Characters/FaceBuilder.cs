@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace TornPages.Content.Characters;
+
+/// <summary>
+/// Builds a face as one mesh with vertex colours: eyes, upper lids, brows and mouth. Blend shape 0
+/// ("Blink") brings the lids down over the eyes; with <see cref="FaceStyle.FrightenedShape"/>,
+/// blend shape 1 ("Frightened") raises the brows' inner ends and opens the mouth into a frown.
+/// </summary>
+internal static class FaceBuilder
+{
+    public const int BlinkShape = 0;
+    public const int FrightenedShape = 1;
+
+    private const int LidColumns = 8;
+    private const int LidRows = 4;
+
+    public static Mesh Build(string name, FaceStyle f)
+    {
+        var b = new MeshBuilder(name);
+        var blink = b.AddShape("Blink");
+        var fright = f.FrightenedShape ? b.AddShape("Frightened") : -1;
+        foreach (var sign in new[] { -1f, 1f })
+        {
+            var x = sign * f.EyeSpacing;
+            var surface = f.SurfaceZ(x, f.EyeY);
+            var c = new Vector3(x, f.EyeY, surface - f.EyeRadii.Z * 0.25f);
+            b.Add(Shapes.Ellipsoid(f.EyeRadii, 12, 8), c, f.Sclera);
+            var iris = new Vector3(f.EyeRadii.X * f.IrisScale, f.EyeRadii.Y * f.IrisScale * 1.1f, f.EyeRadii.Z * 0.35f);
+            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.78f), f.Iris);
+            AddLid(b, f, c, blink);
+            AddBrow(b, f, sign, c, fright);
+        }
+        AddMouth(b, f, fright);
+        return b.Build();
+    }
+
+    // A gently curved flap just in front of the eye. It moves only in its own plane, so the
+    // straight-line blend between open and shut never dips into the eye.
+    private static void AddLid(MeshBuilder b, FaceStyle f, Vector3 eye, int blink)
+    {
+        var w = f.EyeRadii.X * 1.2f;
+        var h = f.EyeRadii.Y * 1.2f;
+        var front = eye.Z + f.EyeRadii.Z * 1.12f;
+        Vector3 At(int i, int j, float edge)
+        {
+            var t = 1f - (1f - edge) * j / LidRows;
+            var s = -1f + 2f * i / LidColumns;
+            var half = MathF.Sqrt(MathF.Max(0.04f, 1f - t * t));
+            return new Vector3(eye.X + w * s * half, eye.Y + h * t, front + f.EyeRadii.Z * 0.45f * (1f - s * s) * half);
+        }
+        var first = b.AddSheet(LidColumns, LidRows, (i, j) => At(i, j, f.LidRest), f.Lid);
+        for (var j = 0; j <= LidRows; j++)
+            for (var i = 0; i <= LidColumns; i++)
+                b.SetTarget(blink, first + j * (LidColumns + 1) + i, At(i, j, -1.08f));
+    }
+
+    private static void AddBrow(MeshBuilder b, FaceStyle f, float sign, Vector3 eye, int fright)
+    {
+        var len = f.EyeRadii.X * 1.25f;
+        var y = eye.Y + f.EyeRadii.Y + f.BrowRise;
+        // Inner end toward the nose; a positive tilt lowers it.
+        var tilt = f.BrowTilt * Rotations.Deg2Rad;
+        // Columns run toward +x on both sides so the sheet faces forward; o is -1 at the inner end.
+        float Outer(int i) => sign * (-1f + 2f * i / 4f);
+        var first = b.AddSheet(4, 1, (i, j) =>
+        {
+            var s = Outer(i);
+            var x = eye.X + sign * s * len;
+            var yy = y - s * MathF.Sin(-tilt) * len + (j == 0 ? f.BrowThickness : 0f) + 0.15f * len * (1 - s * s) * 0.3f;
+            return new Vector3(x, yy, f.SurfaceZ(x, yy) + 0.004f);
+        }, f.Brow);
+        if (fright < 0) return;
+        for (var j = 0; j <= 1; j++)
+            for (var i = 0; i <= 4; i++)
+            {
+                var v = first + j * 5 + i;
+                var s = Outer(i);
+                var p = b.Position(v);
+                var lift = (1 - s) * 0.5f * f.EyeRadii.Y * 0.8f; // inner ends up
+                b.SetTarget(fright, v, p with { Y = p.Y + lift, Z = f.SurfaceZ(p.X, p.Y + lift) + 0.004f });
+            }
+    }
+
+    private static void AddMouth(MeshBuilder b, FaceStyle f, int fright)
+    {
+        const int columns = 12;
+        var lift = 0.003f;
+        if (f.Mouth == MouthKind.Grin)
+        {
+            AddGrin(b, f);
+            return;
+        }
+        Vector3 At(int i, int j, float curve, float thickness)
+        {
+            var u = -1f + 2f * i / columns;
+            var x = u * f.MouthWidth;
+            var y = f.MouthY + curve * u * u + (j == 0 ? thickness : -thickness) * (1f - 0.7f * u * u);
+            return new Vector3(x, y, f.SurfaceZ(x, y) + lift);
+        }
+        var curve = f.Mouth == MouthKind.Flat ? 0f : f.MouthCurve;
+        var first = b.AddSheet(columns, 1, (i, j) => At(i, j, curve, f.MouthThickness), f.MouthColor);
+        if (fright < 0) return;
+        for (var j = 0; j <= 1; j++)
+            for (var i = 0; i <= columns; i++)
+                b.SetTarget(fright, first + j * (columns + 1) + i, At(i, j, -f.MouthCurve * 1.2f, f.MouthThickness * 2.6f));
+    }
+
+    // The Man's smile: a dark crescent with a row of teeth along each lip.
+    private static void AddGrin(MeshBuilder b, FaceStyle f)
+    {
+        const int columns = 16;
+        float Upper(float u) => f.MouthY + f.MouthThickness + f.MouthCurve * u * u;
+        float Lower(float u) => f.MouthY - f.MouthThickness * 2.2f + f.MouthCurve * 1.6f * u * u;
+        b.AddSheet(columns, 1, (i, j) =>
+        {
+            var u = -1f + 2f * i / columns;
+            var x = u * f.MouthWidth;
+            var y = j == 0 ? Upper(u) : Lower(u) - 0.0015f * (1 - u * u);
+            return new Vector3(x, y, f.SurfaceZ(x, y) + 0.002f);
+        }, f.MouthColor);
+        const int teeth = 9;
+        var toothW = f.MouthWidth * 1.7f / teeth;
+        for (var k = 0; k < teeth; k++)
+        {
+            var u = -0.85f + 1.7f * (k + 0.5f) / teeth;
+            var x = u * f.MouthWidth;
+            var gap = (Upper(u) - Lower(u)) * 0.5f;
+            var h = MathF.Max(gap * 0.85f, 0.002f);
+            foreach (var top in new[] { true, false })
+            {
+                var y = top ? Upper(u) - h * 0.55f : Lower(u) + h * 0.55f;
+                var size = new Vector3(toothW * 0.82f, h, 0.004f);
+                var place = Matrix4x4.CreateRotationY(MathF.Atan2(x - f.HeadCentre.X, f.HeadRadii.Z))
+                            * Matrix4x4.CreateTranslation(x, y, f.SurfaceZ(x, y) + 0.0025f);
+                b.Add(MeshFactory.Box(size), place, f.Teeth);
+            }
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+
+namespace TornPages.Content.Characters;
+
+/// <summary>
+/// Assembles one figure: the root object, its skeleton as the root's first child ("hips"), body parts
+/// hung on the bones, and objects kept directly under the root but glued to a bone.
+/// </summary>
+internal sealed class FigureBuilder
+{
+    public readonly World World;
+    public readonly SceneObject Root;
+    public readonly Proportions Body;
+    public readonly Dictionary<string, Transform> Bones;
+
+    public FigureBuilder(World world, string name, Proportions body, Transform? parent)
+    {
+        World = world;
+        Body = body;
+        Root = world.CreateObject(name, parent);
+        Bones = body.Rig().Build(world, Root.Transform);
+    }
+
+    public Transform this[string bone] => Bones[bone];
+
+    public static Material Mat(string name, Color color, float shininess = 0.1f) => new(name, color) { Shininess = shininess };
+
+    /// <summary>A rigid part on a bone.</summary>
+    public MeshRenderer Part(string bone, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
+    {
+        var o = World.CreateObject(name, Bones[bone]);
+        o.Transform.LocalPosition = position;
+        if (angles != default) o.Transform.LocalRotation = Rotations.Euler(angles);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    /// <summary>An object directly under the root that follows a bone (faces, carried items).</summary>
+    public SceneObject Glued(string name, string bone, Vector3 offset = default, Vector3 angles = default)
+    {
+        var o = World.CreateObject(name, Root.Transform);
+        var glue = o.AddComponent<BoneAttachment>();
+        glue.Target = Bones[bone];
+        glue.Offset = offset;
+        glue.RotationOffset = Rotations.Euler(angles);
+        glue.Follow();
+        return o;
+    }
+
+    /// <summary>The face as a skinned mesh (blend shape 0 closes the eyes), glued to the head.</summary>
+    public SkinnedMeshRenderer Face(string name, FaceStyle style)
+    {
+        var o = Glued(name, HumanBones.Head);
+        var smr = o.AddComponent<SkinnedMeshRenderer>();
+        smr.SharedMesh = FaceBuilder.Build(name, style);
+        smr.Material = new Material(name, Color.White) { Shininess = 0.25f };
+        return smr;
+    }
+
+    /// <summary>An empty point under the root (camera latches, anchors).</summary>
+    public SceneObject Point(string name, Vector3 localPosition, Transform? under = null)
+    {
+        var o = World.CreateObject(name, under ?? Root.Transform);
+        o.Transform.LocalPosition = localPosition;
+        return o;
+    }
+
+    public Animator Animate(AnimatorController controller)
+    {
+        var a = Root.AddComponent<Animator>();
+        a.Controller = controller;
+        a.Rebind();
+        return a;
+    }
+}

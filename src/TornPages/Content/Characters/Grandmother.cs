@@ -1,0 +1,108 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace TornPages.Content.Characters;
+
+/// <summary>
+/// Zoda Zudozu, the grandmother the player steers: small and a little stooped, grey hair in a bun,
+/// mauve cardigan over a cream blouse, navy skirt, red slippers. The first-person camera sits at her
+/// "head" bone; scenes hang the handset on "hand.R" and the intro's book on "hand.L".
+/// Root children: 0 the skeleton ("hips"), 1 the face (blend shape 0 closes the eyes).
+/// </summary>
+public static class Grandmother
+{
+    internal static readonly Proportions Body = new()
+    {
+        AnkleHeight = 0.065f,
+        ShinLength = 0.37f,
+        ThighLength = 0.38f,
+        HipJointDrop = 0.05f,
+        HipSpread = 0.085f,
+        SpineLength = 0.2f,
+        ChestLength = 0.23f,
+        NeckLength = 0.12f,
+        ShoulderSpread = 0.155f,
+        UpperArmLength = 0.27f,
+        ForearmLength = 0.24f,
+        HeadRadius = 0.095f,
+        FootLength = 0.21f,
+    };
+
+    internal static readonly Vector3 HeadCentre = new(0, 0.055f, 0.005f);
+    internal static readonly Vector3 HeadRadii = new(0.083f, 0.1f, 0.093f);
+
+    internal static FaceStyle Face(Color skin) => new()
+    {
+        HeadCentre = HeadCentre,
+        HeadRadii = HeadRadii,
+        EyeY = 0.035f,
+        EyeSpacing = 0.031f,
+        EyeRadii = new Vector3(0.0125f, 0.0085f, 0.006f),
+        LidRest = 0.3f,
+        Iris = new Color(0.28f, 0.2f, 0.12f),
+        Lid = Tone(skin, 0.93f),
+        Brow = new Color(0.7f, 0.7f, 0.72f),
+        BrowRise = 0.012f,
+        BrowTilt = -6f,
+        BrowThickness = 0.005f,
+        MouthY = -0.02f,
+        MouthWidth = 0.021f,
+        MouthCurve = 0.003f,
+        MouthThickness = 0.003f,
+        MouthColor = new Color(0.55f, 0.24f, 0.25f),
+    };
+
+    public static SceneObject Build(World world, Transform? parent = null, string name = "Zoda Zudozu")
+    {
+        var skin = new Color(0.9f, 0.74f, 0.63f);
+        var f = new FigureBuilder(world, name, Body, parent);
+        f.Face("Face", Face(skin));
+
+        var skinM = FigureBuilder.Mat("skin", skin);
+        var hair = FigureBuilder.Mat("grey hair", new Color(0.8f, 0.8f, 0.82f), 0.3f);
+        var cardigan = FigureBuilder.Mat("cardigan", new Color(0.55f, 0.36f, 0.46f));
+        var blouse = FigureBuilder.Mat("blouse", new Color(0.93f, 0.9f, 0.8f));
+        var skirt = FigureBuilder.Mat("skirt", new Color(0.2f, 0.22f, 0.35f));
+        var stocking = FigureBuilder.Mat("stockings", new Color(0.8f, 0.68f, 0.6f));
+        var slipper = FigureBuilder.Mat("slippers", new Color(0.6f, 0.16f, 0.19f), 0.2f);
+        var sole = FigureBuilder.Mat("slipper soles", new Color(0.32f, 0.26f, 0.22f));
+        var button = FigureBuilder.Mat("buttons", new Color(0.85f, 0.8f, 0.65f), 0.5f);
+
+        Dress.Trunk(f, skirt, cardigan, cardigan, skinM, new Vector3(0.15f, 0.1f, 0.12f), new Vector2(0.13f, 0.1f),
+            new Vector3(0.16f, 0.15f, 0.11f), 0.042f);
+        // Blouse showing between the cardigan's fronts, with a collar, and a row of buttons.
+        f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.034f, 0.075f, 0.03f), 10, 7), blouse, new Vector3(0, 0.165f, 0.08f));
+        f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
+        for (var i = 0; i < 4; i++)
+            f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
+        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
+        // The skirt flares from the waist to mid-calf; the thighs are skirt cloth too so a stride drapes it.
+        f.Part(HumanBones.Hips, "skirt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 16), skirt);
+        foreach (var side in new[] { Side.Left, Side.Right })
+        {
+            var sx = side == Side.Left ? -1f : 1f;
+            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Tube(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.105f, 0.11f),
+                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.13f, 0.13f), 14), skirt);
+        }
+
+        Dress.Arms(f, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
+        foreach (var side in new[] { Side.Left, Side.Right })
+            f.Part(HumanBones.Forearm(side), "cuff", Shapes.Limb(0.03f, 0.031f, 0.031f), blouse, new Vector3(0, -Body.ForearmLength + 0.03f, 0));
+        Dress.Legs(f, new Dress.LimbLook(stocking, stocking, slipper, 0.06f, 0.04f, 0f), sole, 0.045f, 0.06f);
+        foreach (var side in new[] { Side.Left, Side.Right })
+            f.Part(HumanBones.Foot(side), "pompom", Shapes.Ellipsoid(new Vector3(0.02f), 6, 4), FigureBuilder.Mat("pompom", new Color(0.85f, 0.75f, 0.75f)),
+                new Vector3(0, -Body.AnkleHeight + 0.06f, Body.FootLength * 0.55f));
+
+        Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
+        // Grey hair: a cap over the crown swept back into a bun.
+        f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), 16, 10), hair, HeadCentre + new Vector3(0, 0.034f, -0.014f));
+        f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.084f, 0.075f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, 0.005f, -0.04f));
+        f.Part(HumanBones.Head, "bun", Shapes.Ellipsoid(new Vector3(0.048f, 0.042f, 0.045f), 12, 8), hair, HeadCentre + new Vector3(0, 0.085f, -0.07f));
+
+        f.Animate(GrandmotherAnimation.Controller());
+        return f.Root;
+    }
+
+    internal static Color Tone(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}

@@ -1,0 +1,14 @@
+using Engine.Rendering;
+
+namespace TornPages.Content.Levels.Apartment;
+
+/// <summary>
+/// How one side of a wall looks over a stretch of its length: paint, an optional lower band (tiles,
+/// a dado) up to <see cref="LowerTop"/>, and a skirting board where the wall meets the floor.
+/// </summary>
+public readonly record struct WallFace(float From, float To, Color Paint, Color? Lower = null, float LowerTop = 0f, bool Skirting = true)
+{
+    public static WallFace Painted(float from, float to, Color paint) => new(from, to, paint);
+
+    public static WallFace Tiled(float from, float to, Color paint, Color tiles, float top) => new(from, to, paint, tiles, top, Skirting: false);
+}

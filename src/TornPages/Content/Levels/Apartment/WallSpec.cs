@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+using TornPages.Content.Models;
+
+namespace TornPages.Content.Levels.Apartment;
+
+/// <summary>
+/// A straight wall with its openings and the finish of both faces. The structure is solid boxes
+/// around the openings; each face gets its paint as thin panels just proud of the wall, so one wall can
+/// be kitchen yellow on one side and hallway green on the other and change colour along its length.
+/// </summary>
+public sealed class WallSpec(string name)
+{
+    private const float FaceGap = 0.003f;
+    private const float SkirtingHeight = 0.09f;
+    private const float SkirtingDepth = 0.014f;
+
+    public string Name = name;
+
+    /// <summary>True: the wall runs along x and is thick in z; false: runs along z, thick in x.</summary>
+    public bool AlongX;
+
+    /// <summary>The two planes of the wall's thickness (z for a wall along x).</summary>
+    public float Line0, Line1;
+
+    /// <summary>The wall's extent along its length.</summary>
+    public float From, To;
+
+    public float Bottom, Top = 2.6f;
+    public Color Core = Tints.Ceiling;
+    public Opening[] Openings = [];
+
+    /// <summary>Finishes of the face toward lower coordinates (at <see cref="Line0"/>) and toward higher ones.</summary>
+    public WallFace[] Low = [], High = [];
+
+    public void Build(LevelKit kit, Transform parent)
+    {
+        var pieces = Pieces(From, To, Bottom, Top, Openings);
+        foreach (var (a, b, y0, y1, k) in pieces)
+            kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core);
+
+        var finish = new ModelBuilder();
+        foreach (var face in Low) Finish(finish, kit.Palette, pieces, face, Line0 - FaceGap, -1);
+        foreach (var face in High) Finish(finish, kit.Palette, pieces, face, Line1 + FaceGap, +1);
+        if (!finish.IsEmpty) kit.Prop($"{Name} finish", parent, finish.Build(Name), Vector3.Zero);
+    }
+
+    private void Finish(ModelBuilder b, Palette palette, List<(float From, float To, float Bottom, float Top, int Index)> pieces, WallFace face, float plane, int side)
+    {
+        var normal = AlongX ? new Vector3(0, 0, side) : new Vector3(side, 0, 0);
+        foreach (var (p0, p1, y0, y1, _) in pieces)
+        {
+            var a = MathF.Max(p0, face.From);
+            var c = MathF.Min(p1, face.To);
+            if (c - a < 1e-3f) continue;
+            var split = face.Lower.HasValue ? Math.Clamp(face.LowerTop, y0, y1) : y0;
+            if (face.Lower is { } lower && split > y0) Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+            if (y1 > split) Panel(b, palette.Matte, a, c, split, y1, plane, normal, face.Paint);
+            if (face.Skirting && MathF.Abs(y0 - Bottom) < 1e-3f)
+            {
+                var inner = plane + side * SkirtingDepth;
+                var min = Corner(a, Bottom, MathF.Min(plane, inner));
+                var max = Corner(c, Bottom + SkirtingHeight, MathF.Max(plane, inner));
+                b.Box(palette.Satin, min, max, Tints.Skirting);
+            }
+        }
+    }
+
+    private void Panel(ModelBuilder b, Engine.Rendering.Material material, float a, float c, float y0, float y1, float plane, Vector3 normal, Color tint)
+    {
+        var center = Corner((a + c) / 2, (y0 + y1) / 2, plane);
+        b.Quad(material, center, new Vector2(c - a, y1 - y0), normal, tint);
+    }
+
+    private Vector3 Corner(float along, float y, float across) => AlongX ? new Vector3(along, y, across) : new Vector3(across, y, along);
+
+    /// <summary>The rectangles left of a wall once its openings are cut out, along the wall and up.</summary>
+    public static List<(float From, float To, float Bottom, float Top, int Index)> Pieces(float from, float to, float bottom, float top, Opening[] openings)
+    {
+        var list = new List<(float, float, float, float, int)>();
+        var cursor = from;
+        var k = 0;
+        foreach (var o in openings.OrderBy(o => o.From))
+        {
+            if (o.From > cursor + 1e-4f) list.Add((cursor, o.From, bottom, top, k++));
+            if (o.Bottom > bottom + 1e-4f) list.Add((o.From, o.To, bottom, o.Bottom, k++));
+            if (o.Top < top - 1e-4f) list.Add((o.From, o.To, o.Top, top, k++));
+            cursor = MathF.Max(cursor, o.To);
+        }
+        if (to > cursor + 1e-4f) list.Add((cursor, to, bottom, top, k));
+        return list;
+    }
+}

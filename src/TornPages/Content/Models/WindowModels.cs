@@ -1,0 +1,48 @@
+using System.Numerics;
+using Engine.Rendering;
+
+namespace TornPages.Content.Models;
+
+/// <summary>Window joinery built in the opening's own frame: x along the wall (0 .. width), y up from the sill, z across the wall (0 inside face .. depth outside).</summary>
+public static class WindowModels
+{
+    /// <summary>A white sash window: frame, two sashes with a meeting rail, inner sill board and a stone ledge outside.</summary>
+    public static Model Sash(Palette p, float width, float height, float depth, Color frame)
+    {
+        var b = new ModelBuilder();
+        var m = p.Satin;
+        var mid = depth * 0.55f;
+        const float bar = 0.055f;
+        b.Box(m, new(0, 0, mid - 0.04f), new(bar, height, mid + 0.04f), frame);
+        b.Box(m, new(width - bar, 0, mid - 0.04f), new(width, height, mid + 0.04f), frame);
+        b.Box(m, new(0, height - bar, mid - 0.04f), new(width, height, mid + 0.04f), frame);
+        b.Box(m, new(0, 0, mid - 0.04f), new(width, bar, mid + 0.04f), frame);
+        b.Box(m, new(0, height / 2 - 0.03f, mid - 0.045f), new(width, height / 2 + 0.03f, mid + 0.01f), frame);
+        b.Box(m, new(width / 2 - 0.018f, bar, mid - 0.02f), new(width / 2 + 0.018f, height - bar, mid + 0.02f), frame);
+        b.Box(p.Glass, new(bar, bar, mid - 0.003f), new(width - bar, height - bar, mid + 0.003f));
+        // Reveals and boards.
+        b.Box(m, new(-0.02f, -0.035f, -0.05f), new(width + 0.02f, 0, mid), frame);
+        b.Box(m, new(0, height, 0), new(width, height + 0.01f, mid), frame);
+        b.Box(m, new(-0.01f, 0, 0), new(0, height, mid), frame);
+        b.Box(m, new(width, 0, 0), new(width + 0.01f, height, mid), frame);
+        b.Box(p.Matte, new(-0.06f, -0.06f, mid + 0.04f), new(width + 0.06f, -0.01f, depth + 0.07f), Tints.Concrete);
+        return b.Build("window");
+    }
+
+    /// <summary>A pair of drawn curtains on a rod, for the window nobody opens tonight.</summary>
+    public static Model Curtains(Palette p, float width, float height, Color cloth)
+    {
+        var b = new ModelBuilder();
+        b.Rod(p.Metal, new(-0.12f, height + 0.12f, -0.08f), new(width + 0.12f, height + 0.12f, -0.08f), 0.012f, Tints.Brass);
+        const int folds = 14;
+        var panel = (width + 0.2f) / folds;
+        for (var i = 0; i < folds; i++)
+        {
+            var x = -0.1f + (i + 0.5f) * panel;
+            var z = -0.05f - (i % 2 == 0 ? 0.02f : 0f);
+            var shade = Color.Lerp(cloth, FloorPatterns.Darken(cloth, 0.8f), i % 2);
+            b.Box(p.Fabric, new(x - panel / 2 - 0.004f, -0.12f, z - 0.012f), new(x + panel / 2 + 0.004f, height + 0.1f, z + 0.012f), shade);
+        }
+        return b.Build("curtains");
+    }
+}

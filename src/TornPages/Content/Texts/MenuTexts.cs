@@ -1,0 +1,54 @@
+namespace TornPages.Content.Texts;
+
+/// <summary>The words of the launcher, the title, pause and settings menus and the loading screen.</summary>
+public static class MenuTexts
+{
+    public const string GameTitle = "撕碎的书页";
+    public const string GameTitleLatin = "TORN  PAGES";
+    public const string Tagline = "一个夜晚，一间公寓，十页被撕下的童谣。";
+
+    public const string Start = "开始游戏";
+    public const string Controls = "操作说明";
+    public const string Settings = "设置";
+    public const string Quit = "退出游戏";
+    public const string Back = "返回";
+
+    public const string ChooseDifficulty = "选择难度";
+    public const string Easy = "简单";
+    public const string EasyDetails = "找回六页书 · 每分钟七十秒 · 记事本记下查看过的地方";
+    public const string Normal = "普通";
+    public const string NormalDetails = "找回八页书 · 每分钟六十秒 · 他会搜查八个地方";
+    public const string EasyStar = "简单 已通关";
+    public const string NormalStar = "普通 已通关";
+
+    public const string Paused = "暂停";
+    public const string Resume = "继续游戏";
+    public const string ReturnToTitle = "回到标题画面";
+    public const string ConfirmReturn = "回到标题画面吗？\n这个夜晚的进度将会丢失。";
+    public const string ConfirmQuit = "退出游戏吗？\n这个夜晚的进度将会丢失。";
+    public const string Yes = "是";
+    public const string No = "否";
+    public const string PauseHint = "Esc 继续   ·   方向键或 Tab 选择   ·   Enter 确认";
+
+    public const string Sensitivity = "鼠标灵敏度";
+    public const string SoundVolume = "音效音量";
+    public const string AmbientVolume = "环境音量";
+    public const string Quality = "画面质量";
+    public const string FullScreen = "全屏";
+
+    public const string SkipPrompt = "按 X 跳过";
+
+    public const string Loading = "正在载入……";
+    public const string LoadingHint = "八点之前，把书页找回来。";
+
+    public const string PrivacyPolicy = "隐私政策";
+    public const string MoreGames = "更多游戏";
+    public const string CancelAccount = "注销账号";
+    public const string Close = "关闭";
+
+    public const string PrivacyText =
+        "《撕碎的书页》不收集、不上传任何个人信息，也不连接网络。\n\n" +
+        "游戏只在本机的存档文件中保存三项设置（鼠标灵敏度、音效音量、环境音量）和两个通关记录，" +
+        "以及一份诊断日志。删除游戏的数据文件夹即可清除这些内容。\n\n" +
+        "桌面版不显示广告。";
+}

@@ -1,0 +1,37 @@
+using Engine.Core;
+using Engine.Raylib.Hosting;
+using TornPages.Tools.Showcase;
+
+namespace TornPages.Tools;
+
+/// <summary>`[play] [--data-dir DIR] [--showcase]`: the game in its window (exit status 1 without a display).</summary>
+public static class PlayCommand
+{
+    public static int Run(string[] args)
+    {
+        string? dataDir = null;
+        var showcase = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--data-dir" && i + 1 < args.Length) dataDir = args[++i];
+            else if (args[i] == "--showcase") showcase = true;
+            else if (args[i] != "play")
+            {
+                Console.Error.WriteLine($"unknown option '{args[i]}'");
+                return 2;
+            }
+        }
+        var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
+        using var host = GameWindow.Open(world, new RaylibHostOptions());
+        if (host == null) return 1;
+        if (showcase)
+        {
+            ShowcaseScene.Build(world);
+            host.Screen.SetWindowSize((int)Math.Round(host.Screen.ScreenWidth * 0.75), (int)Math.Round(host.Screen.ScreenHeight * 0.75));
+        }
+        else GameSetup.Start(world);
+        host.Run();
+        world.Log.Dispose();
+        return 0;
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Raylib.Hosting;
+using TornPages.Tools.Simulation;
+
+namespace TornPages.Tools;
+
+/// <summary>
+/// `shot --script FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR]`: runs a script
+/// exactly as `simulate` does (same frames of 1/60 s, same trace), but in a real window, saving
+/// DIR/NAME.png at every `screenshot NAME` line. The window keeps the given size throughout.
+/// </summary>
+public static class ShotCommand
+{
+    public const string Usage = "usage: shot --script FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR]";
+
+    public static int Run(string[] args)
+    {
+        if (!RunArguments.TryLoad(args, Usage, needsOut: true, out var run, out var script)) return 2;
+
+        var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
+        world.Log.ToStandardError = false;
+        using var host = GameWindow.Open(world, new RaylibHostOptions
+        {
+            Width = run.Width,
+            Height = run.Height,
+            Resizable = false,
+            FixedFrameTime = 1f / ScriptRunner.FramesPerSecond,
+            TargetFps = 0,
+            Audio = false,
+        });
+        if (host == null) return 1;
+        host.Screen.FixedSize = true;
+        Directory.CreateDirectory(run.Out!);
+        using var traceFile = run.Trace != null ? new StreamWriter(run.Trace) : null;
+        using var trace = new TraceWriter(world, traceFile);
+        trace.Attach();
+        var runner = new ScriptRunner(world, GameHooks.Create(), trace, () => host.Step())
+        {
+            Screenshot = name => host.CaptureNow(Path.Combine(run.Out!, name + ".png")),
+        };
+        GameSetup.Start(world);
+        var code = runner.Run(script);
+        world.Log.Dispose();
+        return code;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Engine.Audio;
+using TornPages.Content.Sounds;
+
+namespace TornPages.Tools;
+
+/// <summary>
+/// <c>sounds --out DIR [--seed N] [--profile]</c>: builds the sound roster, says how long that took, and writes every
+/// clip as a WAV file for listening, with its length and levels.
+/// </summary>
+public static class SoundsCommand
+{
+    public static int Run(string[] args)
+    {
+        string? outDir = null;
+        var seed = SoundRoster.DefaultSeed;
+        var profile = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    outDir = args[++i];
+                    break;
+                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], out var s):
+                    seed = s;
+                    i++;
+                    break;
+                case "--profile":
+                    profile = true;
+                    break;
+                default:
+                    return Usage($"not understood: {args[i]}");
+            }
+        }
+        if (outDir == null) return Usage("--out DIR is required");
+
+        var clock = Stopwatch.StartNew();
+        var roster = SoundRoster.Generate(seed);
+        var cold = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        SoundRoster.Generate(seed);
+        var warm = clock.Elapsed.TotalMilliseconds;
+
+        try
+        {
+            Directory.CreateDirectory(outDir);
+            foreach (var clip in roster.All) WavFile.Write(Path.Combine(outDir, clip.Name + ".wav"), clip);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sounds: cannot write to {outDir}: {e.Message}");
+            return 1;
+        }
+
+        var seconds = 0.0;
+        foreach (var clip in roster.All)
+        {
+            seconds += clip.Length;
+            Console.WriteLine($"{clip.Name,-18} {clip.Length,6:0.000} s  {clip.SampleRate,5} Hz  peak {Db(Peak(clip)),6:0.0} dBFS  rms {Db(Rms(clip)),6:0.0} dBFS");
+        }
+        if (profile) Profile(seed);
+        Console.WriteLine($"{roster.All.Count} clips, {seconds:0.0} s of sound, generated in {cold:0} ms (again, warm: {warm:0} ms), written to {outDir}");
+        return 0;
+    }
+
+    // Each clip built alone, one after another: where the start-up time goes.
+    private static void Profile(ulong seed)
+    {
+        var clock = new Stopwatch();
+        foreach (var (name, ms) in SoundRoster.BuildEach(seed, () => clock.Restart(), () => clock.Elapsed.TotalMilliseconds).OrderByDescending(p => p.Ms))
+            Console.WriteLine($"build {name,-18} {ms,7:0.0} ms");
+    }
+
+    private static int Usage(string problem)
+    {
+        Console.Error.WriteLine($"sounds: {problem}");
+        Console.Error.WriteLine("usage: sounds --out DIR [--seed N] [--profile]");
+        return 2;
+    }
+
+    private static float Peak(AudioClip c) => c.Samples.Length == 0 ? 0f : c.Samples.Max(MathF.Abs);
+
+    private static float Rms(AudioClip c)
+        => c.Samples.Length == 0 ? 0f : MathF.Sqrt(c.Samples.Sum(v => v * v) / c.Samples.Length);
+
+    private static double Db(float v) => 20 * Math.Log10(Math.Max(v, 1e-9));
+}

@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Raylib.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Raylib.Tests;
+
+/// <summary>
+/// Draws a small lit scene with an interface panel in Chinese and a second camera in a corner viewport,
+/// saves screenshots and checks that each part shows where it should and changes when it should.
+/// The window is small enough for a bare `xvfb-run -a` screen.
+/// </summary>
+public class RenderingTests
+{
+    private const int Width = 480, Height = 270;
+    private static readonly string FontPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansCJKsc-Subset.otf");
+    private static readonly string CharsetPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "charset.txt");
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "TornPagesRenderTests");
+    private readonly List<string> _log = new();
+
+    private World NewWorld()
+    {
+        var world = new World();
+        world.Log.ToStandardError = false;
+        world.Log.Listener = _log.Add;
+        world.SetService(new RenderSettings { Ambient = new Color(0.03f, 0.03f, 0.03f), FogDensity = 0, ClearColor = Color.Black });
+        return world;
+    }
+
+    private RaylibHost Open(World world, string? fontPath = null) => new(world, new RaylibHostOptions
+    {
+        Width = Width,
+        Height = Height,
+        Resizable = false,
+        TargetFps = 0,
+        FixedFrameTime = 1f / 60f,
+        Audio = false,
+        Multisampling = false,
+        CloseWindowOnDispose = false,
+        FontPath = fontPath ?? FontPath,
+        CharsetPath = CharsetPath,
+    });
+
+    private Screenshot Shot(RaylibHost host, string name)
+    {
+        host.Step();
+        var path = Path.Combine(_dir, name + ".png");
+        host.CaptureNow(path);
+        return new Screenshot(path);
+    }
+
+    private static MeshRenderer Box(World world, string name, Vector3 at, Color color, bool unlit = false)
+    {
+        var o = world.CreateObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = MeshFactory.Box(new Vector3(1.2f, 1.2f, 1.2f));
+        r.Material = new Material(name, color) { Unlit = unlit };
+        r.Static = true;
+        return r;
+    }
+
+    [DisplayFact]
+    public void The_scene_lights_cameras_and_interface_show_where_they_should()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainTag;
+        cam.AddComponent<Camera>();
+
+        // Red on the right (+x), blue on the left: the mirror from our left-handed world is right.
+        var red = Box(world, "red", new Vector3(1.6f, 0, 6), new Color(0.9f, 0.1f, 0.1f));
+        var blue = Box(world, "blue", new Vector3(-1.6f, 0, 6), new Color(0.1f, 0.1f, 0.9f));
+        var lamp = world.CreateObject("lamp");
+        lamp.Transform.Position = new Vector3(0, 0.5f, 3);
+        var light = lamp.AddComponent<Light>();
+        light.Range = 10;
+        light.Intensity = 1.5f;
+
+        // A marker that a blend shape slides to the right.
+        var marker = world.CreateObject("marker");
+        marker.Transform.Position = new Vector3(0, -1.2f, 6);
+        var mesh = MeshFactory.Box(new Vector3(0.4f, 0.4f, 0.4f));
+        mesh.BlendShapes.Add(new BlendShape("slide", Enumerable.Repeat(new Vector3(1.2f, 0, 0), mesh.VertexCount).ToArray()));
+        var face = marker.AddComponent<SkinnedMeshRenderer>();
+        face.SharedMesh = mesh;
+        face.Material = new Material("marker", Color.White) { Unlit = true };
+
+        // A second camera far above, looking at a green box, drawn into the top-right corner.
+        var second = world.CreateObject("Second Camera");
+        second.Transform.Position = new Vector3(0, 50, 0);
+        var secondCam = second.AddComponent<Camera>();
+        secondCam.Viewport = new RectF(0.7f, 0.05f, 0.25f, 0.25f);
+        secondCam.Depth = 1;
+        Box(world, "green", new Vector3(0, 50, 1.5f), new Color(0.1f, 0.9f, 0.1f), unlit: true);
+
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = world.CreateObject("Panel", canvas.Transform).AddComponent<UIImage>();
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 1f);
+        panel.Size = new Vector2(1400, 260);
+        panel.Color = new Color(0.1f, 0.1f, 0.12f);
+        var text = world.CreateObject("Text", panel.Transform).AddComponent<UIText>();
+        text.Stretch();
+        text.Alignment = TextAlign.MiddleCenter;
+        text.FontSize = 90;
+        text.Text = "把vuv藏在厨房的壁橱里。";
+
+        var a = Shot(host, "scene");
+        var right = a.Mean(0.6f, 0.46f, 0.66f, 0.54f);
+        var left = a.Mean(0.34f, 0.46f, 0.4f, 0.54f);
+        Assert.True(right.R > 0.25f && right.R > 3 * right.B, $"red box not on the right: {right} in {a.Path}");
+        Assert.True(left.B > 0.25f && left.B > 3 * left.R, $"blue box not on the left: {left} in {a.Path}");
+        var corner = a.Mean(0.78f, 0.12f, 0.87f, 0.23f);
+        Assert.True(corner.G > 0.5f && corner.G > 3 * corner.R, $"second camera's view missing: {corner} in {a.Path}");
+        var panelArea = (0.2f, 0.78f, 0.8f, 0.99f);
+        var textPixels = a.Bright(panelArea.Item1, panelArea.Item2, panelArea.Item3, panelArea.Item4);
+        Assert.True(textPixels > 300, $"no text in the panel ({textPixels} bright pixels) in {a.Path}");
+        var panelMean = a.Mean(0.2f, 0.97f, 0.8f, 0.99f);
+        Assert.InRange(panelMean.B, 0.08f, 0.2f); // the panel's own colour along its bottom edge
+        Assert.True(a.Mean(0.495f, 0.66f, 0.505f, 0.69f).R > 0.9f, "marker at rest");
+        Assert.True(host.HasFont);
+
+        // Hide blue (a static batch changes), switch the light off, move the marker, drop the panel camera and the text.
+        blue.Object.SetActive(false);
+        light.Enabled = false;
+        face.SetBlendShapeWeight(0, 100);
+        secondCam.Enabled = false;
+        text.Text = "";
+        var b = Shot(host, "changed");
+        Assert.True(b.Mean(0.34f, 0.46f, 0.4f, 0.54f).B < 0.05f, $"hidden box still drawn in {b.Path}");
+        var dimmed = b.Mean(0.6f, 0.46f, 0.66f, 0.54f);
+        Assert.True(dimmed.R < right.R / 3 && dimmed.R > 0.005f, $"unlit red box should be dim, not black: {dimmed} vs {right}");
+        Assert.True(b.Mean(0.495f, 0.66f, 0.505f, 0.69f).R < 0.1f, "the blend shape moved the marker away");
+        Assert.True(b.Mean(0.593f, 0.66f, 0.602f, 0.69f).R > 0.9f, "the blend shape moved the marker right");
+        Assert.True(b.Mean(0.78f, 0.12f, 0.87f, 0.23f).G < 0.1f, "a disabled camera still draws");
+        Assert.True(b.Bright(panelArea.Item1, panelArea.Item2, panelArea.Item3, panelArea.Item4) < 10, "emptied text still drawn");
+        Assert.DoesNotContain(_log, l => l.Contains("font", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [DisplayFact]
+    public void A_missing_font_falls_back_with_one_log_line_and_still_draws()
+    {
+        var world = NewWorld();
+        using var host = Open(world, fontPath: Path.Combine(_dir, "no such font.otf"));
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var text = world.CreateObject("Text", canvas.Transform).AddComponent<UIText>();
+        text.Stretch();
+        text.FontSize = 80;
+        text.Text = "Torn Pages 壁橱";
+        Shot(host, "fallback");
+        var s = Shot(host, "fallback");
+        Assert.False(host.HasFont);
+        Assert.Single(_log, l => l.Contains("not found"));
+        Assert.True(s.Bright(0, 0, 1, 0.3f) > 100, "the fallback font drew nothing");
+    }
+
+    [DisplayFact]
+    public void Without_an_audio_device_the_game_runs_silently_and_says_so_once()
+    {
+        var world = NewWorld();
+        using var host = new RaylibHost(world, new RaylibHostOptions { Width = Width, Height = Height, TargetFps = 0, FixedFrameTime = 1f / 60f, CloseWindowOnDispose = false });
+        var source = world.CreateObject("speaker").AddComponent<AudioSource>();
+        source.PlayOneShot(new AudioClip("beep", new float[4410]));
+        for (var i = 0; i < 12; i++) host.Step();
+        Assert.Empty(source.Voices); // 0.1 s of sound has played out, heard or not
+        var silent = _log.Where(l => l.Contains("without sound")).ToList();
+        Assert.True(host.Audio.Ready ? silent.Count == 0 : silent.Count == 1, string.Join("\n", _log));
+    }
+}

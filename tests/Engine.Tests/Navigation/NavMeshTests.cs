@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Tests.Support;
+
+namespace Engine.Tests.Navigation;
+
+public class NavMeshTests
+{
+    [Fact]
+    public void Every_waypoint_of_the_search_lies_on_the_mesh_at_floor_height()
+    {
+        var level = new Level();
+        foreach (var (name, p) in TestApartment.Waypoints)
+        {
+            Assert.True(level.Mesh.SamplePosition(p, 0.1f, out var hit), name);
+            Assert.Equal(p.Y, hit.Position.Y, 3);
+        }
+    }
+
+    public static TheoryData<string, Vector3, float, float?> Samples => new()
+    {
+        // what, point, radius, expected distance (null: nothing within the radius)
+        { "on the kitchen floor", new(-4f, 0, -4f), 0.5f, 0f },
+        { "a metre above the floor", new(-4f, 1f, -4f), 1.5f, 1f },
+        { "hall under the landing", new(-5.2f, -2.75f, 9.5f), 0.5f, 0f },
+        { "landing above the hall", new(-5.2f, 0.1f, 9.5f), 0.5f, 0.1f },
+        { "beside the west wall", new(-6.3f, 0, 0), 0.5f, 0.2f },
+        { "under the bed", new(2.45f, 0, -6f), 0.5f, null },
+        { "on the kitchen table", new(-2.7f, 0.78f, -3.1f), 0.4f, null },
+        { "inside a wall", new(-0.32f, 1f, 2f), 0.5f, null },
+        { "on the roof of the unbuilt block", new(1.5f, 2.6f, 2f), 0.5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Samples))]
+    public void Finds_the_nearest_mesh_point_within_a_radius_and_nothing_beyond(string what, Vector3 point, float radius, float? distance)
+    {
+        var level = new Level();
+        var found = level.Mesh.SamplePosition(point, radius, out var hit);
+        Assert.True(found == distance.HasValue, what);
+        if (distance is { } d) Assert.Equal(d, hit.Distance, 1);
+    }
+
+    [Fact]
+    public void Walkable_floor_keeps_the_walkers_radius_from_walls_and_furniture()
+    {
+        var level = new Level();
+        // Along a line across the main room at z 2: the wall at x -6.40 and the couch from x -4.20.
+        for (var x = -6.6f; x < -4.0f; x += 0.02f)
+        {
+            var onMesh = level.Mesh.IsOnNavMesh(new Vector3(x, 0, 2), 0.01f);
+            var clear = x > -6.40f + 0.24f && x < -4.20f - 0.24f;
+            var near = x > -6.40f + 0.36f && x < -4.20f - 0.36f;
+            if (near) Assert.True(onMesh, $"x {x} should be walkable");
+            if (!clear) Assert.False(onMesh, $"x {x} is too close to a wall or the couch");
+        }
+    }
+
+    public static TheoryData<string, string> Routes => new()
+    {
+        { "KitchenSink", "Bathtub" },           // across the apartment, through the arch and the bathroom door
+        { "PlayerSpawn", "BedroomHamper" },     // into bedroom 2
+        { "Outside0", "TVStand" },              // up from the street, the hall, the flight, the landing, the front door
+        { "StairTop", "StairFoot" },            // down the flight
+        { "Bedroom1Bed", "HallCloset" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Routes))]
+    public void Paths_reach_other_rooms_and_levels_without_leaving_the_mesh(string from, string to)
+    {
+        var level = new Level();
+        var path = new NavMeshPath();
+        Assert.True(level.Mesh.CalculatePath(Level.Point(from), Level.Point(to), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(Level.Point(from), path.Corners[0]);
+        Assert.Equal(Level.Point(to), path.Corners[^1]);
+        level.AssertOnMesh(path.Corners);
+        // Corners are few: the path is pulled tight, not a walk from cell to cell.
+        Assert.True(path.Corners.Count < 16, $"{path.Corners.Count} corners");
+    }
+
+    [Fact]
+    public void A_straight_run_has_no_corners_and_a_path_round_a_corner_cuts_it()
+    {
+        var level = new Level();
+        var path = new NavMeshPath();
+        Assert.True(level.Mesh.CalculatePath(new(0.5f, 0, -1.65f), new(8.5f, 0, -1.65f), path));
+        Assert.Equal(2, path.Corners.Count);
+        Assert.Equal(8f, path.Length, 3);
+
+        // From the kitchen round the corner of the arch into the corridor: the path bends only at the arch's
+        // south jamb (x -0.40, z -2.55), keeping clear of it.
+        Assert.True(level.Mesh.CalculatePath(new(-2f, 0, -4.5f), new(1.5f, 0, -1.65f), path));
+        Assert.InRange(path.Corners.Count, 3, 4);
+        var jamb = new Vector2(-0.40f, -2.55f);
+        for (var i = 1; i < path.Corners.Count - 1; i++)
+            Assert.InRange(Vector2.Distance(new Vector2(path.Corners[i].X, path.Corners[i].Z), jamb), 0.25f, 0.45f);
+    }
+
+    [Fact]
+    public void Stairs_connect_the_entrance_floor_to_the_apartment_and_paths_follow_them()
+    {
+        var level = new Level();
+        var path = new NavMeshPath();
+        Assert.True(level.Mesh.CalculatePath(Level.Point("StairFoot"), Level.Point("StairTop"), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.True(path.Length < 7.5f, $"length {path.Length}");
+        // Half way along the flight the floor is half way up.
+        Assert.True(level.Mesh.SamplePosition(new(-0.65f, -1.4f, 11.6f), 0.3f, out var mid));
+        Assert.InRange(mid.Position.Y, -1.55f, -1.2f);
+    }
+
+    [Fact]
+    public void A_shut_door_blocks_its_doorway_until_its_obstacle_is_switched_off()
+    {
+        var level = new Level();
+        var door = level.Apartment.Doors["Bedroom1Door"];
+        door.SetOpen(false);
+        var path = new NavMeshPath();
+        level.Mesh.CalculatePath(Level.Point("HallwayStart"), Level.Point("Bedroom1Bed"), path);
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        var end = path.Corners[^1];
+        Assert.False(end.X is > -0.25f and < 3.3f && end.Z < -2.7f, $"ends at {end}, inside the shut bedroom");
+
+        door.Obstacle.Enabled = false; // a cutscene: walkers pass shut doors
+        level.Mesh.CalculatePath(Level.Point("HallwayStart"), Level.Point("Bedroom1Bed"), path);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+
+        door.Obstacle.Enabled = true;
+        level.Mesh.CalculatePath(Level.Point("HallwayStart"), Level.Point("Bedroom1Bed"), path);
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+
+        door.SetOpen(true); // the obstacle swings with the leaf and frees the doorway
+        level.Host.RunFrame();
+        level.Mesh.CalculatePath(Level.Point("HallwayStart"), Level.Point("Bedroom1Bed"), path);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        level.AssertOnMesh(path.Corners);
+    }
+
+    [Fact]
+    public void A_person_shaped_obstacle_is_walked_around_and_forgotten_when_hidden()
+    {
+        var level = new Level();
+        var player = level.World.CreateObject("player");
+        player.Transform.Position = new Vector3(4.5f, 0, -1.65f); // middle of the corridor
+        var obstacle = player.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Capsule;
+        obstacle.Radius = 0.3f;
+        obstacle.Height = 1.8f;
+        obstacle.Center = new Vector3(0, 0.9f, 0);
+        var path = new NavMeshPath();
+        level.Mesh.CalculatePath(new(1f, 0, -1.65f), new(8f, 0, -1.65f), path);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.True(path.Corners.Count > 2);
+        for (var i = 1; i < path.Corners.Count; i++)
+            Assert.True(DistanceToSegment(player.Transform.Position, path.Corners[i - 1], path.Corners[i]) >= 0.5f);
+
+        player.SetActive(false);
+        level.Mesh.CalculatePath(new(1f, 0, -1.65f), new(8f, 0, -1.65f), path);
+        Assert.Equal(2, path.Corners.Count);
+    }
+
+    [Fact]
+    public void The_mesh_is_built_when_a_scene_loads()
+    {
+        var world = new World();
+        world.Scenes.Register(0, "level", w => TestApartment.Build(w));
+        world.Scenes.LoadImmediate(0);
+        var mesh = NavMesh.Get(world);
+        Assert.True(mesh.IsBuilt);
+        Assert.True(mesh.IsOnNavMesh(Level.Point("Fridge")));
+        Assert.True(mesh.CellCount > 10000);
+    }
+
+    [Fact]
+    public void Destinations_off_the_mesh_are_moved_onto_it_and_far_ones_fail()
+    {
+        var level = new Level();
+        var path = new NavMeshPath();
+        // Into the fridge (a hiding spot): the path ends in front of it.
+        Assert.True(level.Mesh.CalculatePath(Level.Point("KitchenSink"), new(-5.87f, 0.195f, -4.917f), path));
+        Assert.True(path.Corners[^1].X > -5.5f);
+        Assert.False(level.Mesh.CalculatePath(Level.Point("KitchenSink"), new(-40f, 0, 0), path));
+        Assert.False(level.Mesh.CalculatePath(new(-40f, 0, 0), Level.Point("KitchenSink"), path));
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var p2 = new Vector2(p.X, p.Z);
+        var a2 = new Vector2(a.X, a.Z);
+        var ab = new Vector2(b.X, b.Z) - a2;
+        var t = Math.Clamp(Vector2.Dot(p2 - a2, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(p2, a2 + ab * t);
+    }
+}
