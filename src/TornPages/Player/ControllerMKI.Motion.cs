@@ -72,6 +72,8 @@ public sealed partial class ControllerMKI
         var (period, volume) = StepRhythm;
         if (StepInt % period != 0) return;
         var quieter = hub.Cutscene ? 0.01f : 0f;
-        AS?.PlayOneShot(hub.TrackPlayer?.DizuStep, (volume - quieter) * hub.GlobalSoundVol);
+        // A different take of her step each time, so walking does not tick like a clock.
+        var tracks = hub.TrackPlayer;
+        AS?.PlayOneShot(tracks?.VaryStep(tracks.DizuStep, World.Random), (volume - quieter) * hub.GlobalSoundVol);
     }
 }

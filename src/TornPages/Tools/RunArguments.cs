@@ -1,4 +1,5 @@
 using System.Globalization;
+using TornPages.Tools.Simulation;
 
 namespace TornPages.Tools;
 
@@ -52,5 +53,31 @@ public sealed class RunArguments
         if (run.Script == null) error = "--script FILE is required";
         else if (needsOut && run.Out == null) error = "--out DIR is required";
         return error.Length == 0;
+    }
+
+    /// <summary>Parses the options and reads the script; on failure prints why with the usage line and returns false.</summary>
+    public static bool TryLoad(string[] args, string usage, bool needsOut, out RunArguments run, out List<ScriptLine> script)
+    {
+        script = [];
+        if (!TryParse(args, out run, out var error, needsOut))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(usage);
+            return false;
+        }
+        try
+        {
+            script = ScriptParser.Parse(File.ReadAllText(run.Script!));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot read the script: {e.Message}");
+        }
+        catch (ScriptException e)
+        {
+            Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
+        }
+        return false;
     }
 }

@@ -14,27 +14,7 @@ public static class ShotCommand
 
     public static int Run(string[] args)
     {
-        if (!RunArguments.TryParse(args, out var run, out var error, needsOut: true))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        List<ScriptLine> script;
-        try
-        {
-            script = ScriptParser.Parse(File.ReadAllText(run.Script!));
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"cannot read the script: {e.Message}");
-            return 2;
-        }
-        catch (ScriptException e)
-        {
-            Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
-            return 2;
-        }
+        if (!RunArguments.TryLoad(args, Usage, needsOut: true, out var run, out var script)) return 2;
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;

@@ -8,27 +8,8 @@ public static class SimulateCommand
 {
     public static int Run(string[] args)
     {
-        if (!RunArguments.TryParse(args, out var run, out var error))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine("usage: simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
-            return 2;
-        }
-        List<ScriptLine> script;
-        try
-        {
-            script = ScriptParser.Parse(File.ReadAllText(run.Script!));
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"cannot read the script: {e.Message}");
-            return 2;
-        }
-        catch (ScriptException e)
-        {
-            Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
-            return 2;
-        }
+        const string usage = "usage: simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]";
+        if (!RunArguments.TryLoad(args, usage, needsOut: false, out var run, out var script)) return 2;
         return Execute(script, run);
     }
 

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using TornPages.Core;
@@ -86,6 +87,7 @@ internal sealed class GameWorld
     public ControllerMKI Player(Vector3 feet = default, float headHeight = 1.6f)
     {
         Box("floor", new Vector3(0, -0.25f, 0), new Vector3(40, 0.5f, 40));
+        NavMesh.Get(World).Build();
         var cam = World.CreateObject("Main Camera");
         cam.Tag = Camera.MainTag;
         cam.AddComponent<Camera>();

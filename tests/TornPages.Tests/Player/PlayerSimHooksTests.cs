@@ -23,6 +23,20 @@ public class PlayerSimHooksTests
     }
 
     [Fact]
+    public void Walk_to_goes_round_a_wall_on_the_navigation_mesh()
+    {
+        var g = new GameWorld().FreePlay();
+        // A wall across the way before the mesh is built, with a gap at its east end.
+        g.Box("wall", new Vector3(-1f, 1.3f, 2f), new Vector3(6f, 2.6f, 0.2f));
+        var player = g.Player();
+        var hooks = new SimulationHooks();
+        PlayerSimHooks.Register(hooks);
+        var goal = new Vector3(0, 0, 4);
+        hooks.WalkTo!(g.World, goal);
+        Assert.True(g.Host.RunUntil(() => Vector3.Distance(player.Transform.Position, goal) < 0.3f, 60 * 15));
+    }
+
+    [Fact]
     public void Warp_places_her_with_a_heading_and_aim_turns_her_view()
     {
         var g = new GameWorld().FreePlay();

@@ -49,7 +49,7 @@ public static class Derodi
             IrisScale = 0.62f,
             LidRest = 0.7f,
             Iris = new Color(0.1f, 0.06f, 0.04f),
-            Lid = Grandmother.Tone(skin, 0.92f),
+            Lid = Grandmother.Tone(skin, 0.86f),
             Brow = new Color(0.2f, 0.12f, 0.08f),
             BrowRise = 0.012f,
             BrowThickness = 0.005f,
@@ -70,9 +70,9 @@ public static class Derodi
         var sole = FigureBuilder.Mat("soles", new Color(0.95f, 0.93f, 0.9f));
         var band = FigureBuilder.Mat("hair ties", new Color(0.85f, 0.2f, 0.3f));
 
-        Dress.Trunk(f, denim, shirt, shirt, skinM, new Vector3(0.1f, 0.075f, 0.08f), new Vector2(0.09f, 0.072f), new Vector3(0.105f, 0.1f, 0.08f), 0.03f);
+        Dress.Trunk(f, denim, shirt, shirt, skinM, new Vector3(0.1f, 0.075f, 0.08f), new Vector2(0.09f, 0.072f), new Vector3(0.1f, 0.095f, 0.068f), 0.03f);
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.165f, 0), new Vector2(0.045f, 0.04f), new Vector3(0, 0.15f, 0), new Vector2(0.055f, 0.05f)), shirt);
-        f.Part(HumanBones.Spine, "waistband", Shapes.Tube(new Vector3(0, 0.03f, 0), new Vector2(0.093f, 0.076f), new Vector3(0, -0.03f, 0), new Vector2(0.1f, 0.08f)), denim);
+        f.Part(HumanBones.Spine, "waistband", Shapes.Tube(new Vector3(0, 0.035f, 0), new Vector2(0.1f, 0.082f), new Vector3(0, -0.03f, 0), new Vector2(0.105f, 0.086f)), denim);
         // Short sleeves, then bare arms.
         Dress.Arms(f, new Dress.LimbLook(shirt, skinM, skinM, 0.033f, 0.025f, 0.034f));
         foreach (var side in new[] { Side.Left, Side.Right })

@@ -114,8 +114,8 @@ public static class DerodiAnimation
         var l = c.BaseLayer;
         var stand = Stand();
         var idle = l.AddState(Idle, Motions.Breathing("idle", stand, 1.6f, 3.2f, 1.2f));
-        var style = new GaitStyle { CycleBase = 0.6f, CyclePerSpeed = 0.26f, NominalSpeed = 1.5f, ArmSwing = 0.9f, Bob = 0.02f, Sway = 0.012f, MaxSwing = 46f, LeanPerSpeed = 1.5f };
-        var walk = l.AddState(Walk, Gait.Walk("walk", Derodi.Body, stand, style));
+        var style = new GaitStyle { CycleBase = 0.25f, CyclePerSpeed = 0.28f, NominalSpeed = 1.5f, ArmSwing = 0.9f, Bob = 0.02f, Sway = 0.012f, LeanPerSpeed = 1.5f };
+        var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;
         var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.4f, 34f, -4f), 2f, 2.2f));
         var lie = l.AddState(LieDown, Motions.Breathing("lie down", Prone(), 1.5f, 3f));

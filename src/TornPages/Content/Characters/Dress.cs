@@ -47,9 +47,10 @@ internal static class Dress
         var b = f.Body;
         var len = b.FootLength;
         var drop = b.AnkleHeight;
-        f.Part(HumanBones.Foot(side), "shoe", Shapes.Ellipsoid(new Vector3(width, height * 0.62f, len * 0.5f), 12, 7), shoe,
-            new Vector3(0, -drop + height * 0.55f, len * 0.3f));
-        f.Part(HumanBones.Foot(side), "ankle", Shapes.Ellipsoid(new Vector3(width * 0.8f, height * 0.7f, width * 0.9f), 10, 6), shoe,
+        f.Part(HumanBones.Foot(side), "shoe", Shapes.Ellipsoid(new Vector3(width, height * 0.6f, len * 0.5f), 12, 7), shoe,
+            new Vector3(0, -drop + height * 0.6f, len * 0.3f));
+        var ankle = MathF.Min(height * 0.7f, drop * 0.55f);
+        f.Part(HumanBones.Foot(side), "ankle", Shapes.Ellipsoid(new Vector3(width * 0.8f, ankle, width * 0.9f), 10, 6), shoe,
             new Vector3(0, -drop * 0.45f, 0));
         f.Part(HumanBones.Foot(side), "sole", MeshFactory.Box(new Vector3(width * 1.8f, 0.014f, len * 0.95f)), sole,
             new Vector3(0, -drop + 0.007f, len * 0.28f));

@@ -29,7 +29,7 @@ internal static class FaceBuilder
             var c = new Vector3(x, f.EyeY, surface - f.EyeRadii.Z * 0.25f);
             b.Add(Shapes.Ellipsoid(f.EyeRadii, 12, 8), c, f.Sclera);
             var iris = new Vector3(f.EyeRadii.X * f.IrisScale, f.EyeRadii.Y * f.IrisScale * 1.1f, f.EyeRadii.Z * 0.35f);
-            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.78f), f.Iris);
+            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.68f), f.Iris);
             AddLid(b, f, c, blink);
             AddBrow(b, f, sign, c, fright);
         }
@@ -54,7 +54,19 @@ internal static class FaceBuilder
         var first = b.AddSheet(LidColumns, LidRows, (i, j) => At(i, j, f.LidRest), f.Lid);
         for (var j = 0; j <= LidRows; j++)
             for (var i = 0; i <= LidColumns; i++)
-                b.SetTarget(blink, first + j * (LidColumns + 1) + i, At(i, j, -1.08f));
+            {
+                var v = first + j * (LidColumns + 1) + i;
+                b.SetTarget(blink, v, At(i, j, -1.08f));
+                // Shaded like the skull under it, not like a flat card facing the light.
+                b.SetNormal(v, SkullNormal(f, At(i, j, 0f)));
+            }
+    }
+
+    private static Vector3 SkullNormal(FaceStyle f, Vector3 p)
+    {
+        var d = p - f.HeadCentre;
+        var r = f.HeadRadii;
+        return new Vector3(d.X / (r.X * r.X), d.Y / (r.Y * r.Y), d.Z / (r.Z * r.Z));
     }
 
     private static void AddBrow(MeshBuilder b, FaceStyle f, float sign, Vector3 eye, int fright)

@@ -17,12 +17,12 @@ internal sealed class FigureBuilder
     public readonly Proportions Body;
     public readonly Dictionary<string, Transform> Bones;
 
-    public FigureBuilder(World world, string name, Proportions body, Transform? parent)
+    public FigureBuilder(World world, string name, Proportions body, Transform? parent, RigDefinition? rig = null)
     {
         World = world;
         Body = body;
         Root = world.CreateObject(name, parent);
-        Bones = body.Rig().Build(world, Root.Transform);
+        Bones = (rig ?? body.Rig()).Build(world, Root.Transform);
     }
 
     public Transform this[string bone] => Bones[bone];
@@ -31,8 +31,12 @@ internal sealed class FigureBuilder
 
     /// <summary>A rigid part on a bone.</summary>
     public MeshRenderer Part(string bone, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
+        => MeshPart(World, Bones[bone], name, mesh, material, position, angles);
+
+    /// <summary>A new object under <paramref name="parent"/> that draws <paramref name="mesh"/>.</summary>
+    public static MeshRenderer MeshPart(World world, Transform parent, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
     {
-        var o = World.CreateObject(name, Bones[bone]);
+        var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
         if (angles != default) o.Transform.LocalRotation = Rotations.Euler(angles);
         var r = o.AddComponent<MeshRenderer>();
@@ -59,7 +63,7 @@ internal sealed class FigureBuilder
         var o = Glued(name, HumanBones.Head);
         var smr = o.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMesh = FaceBuilder.Build(name, style);
-        smr.Material = new Material(name, Color.White) { Shininess = 0.25f };
+        smr.Material = new Material(name, Color.White) { Shininess = 0.05f };
         return smr;
     }
 

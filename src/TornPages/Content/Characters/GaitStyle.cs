@@ -9,7 +9,6 @@ internal sealed record GaitStyle
 
     /// <summary>The ground speed the gait is shaped for; it also sets the slowest cadence.</summary>
     public float NominalSpeed { get; init; } = 1.4f;
-    public float MaxSwing { get; init; } = 42f;
     public float ArmSwing { get; init; } = 0.8f;
     public float ElbowBend { get; init; } = 12f;
     public float KneeLift { get; init; } = 1f;
@@ -20,6 +19,10 @@ internal sealed record GaitStyle
     /// <summary>Forward lean of the spine in degrees, and more per m/s (runners lean in).</summary>
     public float Lean { get; init; }
     public float LeanPerSpeed { get; init; }
+
+    /// <summary>From this speed on the gait is a run: each foot is down for only <see cref="RunDuty"/> of the cycle.</summary>
+    public float RunSpeed { get; init; } = 4f;
+    public float RunDuty { get; init; } = 0.36f;
 
     /// <summary>Share of the swing kept (crouched walking takes short steps).</summary>
     public float SwingScale { get; init; } = 1f;

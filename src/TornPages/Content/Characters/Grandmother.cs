@@ -41,7 +41,7 @@ public static class Grandmother
         EyeRadii = new Vector3(0.0125f, 0.0085f, 0.006f),
         LidRest = 0.3f,
         Iris = new Color(0.28f, 0.2f, 0.12f),
-        Lid = Tone(skin, 0.93f),
+        Lid = Tone(skin, 0.86f),
         Brow = new Color(0.7f, 0.7f, 0.72f),
         BrowRise = 0.012f,
         BrowTilt = -6f,
@@ -70,7 +70,7 @@ public static class Grandmother
         var button = FigureBuilder.Mat("buttons", new Color(0.85f, 0.8f, 0.65f), 0.5f);
 
         Dress.Trunk(f, skirt, cardigan, cardigan, skinM, new Vector3(0.15f, 0.1f, 0.12f), new Vector2(0.13f, 0.1f),
-            new Vector3(0.16f, 0.15f, 0.11f), 0.042f);
+            new Vector3(0.16f, 0.15f, 0.1f), 0.042f);
         // Blouse showing between the cardigan's fronts, with a collar, and a row of buttons.
         f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.034f, 0.075f, 0.03f), 10, 7), blouse, new Vector3(0, 0.165f, 0.08f));
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
@@ -82,8 +82,8 @@ public static class Grandmother
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Tube(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.105f, 0.11f),
-                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.13f, 0.13f), 14), skirt);
+            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Tube(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
+                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 14), skirt);
         }
 
         Dress.Arms(f, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));

@@ -41,10 +41,11 @@ public static class GrandmotherAnimation
         return P.Crouch(p, 0.015f);
     }
 
+    // The crouched camera spot is only 0.22 m before her: the hips go back so her face stays behind it.
     internal static Pose Crouched()
     {
-        var p = P.Crouch(new Pose(), 0.4f, 0.06f, 28f)
-            .Rotate(HumanBones.Chest, 6).Rotate(HumanBones.Head, -30)
+        var p = P.Crouch(new Pose(), 0.4f, 0.2f, 14f)
+            .Rotate(HumanBones.Chest, 4).Rotate(HumanBones.Head, -16)
             .Rotate(HumanBones.UpperArmL, -30, 0, -8).Rotate(HumanBones.UpperArmR, -30, 0, 8)
             .Rotate(HumanBones.ForearmL, -30).Rotate(HumanBones.ForearmR, -30);
         return p;
@@ -108,13 +109,13 @@ public static class GrandmotherAnimation
         var l = c.BaseLayer;
         var stand = Stand();
         var idle = l.AddState(Idle, Motions.Breathing("idle", stand));
-        var walkStyle = new GaitStyle { CycleBase = 1.05f, CyclePerSpeed = 0.3f, NominalSpeed = 1.4f, ArmSwing = 0.55f, Bob = 0.012f, Lean = -3f, ElbowBend = 18f };
-        var walk = l.AddState(Walk, Gait.Walk("walk", Grandmother.Body, stand, walkStyle));
+        var walkStyle = new GaitStyle { CycleBase = 0.55f, CyclePerSpeed = 0.27f, NominalSpeed = 1.4f, ArmSwing = 0.55f, Bob = 0.012f, Lean = -3f, ElbowBend = 18f };
+        var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, walkStyle));
         walk.NominalSpeed = walkStyle.NominalSpeed;
         var crouched = Crouched();
         var crouch = l.AddState(Crouch, Motions.Breathing("crouch", crouched, 0.8f));
-        var crouchStyle = walkStyle with { CycleBase = 0.75f, CyclePerSpeed = 0.2f, SwingScale = 0.75f, KneeLift = 0.6f, Bob = 0.008f, Lean = 0f, ArmSwing = 0.3f };
-        var crouchWalk = l.AddState(CrouchWalk, Gait.Walk("crouch walk", Grandmother.Body, crouched, crouchStyle));
+        var crouchStyle = walkStyle with { CycleBase = 0.45f, CyclePerSpeed = 0.2f, SwingScale = 0.75f, KneeLift = 0.6f, Bob = 0.008f, Lean = 0f, ArmSwing = 0.3f };
+        var crouchWalk = l.AddState(CrouchWalk, Gait.Walk("crouch walk", P, crouched, crouchStyle));
         crouchWalk.NominalSpeed = 1.2f;
         var hide = l.AddState(CrouchedHide, Motions.Breathing("hide", HideInTub(), 1.4f, 2.5f));
         var reach = ReachCradle();

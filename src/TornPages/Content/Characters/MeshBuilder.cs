@@ -44,15 +44,22 @@ internal sealed class MeshBuilder(string name)
     public int AddSheet(int columns, int rows, Func<int, int, Vector3> position, Color tint)
     {
         var first = _vertices.Count;
+        var stride = columns + 1;
         for (var j = 0; j <= rows; j++)
             for (var i = 0; i <= columns; i++)
             {
                 _vertices.Add(position(i, j));
-                _normals.Add(Vector3.UnitZ);
                 _uvs.Add(new Vector2(i / (float)columns, 1f - j / (float)rows));
                 _colors.Add(tint);
             }
-        var stride = columns + 1;
+        for (var j = 0; j <= rows; j++)
+            for (var i = 0; i <= columns; i++)
+            {
+                var across = _vertices[first + j * stride + Math.Min(i + 1, columns)] - _vertices[first + j * stride + Math.Max(i - 1, 0)];
+                var up = _vertices[first + Math.Max(j - 1, 0) * stride + i] - _vertices[first + Math.Min(j + 1, rows) * stride + i];
+                var n = Vector3.Cross(across, up);
+                _normals.Add(n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitZ);
+            }
         for (var j = 0; j < rows; j++)
             for (var i = 0; i < columns; i++)
             {
@@ -70,6 +77,8 @@ internal sealed class MeshBuilder(string name)
     }
 
     public Vector3 Position(int vertex) => _vertices[vertex];
+
+    public void SetNormal(int vertex, Vector3 normal) => _normals[vertex] = Vector3.Normalize(normal);
 
     /// <summary>Where a vertex goes at full weight of a shape.</summary>
     public void SetTarget(int shape, int vertex, Vector3 target) => _shapes[shape].Targets[vertex] = target;

@@ -29,7 +29,7 @@ public static class TheManAnimation
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            P.Leg(p, side, new Vector3(sx * 0.11f, 0.1f, -0.62f), new Vector3(0, -0.4f, 1), Rotations.Euler(-75, 0, 0));
+            P.Leg(p, side, new Vector3(sx * 0.11f, 0.1f, -0.3f), new Vector3(0, -1f, 1), Rotations.Euler(172, 0, 0));
         }
         // Down on his forearms with his cheek near the floor, looking level under the bed.
         p.Rotate(HumanBones.Spine, 80).Rotate(HumanBones.Chest, 36).Rotate(HumanBones.Neck, 10);
@@ -37,7 +37,7 @@ public static class TheManAnimation
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            P.Reach(p, side, new Vector3(sx * 0.2f, 0.05f, 0.5f), new Vector3(sx * 0.6f, -1f, -0.2f), Rotations.Euler(88, 0, 0));
+            P.Reach(p, side, new Vector3(sx * 0.2f, 0.075f, 0.5f), new Vector3(sx * 0.6f, -1f, -0.2f), Rotations.Euler(88, 0, 0));
         }
         return p;
     }
@@ -73,10 +73,10 @@ public static class TheManAnimation
         }));
         var style = new GaitStyle
         {
-            CycleBase = 1.9f,
-            CyclePerSpeed = 0.26f,
+            CycleBase = 0.9f,
+            CyclePerSpeed = 0.22f,
+            RunSpeed = 7f,
             NominalSpeed = 3f,
-            MaxSwing = 48f,
             ArmSwing = 0.75f,
             ElbowBend = 8f,
             KneeLift = 1.15f,
@@ -86,7 +86,7 @@ public static class TheManAnimation
             Lean = 2f,
             LeanPerSpeed = 1.3f,
         };
-        var walk = l.AddState(Walk, Gait.Walk("lope", TheMan.Body, stand, style));
+        var walk = l.AddState(Walk, Gait.Walk("lope", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;
         var crouch = l.AddState(Crouch, Motions.Breathing("kneel", Kneel(), 0.8f, 3f));
         var semi = l.AddState(SemiCrouch, Motions.Breathing("stoop", Stoop(), 0.8f, 3f));

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace TornPages.Content.Characters;
+
+/// <summary>
+/// Ziruvo, Derodi's father, on the night shift at a warehouse: navy work shirt under a hi-vis vest,
+/// dark work trousers, tan boots, short dark hair and stubble. Root children, in order: 0 the skeleton
+/// ("hips"), 1 the face, 2 the vest, 3 the vest's reflective bands, 4 "CameraLatch" at his eyes, and
+/// 5 his mobile phone, carried in his right hand: the homecoming scenes hide child 5.
+/// </summary>
+public static class Ziruvo
+{
+    public const int CarriedItemIndex = 5;
+
+    internal static readonly Proportions Body = new()
+    {
+        AnkleHeight = 0.085f,
+        ShinLength = 0.44f,
+        ThighLength = 0.45f,
+        HipJointDrop = 0.05f,
+        HipSpread = 0.095f,
+        SpineLength = 0.22f,
+        ChestLength = 0.28f,
+        NeckLength = 0.135f,
+        ShoulderSpread = 0.2f,
+        UpperArmLength = 0.3f,
+        ForearmLength = 0.27f,
+        HeadRadius = 0.105f,
+        FootLength = 0.27f,
+    };
+
+    internal static readonly Vector3 HeadCentre = new(0, 0.055f, 0.005f);
+    internal static readonly Vector3 HeadRadii = new(0.088f, 0.108f, 0.098f);
+
+    /// <summary>Where the phone sits in his right hand (hand.R axes): in the palm, screen toward his face at the ear.</summary>
+    internal static readonly Vector3 PhoneInHand = new(-0.02f, -0.07f, 0.015f);
+
+    public static SceneObject Build(World world, Transform? parent = null, string name = "Ziruvo")
+    {
+        var skin = new Color(0.78f, 0.58f, 0.45f);
+        var f = new FigureBuilder(world, name, Body, parent);
+        f.Face("Face", new FaceStyle
+        {
+            HeadCentre = HeadCentre,
+            HeadRadii = HeadRadii,
+            EyeY = 0.032f,
+            EyeSpacing = 0.034f,
+            EyeRadii = new Vector3(0.0135f, 0.0095f, 0.0065f),
+            LidRest = 0.42f,
+            Iris = new Color(0.2f, 0.12f, 0.06f),
+            Lid = Grandmother.Tone(skin, 0.86f),
+            Brow = new Color(0.12f, 0.08f, 0.06f),
+            BrowRise = 0.01f,
+            BrowTilt = 4f,
+            BrowThickness = 0.007f,
+            Mouth = MouthKind.Flat,
+            MouthY = -0.028f,
+            MouthWidth = 0.022f,
+            MouthThickness = 0.0028f,
+            MouthColor = new Color(0.45f, 0.22f, 0.2f),
+        });
+
+        var vest = FigureBuilder.Mat("hi-vis vest", new Color(0.82f, 0.95f, 0.12f), 0.3f);
+        var bands = FigureBuilder.Mat("reflective bands", new Color(0.82f, 0.83f, 0.86f), 0.8f);
+        var vestObj = f.Glued("Vest", HumanBones.Chest);
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.Ellipsoid(new Vector3(0.178f, 0.165f, 0.125f), 14, 9), vest, new Vector3(0, Body.ChestLength * 0.48f, 0));
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest hem", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.165f, 0.12f), new Vector3(0, -0.1f, 0), new Vector2(0.17f, 0.125f)), vest, Vector3.Zero);
+        var bandObj = f.Glued("Reflective Bands", HumanBones.Chest);
+        foreach (var y in new[] { 0.03f, 0.1f })
+            FigureBuilder.MeshPart(world, bandObj.Transform, "band", Shapes.Tube(new Vector3(0, y + 0.012f, 0), new Vector2(0.18f, 0.127f), new Vector3(0, y - 0.012f, 0), new Vector2(0.181f, 0.128f), 16, caps: false), bands, Vector3.Zero);
+        foreach (var sx in new[] { -1f, 1f })
+            FigureBuilder.MeshPart(world, bandObj.Transform, "brace", MeshFactory.Box(new Vector3(0.025f, 0.2f, 0.006f)), bands, new Vector3(sx * 0.07f, 0.16f, 0.118f));
+        f.Point("CameraLatch", new Vector3(0, Body.EyeHeight, 0.12f));
+        var phone = f.Glued("Phone", HumanBones.HandR, PhoneInHand, new Vector3(0, 0, 0));
+        FigureBuilder.MeshPart(world, phone.Transform, "phone", MeshFactory.Box(new Vector3(0.012f, 0.14f, 0.07f)), FigureBuilder.Mat("phone", new Color(0.08f, 0.08f, 0.09f), 0.7f), Vector3.Zero);
+        FigureBuilder.MeshPart(world, phone.Transform, "screen", MeshFactory.Box(new Vector3(0.002f, 0.12f, 0.06f)), new Material("phone screen", new Color(0.2f, 0.3f, 0.4f)) { Emission = new Color(0.1f, 0.16f, 0.22f) },
+            new Vector3(-0.007f, 0, 0));
+
+        var skinM = FigureBuilder.Mat("skin", skin);
+        var hair = FigureBuilder.Mat("short hair", new Color(0.1f, 0.07f, 0.05f), 0.3f);
+        var stubble = FigureBuilder.Mat("stubble", new Color(0.5f, 0.38f, 0.3f));
+        var shirt = FigureBuilder.Mat("work shirt", new Color(0.16f, 0.2f, 0.3f));
+        var trousers = FigureBuilder.Mat("work trousers", new Color(0.22f, 0.22f, 0.2f));
+        var boot = FigureBuilder.Mat("boots", new Color(0.55f, 0.37f, 0.18f), 0.25f);
+        var sole = FigureBuilder.Mat("boot soles", new Color(0.12f, 0.1f, 0.08f));
+
+        Dress.Trunk(f, trousers, shirt, shirt, skinM, new Vector3(0.15f, 0.1f, 0.115f), new Vector2(0.14f, 0.105f), new Vector3(0.17f, 0.16f, 0.115f), 0.05f);
+        f.Part(HumanBones.Spine, "belt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.152f, 0.117f), new Vector3(0, -0.02f, 0), new Vector2(0.155f, 0.12f)), FigureBuilder.Mat("belt", new Color(0.1f, 0.08f, 0.06f)));
+        Dress.Arms(f, new Dress.LimbLook(shirt, shirt, skinM, 0.048f, 0.042f, 0.05f));
+        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f);
+        foreach (var side in new[] { Side.Left, Side.Right })
+            f.Part(HumanBones.Thigh(side), "cargo pocket", MeshFactory.Box(new Vector3(0.02f, 0.11f, 0.09f)), trousers,
+                new Vector3(side == Side.Left ? -0.07f : 0.07f, -0.25f, 0.0f));
+        Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
+        f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.75f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.04f, -0.008f));
+        f.Part(HumanBones.Head, "stubble", Shapes.Ellipsoid(new Vector3(0.084f, 0.05f, 0.082f), 14, 8), stubble, HeadCentre + new Vector3(0, -0.062f, -0.012f));
+
+        f.Animate(ZiruvoAnimation.Controller());
+        return f.Root;
+    }
+}
