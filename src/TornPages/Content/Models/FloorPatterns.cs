@@ -38,16 +38,21 @@ public static class FloorPatterns
     /// </summary>
     public static void Tiles(ModelBuilder b, Material m, float x0, float x1, float z0, float z1, float y, float size, Color tile, Color alternate)
     {
-        var nx = Math.Max(1, (int)MathF.Ceiling((x1 - x0) / size - 1e-3f));
-        var nz = Math.Max(1, (int)MathF.Ceiling((z1 - z0) / size - 1e-3f));
+        // Tiles keep to one grid across the world, so two floors that meet carry the pattern on.
+        var i0 = (int)MathF.Floor(x0 / size + 1e-4f);
+        var i1 = (int)MathF.Ceiling(x1 / size - 1e-4f);
+        var k0 = (int)MathF.Floor(z0 / size + 1e-4f);
+        var k1 = (int)MathF.Ceiling(z1 / size - 1e-4f);
         b.Quad(m, new Vector3((x0 + x1) / 2, y - 0.0008f, (z0 + z1) / 2), new Vector2(x1 - x0, z1 - z0), Vector3.UnitY, tile);
-        for (var i = 0; i < nx; i++)
-            for (var k = (i & 1) == 0 ? 1 : 0; k < nz; k += 2)
+        for (var i = i0; i < i1; i++)
+            for (var k = k0; k < k1; k++)
             {
-                var xa = x0 + i * size;
-                var xb = MathF.Min(x0 + (i + 1) * size, x1);
-                var za = z0 + k * size;
-                var zb = MathF.Min(z0 + (k + 1) * size, z1);
+                if (((i + k) & 1) == 0) continue;
+                var xa = MathF.Max(i * size, x0);
+                var xb = MathF.Min((i + 1) * size, x1);
+                var za = MathF.Max(k * size, z0);
+                var zb = MathF.Min((k + 1) * size, z1);
+                if (xb - xa < 1e-3f || zb - za < 1e-3f) continue;
                 var tint = Color.Lerp(alternate, Darken(alternate, 0.88f), Hash((uint)(i * 73856093 ^ k * 19349663)));
                 b.Quad(m, new Vector3((xa + xb) / 2, y, (za + zb) / 2), new Vector2(xb - xa, zb - za), Vector3.UnitY, tint);
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -61,6 +62,7 @@ public static class ClueBookSet
         smr.SharedMesh = PropModels.OpenBook(p);
         smr.Material = p.Matte;
         o.ClueBookMesh = mesh;
+        book.AddComponent<Animator>().Controller = new AnimatorController("clue book").AddBool("Open");
 
         // Page texts lie on the pages, read from above with the page tops away from the reader.
         var flat = Rotations.Euler(90, 0, 0);

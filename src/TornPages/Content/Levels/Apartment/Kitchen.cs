@@ -65,7 +65,7 @@ public static class Kitchen
         kit.Blocker("Sink cabinet plinth", room, new(-3.1f, 0, -7.3f), new(-2.25f, 0.0975f, -6.52f));
         var spot = kit.Empty("Kitchen sink cabinet spot", room, new(-2.675f, 0, -6.9f));
         spot.Layer = 7;
-        kit.Box(spot, new(0, 0.475f, 0.01f), new(0.81f, 0.75f, 0.76f));
+        kit.Box(spot, new(0, 0.47f, 0.01f), new(0.81f, 0.76f, 0.76f));
         o.Spots[19] = spot;
         var door = DoorBuilder.Hinged(kit, "SinkCabinetDoor", room, new(-3.1f, 0.1f, -6.5f), 0,
             DoorModels.Cabinet(p, p.Satin, 0.85f, 0.72f, 0.02f, Tints.CabinetGreen, bar: true, "sink door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "sink door"),

@@ -45,10 +45,15 @@ public sealed class WallSpec(string name)
             kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core, sides);
         }
 
-        var finish = new ModelBuilder();
-        foreach (var face in Low) Finish(finish, kit.Palette, pieces, face, Line0 - FaceGap, -1);
-        foreach (var face in High) Finish(finish, kit.Palette, pieces, face, Line1 + FaceGap, +1);
-        if (!finish.IsEmpty) kit.Prop($"{Name} finish", parent, finish.Build(Name), Vector3.Zero);
+        // One renderer per stretch of finish, so each lands in the room it faces when the level sorts renderers by room.
+        var n = 0;
+        foreach (var (faces, plane, side) in new[] { (Low, Line0 - FaceGap, -1), (High, Line1 + FaceGap, +1) })
+            foreach (var face in faces)
+            {
+                var finish = new ModelBuilder();
+                Finish(finish, kit.Palette, pieces, face, plane, side);
+                if (!finish.IsEmpty) kit.Prop($"{Name} finish {n++}", parent, finish.Build(Name), Vector3.Zero);
+            }
     }
 
     /// <summary>Whether finishes cover a stretch of the wall end to end, so the bare wall face behind them need not be drawn.</summary>
