@@ -117,8 +117,44 @@ public sealed class ApartmentCoordinateTests(LoadedApartment level) : IClassFixt
     [Theory]
     [InlineData(-2.934403f, 0f, -4.705f)]
     [InlineData(4.524906f, 0f, -1.955694f)]
-    public void Reset_and_fallback_points_are_on_the_walkable_floor(float x, float y, float z)
-        => Assert.True(level.NavMesh.SamplePosition(new Vector3(x, y, z), 0.1f, out _));
+    [InlineData(-8.99f, -2.74f, 10.009f)]
+    [InlineData(-5.503f, 0f, 8.523f)]
+    [InlineData(-5.806f, 0f, -1.729f)]
+    [InlineData(-5.503f, 0f, 5.067f)]
+    [InlineData(-5.971f, 0f, -1.033f)]
+    [InlineData(-5.982f, 0f, 0.269f)]
+    [InlineData(-5.3f, 0f, 0.7790346f)]
+    [InlineData(-2.264f, 0f, 4.819f)]
+    [InlineData(-5.568f, 0f, 3.95f)]
+    [InlineData(0.833627f, 0f, -2.241632f)]
+    [InlineData(-5.127f, 0f, 4.458f)]
+    [InlineData(-5.495245f, 0f, 6.118079f)]
+    [InlineData(-0.909127f, 0f, -0.9674311f)]
+    [InlineData(-5.466f, 0f, 4.697f)]
+    [InlineData(-5.336f, 0f, -1.058f)]
+    [InlineData(-2.237f, 0f, 0.93f)]
+    [InlineData(1.63029f, 0f, -1.668279f)]
+    [InlineData(-2.7f, 0.07998943f, -2.163f)]
+    [InlineData(-5.488705f, 0f, -0.9178957f)]
+    [InlineData(-1.348f, 0f, -3.2003f)]
+    [InlineData(-2.459f, 0f, -3.827f)]
+    public void Reset_points_placements_and_walk_goals_of_the_scenes_are_on_the_walkable_floor(float x, float y, float z)
+    {
+        var at = new Vector3(x, y, z);
+        Assert.True(level.NavMesh.SamplePosition(at, 0.1f, out _), $"{at} is off the walkable floor");
+        var path = new NavMeshPath();
+        Assert.True(level.NavMesh.CalculatePath(new Vector3(-5.5f, 0, 4.8f), at, path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+    }
+
+    [Fact]
+    public void Ziruvo_can_walk_out_of_the_shot_at_his_workplace()
+    {
+        var path = new NavMeshPath();
+        Assert.True(level.NavMesh.CalculatePath(new Vector3(-7.574594f, 0, 120.4803f), new Vector3(-11.73f, 0, 126.16f), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.True(level.NavMesh.SamplePosition(new Vector3(-11.73f, 0, 126.16f), 0.1f, out _));
+    }
 
     [Theory]
     [InlineData("Bedroom1BedWaypoint", 2.144f, -5.993f, 90f)]

@@ -225,7 +225,10 @@ public sealed class ApartmentWiringTests(LoadedApartment level) : IClassFixture<
         Assert.NotNull(man.GetComponent<NavMeshAgent>());
         Assert.NotNull(level.Object("Derodi").GetComponent<CutsceneCharacter>());
         Assert.NotNull(level.Object("Derodi").GetComponent<DerodiScript>());
-        Assert.InRange(Vector3.Distance(level.Object("Ziruvo").Transform.Position, new Vector3(-7.574594f, 0, 120.4803f)), 0f, 0.01f);
+        var ziruvo = level.Object("Ziruvo");
+        Assert.InRange(Vector3.Distance(ziruvo.Transform.Position, new Vector3(-7.574594f, 0, 120.4803f)), 0f, 0.01f);
+        Assert.True(ziruvo.Transform.ChildCount > 5);
+        Assert.NotNull(ziruvo.GetComponent<NavMeshAgent>());
         var player = level.Object("Zoda Zudozu");
         Assert.Same(player.GetComponent<ControllerMKI>(), Hub.ActiveController);
         Assert.NotNull(player.GetComponent<CharacterController>());

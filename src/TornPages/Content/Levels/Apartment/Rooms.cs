@@ -26,8 +26,8 @@ public static class Rooms
     {
         var p = kit.Palette;
         kit.Prop("Corridor runner", room, LivingRoomModels.Rug(p, 6.6f, 0.8f, Tints.CarpetBlue, Tints.RugBeige), new(3.6f, 0, -1.65f));
-        kit.Prop("Corridor light fitting", room, KitchenModels.CeilingLight(p, 0.15f), new(3f, Plan.CeilingHeight, -1.65f));
-        kit.Lamp("Corridor light", room, new(3f, 2.3f, -1.65f), Color.FromBytes(255, 205, 150), 0.9f, 6.5f, [Zones.CorridorWest, Zones.CorridorEast, Zones.SidePassage, Zones.Bedroom1, Zones.Bedroom2]);
+        kit.Prop("Corridor light fitting", room, KitchenModels.CeilingLight(p, 0.15f), new(2.2f, Plan.CeilingHeight, -1.65f));
+        kit.Lamp("Corridor light", room, new(2.2f, 2.2f, -1.65f), Color.FromBytes(255, 205, 150), 0.9f, 6.5f, [Zones.CorridorWest, Zones.CorridorEast, Zones.SidePassage, Zones.Bedroom1, Zones.Bedroom2]);
         kit.Prop("North leg light fitting", room, KitchenModels.CeilingLight(p, 0.13f), new(8.1f, Plan.CeilingHeight, 0.2f));
         kit.Lamp("North leg light", room, new(8.1f, 2.3f, 0.2f), Color.FromBytes(255, 205, 150), 0.6f, 4.5f, [Zones.CorridorEast, Zones.NorthLeg, Zones.Bathroom, Zones.HallCloset]);
         var b = new ModelBuilder();
@@ -70,7 +70,7 @@ public static class Rooms
         var stand = kit.Prop("Bedroom 2 nightstand", room, BedroomModels.Nightstand(p, Tints.Walnut), new(7.55f, 0, -7.05f));
         kit.Box(stand, new(0, 0.25f, 0), new(0.4f, 0.5f, 0.4f));
         kit.Prop("Bedroom 2 lamp", room, BedroomModels.TableLamp(p, Color.FromBytes(200, 190, 150)), new(7.55f, 0.5f, -7.05f));
-        kit.Lamp("Bedroom 2 lamp light", room, new(7.55f, 0.85f, -7f), Color.FromBytes(255, 190, 130), 0.85f, 5.5f, [Zones.Bedroom2, Zones.CorridorEast]);
+        kit.Lamp("Bedroom 2 lamp light", room, new(7.55f, 0.85f, -7f), Color.FromBytes(255, 190, 130), 1.1f, 6f, [Zones.Bedroom2, Zones.CorridorEast]);
         var wardrobe = kit.Prop("Bedroom 2 wardrobe", room, BedroomModels.Wardrobe(p, 1.4f, Tints.Walnut), new(8.9f, 0, -3.8f), 270);
         kit.Box(wardrobe, new(0, 1f, 0), new(1.4f, 2f, 0.6f));
         var dresser = kit.Prop("Dresser", room, BedroomModels.Dresser(p, Tints.Walnut), new(7.9f, 0, -2.93f), 180);
@@ -115,8 +115,15 @@ public static class Rooms
         var toilet = kit.Prop("Toilet", room, BathroomModels.Toilet(p), new(6.45f, 0, 1.85f), 180);
         kit.Box(toilet, new(0, 0.4f, 0), new(0.42f, 0.8f, 0.62f));
         kit.Prop("Towel rail", room, BathroomModels.TowelRail(p), new(5.3f, 1.3f, 2.2f), 180);
+        kit.Prop("Bath mat", room, LivingRoomModels.Rug(p, 0.8f, 0.5f, Color.FromBytes(90, 150, 160), Color.FromBytes(230, 230, 220)), new(5.15f, 0, 0.95f), 90);
+        var shelf = new ModelBuilder()
+            .Box(p.Gloss, new(3.96f, 1.25f, 1.45f), new(4.1f, 1.27f, 1.85f), Tints.Enamel)
+            .Cylinder(p.Gloss, new(4.02f, 1.27f, 1.52f), 0.03f, 0.18f, Color.FromBytes(90, 160, 200))
+            .Cylinder(p.Gloss, new(4.03f, 1.27f, 1.62f), 0.028f, 0.14f, Color.FromBytes(230, 120, 150))
+            .Box(p.Gloss, new(3.99f, 1.27f, 1.7f), new(4.07f, 1.36f, 1.78f), Color.FromBytes(240, 220, 120));
+        kit.Prop("Bath shelf", room, shelf.Build("bath shelf"), Vector3.Zero);
         kit.Prop("Bathroom light fitting", room, KitchenModels.CeilingLight(p, 0.14f), new(5.4f, Plan.CeilingHeight, 0.8f));
-        kit.Lamp("Bathroom light", room, new(5.4f, 2.25f, 0.8f), Color.FromBytes(240, 230, 210), 0.9f, 5f, [Zones.Bathroom, Zones.CorridorEast, Zones.NorthLeg]);
+        kit.Lamp("Bathroom light", room, new(5.4f, 2.1f, 0.8f), Color.FromBytes(240, 232, 214), 1.15f, 5.5f, [Zones.Bathroom, Zones.CorridorEast, Zones.NorthLeg]);
     }
 
     /// <summary>Spot 17: the old washtub at the end of the side passage, and a line of washing over it.</summary>

@@ -74,7 +74,11 @@ public sealed class WallSpec(string name)
             var c = MathF.Min(p1, face.To);
             if (c - a < 1e-3f) continue;
             var split = face.Lower.HasValue ? Math.Clamp(face.LowerTop, y0, y1) : y0;
-            if (face.Lower is { } lower && split > y0) Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+            if (face.Lower is { } lower && split > y0)
+            {
+                if (face.TileSize > 0) Tiles(b, palette.Gloss, a, c, y0, split, plane, normal, lower, face.TileSize);
+                else Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+            }
             if (y1 > split) Panel(b, palette.Matte, a, c, split, y1, plane, normal, face.Paint);
             if (face.Skirting && MathF.Abs(y0 - Bottom) < 1e-3f)
             {
@@ -90,6 +94,26 @@ public sealed class WallSpec(string name)
     {
         var center = Corner((a + c) / 2, (y0 + y1) / 2, plane);
         b.Quad(material, center, new Vector2(c - a, y1 - y0), normal, tint);
+    }
+
+    /// <summary>Wall tiles on one world grid, a little uneven in tone, the top row a darker border.</summary>
+    private void Tiles(ModelBuilder b, Engine.Rendering.Material material, float a, float c, float y0, float y1, float plane, Vector3 normal, Color tint, float size)
+    {
+        var border = Color.Lerp(tint, Tints.TileTeal, 0.85f);
+        var i0 = (int)MathF.Floor(a / size + 1e-4f);
+        var i1 = (int)MathF.Ceiling(c / size - 1e-4f);
+        var rows = Math.Max(1, (int)MathF.Round((y1 - y0) / size));
+        var h = (y1 - y0) / rows;
+        Panel(b, material, a, c, y0, y1, plane, normal, FloorPatterns.Darken(tint, 0.8f));
+        for (var row = 0; row < rows; row++)
+            for (var i = i0; i < i1; i++)
+            {
+                var p0 = MathF.Max(i * size, a) + 0.003f;
+                var p1 = MathF.Min((i + 1) * size, c) - 0.003f;
+                if (p1 <= p0) continue;
+                var shade = row == rows - 1 ? border : Color.Lerp(tint, FloorPatterns.Darken(tint, 0.92f), FloorPatterns.Hash((uint)(i * 31 + row * 977)));
+                Panel(b, material, p0, p1, y0 + row * h + 0.003f, y0 + (row + 1) * h - 0.003f, plane + MathF.Sign(normal.X + normal.Z) * 0.002f, normal, shade);
+            }
     }
 
     private Vector3 Corner(float along, float y, float across) => AlongX ? new Vector3(along, y, across) : new Vector3(across, y, along);

@@ -56,7 +56,7 @@ public static class Workplace
         var forklift = kit.Prop("Forklift", bay, WarehouseModels.Forklift(p), new(-5f, 0, 117.5f), 200);
         kit.Box(forklift, new(0, 1.1f, 0.1f), new(1.3f, 2.3f, 3.1f));
 
-        kit.Lamp("Warehouse light", bay, new(-7f, 4.8f, 121f), Color.FromBytes(225, 235, 255), 1.3f, 12f, [Zones.Workplace]);
-        kit.Lamp("Warehouse light by the door", bay, new(-9f, 4.8f, 115.5f), Color.FromBytes(255, 190, 120), 0.9f, 9f, [Zones.Workplace]);
+        kit.Lamp("Warehouse light", bay, new(-7.5f, 4.6f, 122f), Color.FromBytes(225, 235, 255), 2.1f, 13f, [Zones.Workplace]);
+        kit.Lamp("Warehouse light by the door", bay, new(-9f, 4.6f, 115.5f), Color.FromBytes(255, 190, 120), 1.5f, 10f, [Zones.Workplace]);
     }
 }
