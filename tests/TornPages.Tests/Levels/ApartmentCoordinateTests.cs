@@ -289,6 +289,30 @@ public sealed class ApartmentCoordinateTests(LoadedApartment level) : IClassFixt
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-2.75f)]
+    public void Every_walkable_floor_of_the_building_lies_in_a_room_area(float floor)
+    {
+        var rooms = level.RoomBoxes.Take(13).ToList();
+        var stray = new List<Vector3>();
+        for (var x = -8.4f; x <= 9.4f; x += 0.25f)
+            for (var z = -7.5f; z <= 12.4f; z += 0.25f)
+            {
+                var p = new Vector3(x, floor, z);
+                if (!level.NavMesh.SamplePosition(p, 0.05f, out var hit) || MathF.Abs(hit.Position.Y - floor) > 0.05f) continue;
+                if (!rooms.Any(r => r.Contains(hit.Position + new Vector3(0, 0.1f, 0)))) stray.Add(hit.Position);
+            }
+        Assert.Empty(stray);
+    }
+
+    [Theory]
+    [InlineData(-7f, 8.5f, 5f)]
+    [InlineData(0f, 13.5f, -22f)]
+    [InlineData(-27f, 12f, 10f)]
+    public void Roofs_are_never_walkable(float x, float y, float z)
+        => Assert.False(level.NavMesh.SamplePosition(new Vector3(x, y, z), 1.5f, out _));
+
     [Fact]
     public void Room_areas_do_not_overlap()
     {

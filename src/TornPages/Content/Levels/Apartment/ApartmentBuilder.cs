@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Rendering;
 using TornPages.Scenes;
 
@@ -10,6 +11,10 @@ public static class ApartmentBuilder
     public static ApartmentObjects Build(World world)
     {
         var kit = new LevelKit(world);
+        // Nothing above the flat's ceilings or deep under the street is ever walked on.
+        var nav = NavMesh.Get(world).Settings;
+        nav.MaxWalkableY = 2f;
+        nav.MinWalkableY = -5f;
         var o = new ApartmentObjects();
         var level = kit.Group("Level").Transform;
         var flat = kit.Group("Apartment", level).Transform;

@@ -262,9 +262,9 @@ public static class BuildingShell
         kit.Solid("Street door wall", parent, new(-8.85f, Plan.Street, 8.65f), new(-8.65f, Plan.HallCeiling, 9.55f), p.Matte, Tints.Brick);
         kit.Solid("Street door head", parent, new(-8.85f, -0.55f, 9.55f), new(-8.65f, Plan.HallCeiling, 10.45f), p.Matte, Tints.Brick);
         kit.Solid("Street door step", parent, new(-8.85f, Plan.Street, 9.45f), new(-8.65f, Plan.LowerFloor, 10.55f), p.Matte, Tints.Concrete);
-        kit.Solid("Ledge", parent, new(-8.95f, 0.2f, Plan.FacadeOuter), new(-6.65f, 0.35f, 12.45f), p.Matte, Tints.Concrete);
-        kit.Solid("Upper storeys", parent, new(-6.9f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 8.4f, 12.45f), p.Matte, Tints.Brick);
-        kit.Solid("Kitchen closet roof", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 2.8f, -6.1f), p.Matte, Tints.Concrete);
+        kit.Decor("Ledge", parent, new(-8.95f, 0.2f, Plan.FacadeOuter), new(-6.65f, 0.35f, 12.45f), p.Matte, Tints.Concrete);
+        kit.Decor("Upper storeys", parent, new(-6.9f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 8.4f, 12.45f), p.Matte, Tints.Brick);
+        kit.Decor("Kitchen closet roof", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 2.8f, -6.1f), p.Matte, Tints.Concrete);
 
         var b = new ModelBuilder();
         // Shop windows, shuttered for the night, and a lamp over the street door.

@@ -56,6 +56,15 @@ public sealed class LevelKit
         return obj;
     }
 
+    /// <summary>A drawn box nobody can reach (the upper storeys, a ledge over the street): no collider, so no stray walkable island.</summary>
+    public SceneObject Decor(string name, Transform parent, Vector3 min, Vector3 max, Material material, Color tint)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = (min + max) / 2;
+        Draw(obj, new ModelBuilder().BoxAt(material, Vector3.Zero, max - min, Quaternion.Identity, tint).Build(name));
+        return obj;
+    }
+
     /// <summary>A collider that blocks but is not drawn (invisible walls, ramps over steps).</summary>
     public SceneObject Blocker(string name, Transform parent, Vector3 min, Vector3 max, int layer = 0)
     {

@@ -45,8 +45,7 @@ public static class Outside
         var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
         kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
         kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f, [Zones.Street, Zones.Hall, Zones.Landing]);
-        var car = kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
-        kit.Box(car, new(0, 0.7f, 0), new(1.7f, 1.4f, 3.8f));
+        kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
         foreach (var (z, tint) in new[] { (6.3f, Color.FromBytes(40, 80, 50)), (7.05f, Color.FromBytes(60, 60, 70)) })
         {
             var bin = kit.Prop($"Wheelie bin {z}", parent, OutdoorModels.WheelieBin(p, tint), new(-9.3f, Plan.LowerFloor, z), 270);
@@ -58,10 +57,9 @@ public static class Outside
     {
         var p = kit.Palette;
         // The window figures stand on this walk, their heads level with the glass.
-        var walk = kit.Prop("Fire escape", parent, OutdoorModels.FireEscape(p, 13.1f), new(-3.9f, -0.2f, Plan.FacadeOuter));
-        kit.Box(walk, new(6.55f, -0.06f, -0.5f), new(13.1f, 0.08f, 1f));
+        kit.Prop("Fire escape", parent, OutdoorModels.FireEscape(p, 13.1f), new(-3.9f, -0.2f, Plan.FacadeOuter));
         kit.Solid("Ground floor at the back", parent, new(-8.25f, Plan.Street, Plan.FacadeOuter), new(9.45f, -Surfaces.SlabThickness, Plan.FacadeInner), p.Matte, Tints.DarkBrick);
-        kit.Solid("Upper storeys at the back", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(9.45f, 8.4f, Plan.FacadeInner), p.Matte, Tints.Brick);
+        kit.Decor("Upper storeys at the back", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(9.45f, 8.4f, Plan.FacadeInner), p.Matte, Tints.Brick);
         var b = new ModelBuilder();
         for (var floor = 0; floor < 2; floor++)
             for (var k = 0; k < 6; k++)
