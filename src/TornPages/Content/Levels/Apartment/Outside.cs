@@ -20,18 +20,23 @@ public static class Outside
     private static void Street(LevelKit kit, Transform parent)
     {
         var p = kit.Palette;
-        Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, -12f, 32f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, -12f, 32f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
-        kit.Solid("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
-        Surfaces.Floor(kit, parent, "Road", -22f, -12.15f, -12f, 32f, Plan.Street, (b, y) =>
+        // The Man walks only this stretch of pavement; the rest of the street is scenery.
+        Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, 2f, 18f, Plan.LowerFloor,
+            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, 2f, 18f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+        foreach (var (from, to) in new[] { (-12f, 2f), (18f, 32f) })
+            Surfaces.Ground(kit, parent, $"Pavement {from}", Plan.LowerFloor,
+                (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, from, to, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+        kit.Decor("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+        // The kerb's edge keeps walkers on the pavement.
+        kit.Blocker("Kerb edge", parent, new(-12.15f, Plan.LowerFloor, 2f), new(-12f, -1.75f, 18f));
+        Surfaces.Ground(kit, parent, "Road", Plan.Street, (b, y) =>
         {
             FloorPatterns.Plain(b, p.Satin, -22f, -12.15f, -12f, 32f, y, Tints.Asphalt);
             for (var z = -11f; z < 32f; z += 3f)
                 b.Quad(p.Matte, new(-17.05f, y + 0.002f, z), new(0.12f, 1.4f), Vector3.UnitY, Color.FromBytes(190, 180, 140));
         });
-        Surfaces.Floor(kit, parent, "Far pavement", -25f, -22f, -12f, 32f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Plain(b, p.Matte, -25f, -22f, -12f, 32f, y, Tints.Pavement));
-        kit.Solid("Far kerb", parent, new(-22f, Plan.Street - 0.1f, -12f), new(-21.85f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+        Surfaces.Ground(kit, parent, "Far pavement", Plan.LowerFloor, (b, y) => FloorPatterns.Plain(b, p.Matte, -25f, -22f, -12f, 32f, y, Tints.Pavement));
+        kit.Decor("Far kerb", parent, new(-22f, Plan.Street - 0.1f, -12f), new(-21.85f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
 
         var z0 = 32f;
         foreach (var (width, height, seed, tint) in new[] { (11f, 12f, 3u, Tints.DarkBrick), (9f, 9.5f, 7u, Tints.Plaster), (13f, 14f, 11u, Tints.Brick), (12f, 10f, 19u, Tints.DarkBrick) })
@@ -70,7 +75,7 @@ public static class Outside
                 b.Box(lit ? p.LitWindow : p.Glass, new(x, y, -7.57f), new(x + 1f, y + 1.3f, -7.555f), lit ? null : Color.FromBytes(18, 20, 30));
             }
         kit.Prop("Back windows", parent, b.Build("back windows"), Vector3.Zero);
-        Surfaces.Floor(kit, parent, "Yard", -16f, 18f, -21f, Plan.FacadeOuter, Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
+        Surfaces.Ground(kit, parent, "Yard", Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
         kit.Prop("Houses behind", parent, OutdoorModels.CityBlock(p, 34f, 13f, 41u, Tints.DarkBrick), new(-16f, Plan.Street, -21f));
         var lampGlow = new ModelBuilder().Box(p.ColdGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
         kit.Prop("Yard lamp", parent, lampGlow.Build("yard lamp"), Vector3.Zero);

@@ -49,7 +49,7 @@ public static class Rooms
         var stand = kit.Prop("Bedroom 1 nightstand", room, BedroomModels.Nightstand(p, Color.FromBytes(235, 230, 220)), new(3.05f, 0, -5.15f), 270);
         kit.Box(stand, new(0, 0.25f, 0), new(0.4f, 0.5f, 0.4f));
         kit.Prop("Bedroom 1 lamp", room, BedroomModels.TableLamp(p, Color.FromBytes(240, 170, 190)), new(3.05f, 0.5f, -5.1f));
-        kit.Lamp("Bedroom 1 lamp light", room, new(3.05f, 0.85f, -5.1f), Color.FromBytes(255, 186, 130), 0.9f, 5f, [Zones.Bedroom1, Zones.CorridorWest]);
+        kit.Lamp("Bedroom 1 lamp light", room, new(3.05f, 0.85f, -5.1f), Color.FromBytes(255, 186, 130), 0.9f, 5f, [(Zones.Bedroom1, null), (Zones.CorridorWest, o.Bedroom1Door.Transform)]);
         var desk = kit.Prop("Desk", room, BedroomModels.Desk(p), new(0.03f, 0, -4.75f), 90);
         kit.Box(desk, new(0, 0.36f, 0.1f), new(0.9f, 0.72f, 0.75f));
         var wardrobe = kit.Prop("Bedroom 1 wardrobe", room, BedroomModels.Wardrobe(p, 0.9f, Color.FromBytes(225, 215, 200)), new(0.05f, 0, -3.4f), 90);
@@ -70,7 +70,7 @@ public static class Rooms
         var stand = kit.Prop("Bedroom 2 nightstand", room, BedroomModels.Nightstand(p, Tints.Walnut), new(7.55f, 0, -7.05f));
         kit.Box(stand, new(0, 0.25f, 0), new(0.4f, 0.5f, 0.4f));
         kit.Prop("Bedroom 2 lamp", room, BedroomModels.TableLamp(p, Color.FromBytes(200, 190, 150)), new(7.55f, 0.5f, -7.05f));
-        kit.Lamp("Bedroom 2 lamp light", room, new(7.55f, 0.85f, -7f), Color.FromBytes(255, 190, 130), 1.1f, 6f, [Zones.Bedroom2, Zones.CorridorEast]);
+        kit.Lamp("Bedroom 2 lamp light", room, new(7.55f, 0.85f, -7f), Color.FromBytes(255, 190, 130), 1.1f, 6f, [(Zones.Bedroom2, null), (Zones.CorridorEast, o.Bedroom2Door.Transform)]);
         var wardrobe = kit.Prop("Bedroom 2 wardrobe", room, BedroomModels.Wardrobe(p, 1.4f, Tints.Walnut), new(8.9f, 0, -3.8f), 270);
         kit.Box(wardrobe, new(0, 1f, 0), new(1.4f, 2f, 0.6f));
         var dresser = kit.Prop("Dresser", room, BedroomModels.Dresser(p, Tints.Walnut), new(7.9f, 0, -2.93f), 180);
@@ -123,7 +123,7 @@ public static class Rooms
             .Box(p.Gloss, new(3.99f, 1.27f, 1.7f), new(4.07f, 1.36f, 1.78f), Color.FromBytes(240, 220, 120));
         kit.Prop("Bath shelf", room, shelf.Build("bath shelf"), Vector3.Zero);
         kit.Prop("Bathroom light fitting", room, KitchenModels.CeilingLight(p, 0.14f), new(5.4f, Plan.CeilingHeight, 0.8f));
-        kit.Lamp("Bathroom light", room, new(5.4f, 2.1f, 0.8f), Color.FromBytes(240, 232, 214), 1.15f, 5.5f, [Zones.Bathroom, Zones.CorridorEast, Zones.NorthLeg]);
+        kit.Lamp("Bathroom light", room, new(5.4f, 2.1f, 0.8f), Color.FromBytes(240, 232, 214), 1.15f, 5.5f, [(Zones.Bathroom, null), (Zones.CorridorEast, o.BathroomDoor.Transform), (Zones.NorthLeg, o.BathroomDoor.Transform)]);
     }
 
     /// <summary>Spot 17: the old washtub at the end of the side passage, and a line of washing over it.</summary>

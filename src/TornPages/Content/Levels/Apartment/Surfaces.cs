@@ -20,6 +20,14 @@ public static class Surfaces
         kit.Prop($"{name} covering", parent, b.Build(name), Vector3.Zero);
     }
 
+    /// <summary>Ground nobody walks on (the road, the yard): drawn, with no slab under it for the walkers' mesh to cover.</summary>
+    public static void Ground(LevelKit kit, Transform parent, string name, float y, Action<ModelBuilder, float> covering)
+    {
+        var b = new ModelBuilder();
+        covering(b, y + 0.002f);
+        kit.Prop(name, parent, b.Build(name), Vector3.Zero);
+    }
+
     /// <summary>A flat ceiling facing down.</summary>
     public static void Ceiling(LevelKit kit, Transform parent, string name, float x0, float x1, float z0, float z1, float y, Color tint)
     {
