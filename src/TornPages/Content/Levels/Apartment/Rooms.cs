@@ -29,7 +29,7 @@ public static class Rooms
         kit.Prop("Corridor light fitting", room, KitchenModels.CeilingLight(p, 0.15f), new(2.2f, Plan.CeilingHeight, -1.65f));
         kit.Lamp("Corridor light", room, new(2.2f, 2.2f, -1.65f), Color.FromBytes(255, 205, 150), 0.9f, 6.5f, [Zones.CorridorWest, Zones.CorridorEast, Zones.SidePassage, Zones.Bedroom1, Zones.Bedroom2]);
         kit.Prop("North leg light fitting", room, KitchenModels.CeilingLight(p, 0.13f), new(8.1f, Plan.CeilingHeight, 0.2f));
-        kit.Lamp("North leg light", room, new(8.1f, 2.3f, 0.2f), Color.FromBytes(255, 205, 150), 0.6f, 4.5f, [Zones.CorridorEast, Zones.NorthLeg, Zones.Bathroom, Zones.HallCloset]);
+        kit.Lamp("North leg light", room, new(8.1f, 2.2f, 0.2f), Color.FromBytes(255, 205, 150), 0.9f, 5f, [Zones.CorridorEast, Zones.NorthLeg, Zones.Bathroom, Zones.HallCloset]);
         var b = new ModelBuilder();
         b.Quad(p.Satin, new(2.6f, 1.5f, -0.754f), new(0.56f, 0.42f), -Vector3.UnitZ, Tints.Walnut);
         b.Quad(p.Matte, new(2.6f, 1.5f, -0.758f), new(0.5f, 0.36f), -Vector3.UnitZ, Color.FromBytes(110, 130, 90));

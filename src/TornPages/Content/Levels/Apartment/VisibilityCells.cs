@@ -19,7 +19,7 @@ public sealed class VisibilityCells : Component
     /// </summary>
     public readonly List<(string Name, Bounds[] Boxes, (int Cell, Transform? Door)[] Sees)> Cells = new();
 
-    private readonly List<(MeshRenderer Renderer, int Cell)> _members = new();
+    private readonly List<(MeshRenderer Renderer, int[] Cells)> _members = new();
     private readonly List<(MeshRenderer Renderer, Vector3 LocalMiddle)> _movers = new();
     private readonly HashSet<int> _visible = new();
     private readonly HashSet<int> _shown = new();
@@ -28,12 +28,54 @@ public sealed class VisibilityCells : Component
     /// <summary>The doors the cells look through; lamps share them.</summary>
     public readonly DoorGates Doors = new();
 
+    /// <summary>How far past its cell's walls a renderer still belongs to the cell: walls, doors and casings belong to both rooms.</summary>
+    public const float WallReach = 0.25f;
+
+    /// <summary>The cell a camera stands in: the first holding the point.</summary>
     public int CellOf(Vector3 point)
     {
         for (var i = 0; i < Cells.Count; i++)
             foreach (var box in Cells[i].Boxes)
                 if (box.Contains(point)) return i;
         return -1;
+    }
+
+    private readonly List<int> _scratch = new();
+
+    /// <summary>Every cell whose boxes, grown by <see cref="WallReach"/>, hold the point.</summary>
+    public int[] CellsNear(Vector3 point)
+    {
+        _scratch.Clear();
+        for (var i = 0; i < Cells.Count; i++)
+            foreach (var box in Cells[i].Boxes)
+                if (box.Expanded(WallReach).Contains(point))
+                {
+                    _scratch.Add(i);
+                    break;
+                }
+        return _scratch.ToArray();
+    }
+
+    /// <summary>Whether a point near no cell, or near a visible one, should be drawn (no allocation: runs for every moving renderer each frame).</summary>
+    private bool SeenNear(Vector3 point)
+    {
+        var near = false;
+        for (var i = 0; i < Cells.Count; i++)
+            foreach (var box in Cells[i].Boxes)
+                if (box.Expanded(WallReach).Contains(point))
+                {
+                    if (_visible.Contains(i)) return true;
+                    near = true;
+                    break;
+                }
+        return !near;
+    }
+
+    private bool AnyVisible(int[] cells)
+    {
+        foreach (var c in cells)
+            if (_visible.Contains(c)) return true;
+        return false;
     }
 
     /// <summary>
@@ -54,8 +96,8 @@ public sealed class VisibilityCells : Component
                 _movers.Add((r, middle));
                 continue;
             }
-            var cell = CellOf(r.Transform.TransformPoint(middle));
-            if (cell >= 0) _members.Add((r, cell));
+            var cells = CellsNear(r.Transform.TransformPoint(middle));
+            if (cells.Length > 0) _members.Add((r, cells));
         }
         foreach (var (_, _, sees) in Cells)
             foreach (var (_, door) in sees)
@@ -83,14 +125,13 @@ public sealed class VisibilityCells : Component
         foreach (var (r, middle) in _movers)
         {
             if (r.IsDestroyed || !r.Object.ActiveInHierarchy) continue;
-            var cell = CellOf(r.Transform.TransformPoint(middle));
-            r.Enabled = cell < 0 || _visible.Contains(cell);
+            r.Enabled = SeenNear(r.Transform.TransformPoint(middle));
         }
         if (!_first && _visible.SetEquals(_shown)) return;
         _first = false;
         _shown.Clear();
         _shown.UnionWith(_visible);
-        foreach (var (renderer, cell) in _members)
-            renderer.Enabled = _visible.Contains(cell);
+        foreach (var (renderer, cells) in _members)
+            renderer.Enabled = AnyVisible(cells);
     }
 }
