@@ -11,14 +11,15 @@ using TornPages.Tools.Showcase;
 namespace TornPages.Tools;
 
 /// <summary>
-/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase]`: frame times of the windowed game at 1280×720
-/// on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame (clear
-/// and present only) in the same window. Also reports how long the apartment took to build. The last line reads
+/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
+/// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
+/// (clear and present only) in the same window. The window is single-sampled unless --msaa: a software renderer
+/// shades every sample, which costs four times over. Also reports how long the apartment took to build. The last line reads
 /// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase]";
+    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]";
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -34,12 +35,14 @@ public static class BenchCommand
         int? quality = null;
         string? shot = null;
         var showcase = false;
+        var msaa = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
             else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
             else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
             else if (args[i] == "--showcase") showcase = true;
+            else if (args[i] == "--msaa") msaa = true;
             else
             {
                 Console.Error.WriteLine(Usage);
@@ -60,6 +63,7 @@ public static class BenchCommand
                 FixedFrameTime = 1f / 60f,
                 Audio = false,
                 QualityLevel = quality,
+                Multisampling = msaa,
             });
             if (host == null) return 1;
             host.Screen.FixedSize = true;
@@ -85,8 +89,8 @@ public static class BenchCommand
         path.Points = [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
         path.LookHeight = -0.8f;
         Warm(host, null);
-        var scene = Measure(host, frames, null);
-        Report(world, host, "showcase room", frames, scene);
+        var scene = Measure(host, frames, null, out var cpu);
+        Report(world, host, "showcase room", frames, scene, cpu);
         return 0;
     }
 
@@ -126,9 +130,9 @@ public static class BenchCommand
         }
         Warm(host, Pose);
         frame = 0;
-        var scene = Measure(host, frames, Pose);
+        var scene = Measure(host, frames, Pose, out var cpu);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, "apartment tour", frames, scene);
+        Report(world, host, "apartment tour", frames, scene, cpu);
         return 0;
     }
 
@@ -145,20 +149,21 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene)
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
         foreach (var root in world.Roots.ToArray())
             if (root.Object != camera) world.Destroy(root.Object);
         Warm(host, null);
-        var empty = Measure(host, frames, null);
+        var empty = Measure(host, frames, null, out var emptyCpu);
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
-        Console.WriteLine($"empty frame: p95 {F(Percentile(empty, 0.95))} ms");
+        // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
+        Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
     }
 
@@ -174,8 +179,10 @@ public static class BenchCommand
         }
     }
 
-    private static List<double> Measure(RaylibHost host, int frames, Action? pose)
+    private static List<double> Measure(RaylibHost host, int frames, Action? pose, out double cpuPerFrame)
     {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         var times = new List<double>(frames);
         for (var i = 0; i < frames; i++)
         {
@@ -183,6 +190,8 @@ public static class BenchCommand
             host.Step();
             times.Add(host.LastFrameSeconds * 1000.0);
         }
+        process.Refresh();
+        cpuPerFrame = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
         return times;
     }
 
