@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using Engine.Mathematics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Sequences;
 using Engine.UI;
@@ -157,10 +158,10 @@ public partial class MainControl : Component
         if (input.TouchCount > 0 && input.GetTouch(0).BeganThisFrame && MainCam != null)
         {
             var ray = MainCam.ScreenPointToRay(input.GetTouch(0).Position, World.Screen.Width, World.Screen.Height);
-            if (WorldRays.Cast?.Invoke(World, ray, 100f, ~(1 << 2)) is { } hit)
+            if (PhysicsWorld.Get(World).Raycast(ray, out var hit, 100f, LayerMask.AllExcept(2)))
             {
-                World.Log.Write("---------" + hit.Name);
-                if (hit.GetComponent<ArrowScript>() is { } arrow)
+                World.Log.Write("---------" + hit.Object.Name);
+                if (hit.Object.GetComponent<ArrowScript>() is { } arrow)
                 {
                     if (arrow.LeftArrow) arrow.PageBackwards();
                     else arrow.PageForwards();

@@ -66,6 +66,9 @@ public sealed class TrackPlayerScript : Component
 
     private readonly Dictionary<AudioClip, FootstepSet> _steps = new();
 
+    // Writers set the index directly; the trace notes each change once, in the frame it is seen.
+    private int _tracedAmbiance = -1;
+
     protected override void Awake()
     {
         SoundPlayer = Object.AddComponent<AudioSource>();
@@ -84,6 +87,13 @@ public sealed class TrackPlayerScript : Component
         source.Clip = clip;
         source.Play();
         source.Loop = true;
+    }
+
+    protected override void Update()
+    {
+        if (AmbianceIndexNo == _tracedAmbiance) return;
+        _tracedAmbiance = AmbianceIndexNo;
+        World.TraceEvent("ambience", ("index", AmbianceIndexNo));
     }
 
     protected override void FixedUpdate()

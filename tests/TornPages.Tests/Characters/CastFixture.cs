@@ -38,28 +38,25 @@ internal sealed class CastFixture
 
     public Transform Bone(string name) => Root.Transform.FindDeep(name) ?? throw new InvalidOperationException($"no {name}");
 
-    /// <summary>Highest point of every mesh below the root, as drawn (blend shapes left out).</summary>
-    public float TopY()
+    /// <summary>Lowest and highest points of every mesh below the root, as drawn (blend shapes left out).</summary>
+    public (float Bottom, float Top) Extent()
     {
-        var top = float.MinValue;
+        var (bottom, top) = (float.MaxValue, float.MinValue);
         foreach (var r in Root.GetComponentsInChildren<MeshRenderer>())
         {
             var m = r.Transform.WorldMatrix;
-            foreach (var v in r.Mesh.Vertices) top = MathF.Max(top, Vector3.Transform(v, m).Y);
+            foreach (var v in r.Mesh.Vertices)
+            {
+                var y = Vector3.Transform(v, m).Y;
+                (bottom, top) = (MathF.Min(bottom, y), MathF.Max(top, y));
+            }
         }
-        return top;
+        return (bottom, top);
     }
 
-    public float BottomY()
-    {
-        var bottom = float.MaxValue;
-        foreach (var r in Root.GetComponentsInChildren<MeshRenderer>())
-        {
-            var m = r.Transform.WorldMatrix;
-            foreach (var v in r.Mesh.Vertices) bottom = MathF.Min(bottom, Vector3.Transform(v, m).Y);
-        }
-        return bottom;
-    }
+    public float TopY() => Extent().Top;
+
+    public float BottomY() => Extent().Bottom;
 
     /// <summary>Runs frames until layer <paramref name="layer"/> is in the state; the frame count, or -1 past the cap.</summary>
     public int FramesUntil(string state, int maxFrames, int layer = 0)

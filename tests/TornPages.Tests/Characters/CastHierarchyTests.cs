@@ -159,4 +159,29 @@ public class CastHierarchyTests
         Assert.InRange(standing, 1.35f, 1.5f);
         Assert.InRange(crouched, 0.85f, 1.1f);
     }
+
+    // The player's camera stands 0.28 m (crouched 0.22 m) before her, at her head's height; her own
+    // face and hair must stay behind its near plane or she sees the inside of her nose.
+    [Theory]
+    [InlineData(false, 0.28f)]
+    [InlineData(true, 0.22f)]
+    public void GrandmothersHeadStaysBehindTheFirstPersonCamera(bool crouched, float cameraZ)
+    {
+        var f = new CastFixture("Zoda Zudozu");
+        f.Animator.SetBool("Crouched", crouched);
+        f.Animator.SetInteger("Moving", 1);
+        var front = float.MinValue;
+        var head = f.Bone("head");
+        for (var i = 0; i < 120; i++)
+        {
+            f.Host.RunFrame();
+            foreach (var r in f.Root.GetComponentsInChildren<MeshRenderer>())
+            {
+                if (!r.Transform.IsChildOf(head) && r.Object.Name != "Face") continue;
+                var m = r.Transform.WorldMatrix;
+                foreach (var v in r.Mesh.Vertices) front = MathF.Max(front, Vector3.Transform(v, m).Z);
+            }
+        }
+        Assert.True(front < cameraZ - 0.045f, $"her head reaches z {front:F3}, the camera is at {cameraZ}");
+    }
 }

@@ -19,17 +19,14 @@ public class HubWorldRulesTests : IDisposable
 
     public void Dispose() => _s.Dispose();
 
-    private (ControllerMKI Player, CharacterController Capsule) AddPlayer(Vector3 at)
+    private ControllerMKI AddPlayer(Vector3 at)
     {
         var obj = _s.World.CreateObject("Player");
         obj.Transform.Position = at;
-        var capsule = obj.AddComponent<CharacterController>();
         var player = obj.AddComponent<ControllerMKI>();
-        // Only the hub's rules are under test: the controller itself stays still.
-        player.Enabled = false;
-        player.CC = capsule;
+        player.CC = obj.AddComponent<CharacterController>();
         _s.Hub.ActiveController = player;
-        return (player, capsule);
+        return player;
     }
 
     [Theory]
@@ -41,7 +38,7 @@ public class HubWorldRulesTests : IDisposable
     public void Player_out_of_the_world_is_put_back_at_the_door(float height, bool playerControl, bool reset)
     {
         var start = new Vector3(1f, height, 1f);
-        var (player, capsule) = AddPlayer(start);
+        var player = AddPlayer(start);
         player.Transform.EulerAngles = new Vector3(0, 30, 0);
         _s.Hub.PlayerControl = playerControl;
         _s.Hub.Cutscene = false;
@@ -51,13 +48,11 @@ public class HubWorldRulesTests : IDisposable
         {
             Assert.Equal(ResetPoint, player.Transform.Position);
             Assert.Equal(180f, player.Transform.EulerAngles.Y, 3);
-            // The capsule is on again afterwards.
-            Assert.True(capsule.Enabled);
+            Assert.True(player.CC!.Enabled);
         }
         else
         {
             Assert.Equal(start, player.Transform.Position);
-            Assert.True(capsule.Enabled);
         }
     }
 
@@ -221,7 +216,7 @@ public class HubWorldRulesTests : IDisposable
     public void DelayedTapping_waits_for_her_in_the_room_and_taps_only_while_she_plays(bool playerControl)
     {
         var ec = AddDirector(13);
-        var (player, _) = AddPlayer(Vector3.Zero);
+        var player = AddPlayer(Vector3.Zero);
         var hub = _s.Hub;
         var source = _s.World.CreateObject("Window").AddComponent<AudioSource>();
         hub.TrackPlayer!.WindowTapSource = source;

@@ -85,7 +85,7 @@ public class SaveDataScriptTests : IDisposable
     };
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void Damaged_file_falls_back_to_a_sound_backup_and_is_rewritten(string why, byte[] damaged)
     {
         var backup = FileOf(4f, 0.5f, 0.75f, true, false);
@@ -102,7 +102,7 @@ public class SaveDataScriptTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(DamagedFiles))]
+    [MemberData(nameof(DamagedFiles), DisableDiscoveryEnumeration = true)]
     public void Damaged_file_without_a_sound_backup_gives_the_defaults(string why, byte[] damaged)
     {
         File.WriteAllBytes(SavePath, damaged);

@@ -66,7 +66,7 @@ public class SavedDataFormatTests
     }
 
     [Theory]
-    [MemberData(nameof(Damaged))]
+    [MemberData(nameof(Damaged), DisableDiscoveryEnumeration = true)]
     public void Damaged_or_foreign_files_are_refused_with_a_reason(string why, byte[] bytes)
     {
         Assert.Null(SavedDataFormat.TryRead(bytes, out var fault));

@@ -183,4 +183,22 @@ public class TrackPlayerScriptTests
         Assert.Equal(1f, tap.SpatialBlend);
         Assert.True(tap.MinDistance > 0f && tap.MaxDistance > tap.MinDistance);
     }
+
+    [Fact]
+    public void Trace_notes_each_ambience_change_once_even_when_two_writers_share_a_frame()
+    {
+        var (host, d) = Build();
+        var seen = new List<object?>();
+        host.World.Tracer = (ev, fields) =>
+        {
+            if (ev == "ambience") seen.Add(fields[0].Value);
+        };
+        d.AmbianceIndexNo = 0;
+        host.RunFrame();
+        host.RunFrame();
+        d.AmbianceIndexNo = 2;
+        d.AmbianceIndexNo = -1;
+        host.RunFrame();
+        Assert.Equal([0, -1], seen);
+    }
 }

@@ -62,10 +62,10 @@ public static class DeliveryMan
         var red = FigureBuilder.Mat("delivery red", new Color(0.75f, 0.12f, 0.1f));
         var black = FigureBuilder.Mat("trim", new Color(0.08f, 0.08f, 0.08f));
         var box = f.Glued("Delivery Box", HumanBones.Chest);
-        Child(world, box, "insulated box", MeshFactory.Box(new Vector3(0.36f, 0.4f, 0.26f)), red, new Vector3(0, 0.16f, -0.25f));
-        Child(world, box, "box lid", MeshFactory.Box(new Vector3(0.37f, 0.03f, 0.27f)), black, new Vector3(0, 0.37f, -0.25f));
+        FigureBuilder.MeshPart(world, box.Transform, "insulated box", MeshFactory.Box(new Vector3(0.36f, 0.4f, 0.26f)), red, new Vector3(0, 0.16f, -0.25f));
+        FigureBuilder.MeshPart(world, box.Transform, "box lid", MeshFactory.Box(new Vector3(0.37f, 0.03f, 0.27f)), black, new Vector3(0, 0.37f, -0.25f));
         foreach (var sx in new[] { -1f, 1f })
-            Child(world, box, "strap", MeshFactory.Box(new Vector3(0.03f, 0.3f, 0.012f)), black, new Vector3(sx * 0.09f, 0.16f, 0.108f));
+            FigureBuilder.MeshPart(world, box.Transform, "strap", MeshFactory.Box(new Vector3(0.03f, 0.3f, 0.012f)), black, new Vector3(sx * 0.09f, 0.16f, 0.108f));
         var bag = TakeoutBag.Build(world, f.Root.Transform, "Order");
         var glue = bag.AddComponent<BoneAttachment>();
         glue.Target = f[HumanBones.HandR];
@@ -96,14 +96,5 @@ public static class DeliveryMan
         c.BaseLayer.AddState(IdleState, Motions.Breathing("idle", stand, 1.2f, 3.8f, 1f));
         f.Animate(c);
         return f.Root;
-    }
-
-    private static void Child(World world, SceneObject owner, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = world.CreateObject(name, owner.Transform);
-        o.Transform.LocalPosition = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

@@ -31,8 +31,12 @@ internal sealed class FigureBuilder
 
     /// <summary>A rigid part on a bone.</summary>
     public MeshRenderer Part(string bone, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
+        => MeshPart(World, Bones[bone], name, mesh, material, position, angles);
+
+    /// <summary>A new object under <paramref name="parent"/> that draws <paramref name="mesh"/>.</summary>
+    public static MeshRenderer MeshPart(World world, Transform parent, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
     {
-        var o = World.CreateObject(name, Bones[bone]);
+        var o = world.CreateObject(name, parent);
         o.Transform.LocalPosition = position;
         if (angles != default) o.Transform.LocalRotation = Rotations.Euler(angles);
         var r = o.AddComponent<MeshRenderer>();

@@ -41,10 +41,11 @@ public static class GrandmotherAnimation
         return P.Crouch(p, 0.015f);
     }
 
+    // The crouched camera spot is only 0.22 m before her: the hips go back so her face stays behind it.
     internal static Pose Crouched()
     {
-        var p = P.Crouch(new Pose(), 0.4f, 0.06f, 28f)
-            .Rotate(HumanBones.Chest, 6).Rotate(HumanBones.Head, -30)
+        var p = P.Crouch(new Pose(), 0.4f, 0.2f, 14f)
+            .Rotate(HumanBones.Chest, 4).Rotate(HumanBones.Head, -16)
             .Rotate(HumanBones.UpperArmL, -30, 0, -8).Rotate(HumanBones.UpperArmR, -30, 0, 8)
             .Rotate(HumanBones.ForearmL, -30).Rotate(HumanBones.ForearmR, -30);
         return p;

@@ -65,17 +65,17 @@ public static class Ziruvo
         var vest = FigureBuilder.Mat("hi-vis vest", new Color(0.82f, 0.95f, 0.12f), 0.3f);
         var bands = FigureBuilder.Mat("reflective bands", new Color(0.82f, 0.83f, 0.86f), 0.8f);
         var vestObj = f.Glued("Vest", HumanBones.Chest);
-        Attach(world, vestObj, "vest", Shapes.Ellipsoid(new Vector3(0.178f, 0.165f, 0.125f), 14, 9), vest, new Vector3(0, Body.ChestLength * 0.48f, 0));
-        Attach(world, vestObj, "vest hem", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.165f, 0.12f), new Vector3(0, -0.1f, 0), new Vector2(0.17f, 0.125f)), vest, Vector3.Zero);
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.Ellipsoid(new Vector3(0.178f, 0.165f, 0.125f), 14, 9), vest, new Vector3(0, Body.ChestLength * 0.48f, 0));
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest hem", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.165f, 0.12f), new Vector3(0, -0.1f, 0), new Vector2(0.17f, 0.125f)), vest, Vector3.Zero);
         var bandObj = f.Glued("Reflective Bands", HumanBones.Chest);
         foreach (var y in new[] { 0.03f, 0.1f })
-            Attach(world, bandObj, "band", Shapes.Tube(new Vector3(0, y + 0.012f, 0), new Vector2(0.18f, 0.127f), new Vector3(0, y - 0.012f, 0), new Vector2(0.181f, 0.128f), 16, caps: false), bands, Vector3.Zero);
+            FigureBuilder.MeshPart(world, bandObj.Transform, "band", Shapes.Tube(new Vector3(0, y + 0.012f, 0), new Vector2(0.18f, 0.127f), new Vector3(0, y - 0.012f, 0), new Vector2(0.181f, 0.128f), 16, caps: false), bands, Vector3.Zero);
         foreach (var sx in new[] { -1f, 1f })
-            Attach(world, bandObj, "brace", MeshFactory.Box(new Vector3(0.025f, 0.2f, 0.006f)), bands, new Vector3(sx * 0.07f, 0.16f, 0.118f));
+            FigureBuilder.MeshPart(world, bandObj.Transform, "brace", MeshFactory.Box(new Vector3(0.025f, 0.2f, 0.006f)), bands, new Vector3(sx * 0.07f, 0.16f, 0.118f));
         f.Point("CameraLatch", new Vector3(0, Body.EyeHeight, 0.12f));
         var phone = f.Glued("Phone", HumanBones.HandR, PhoneInHand, new Vector3(0, 0, 0));
-        Attach(world, phone, "phone", MeshFactory.Box(new Vector3(0.012f, 0.14f, 0.07f)), FigureBuilder.Mat("phone", new Color(0.08f, 0.08f, 0.09f), 0.7f), Vector3.Zero);
-        Attach(world, phone, "screen", MeshFactory.Box(new Vector3(0.002f, 0.12f, 0.06f)), new Material("phone screen", new Color(0.2f, 0.3f, 0.4f)) { Emission = new Color(0.1f, 0.16f, 0.22f) },
+        FigureBuilder.MeshPart(world, phone.Transform, "phone", MeshFactory.Box(new Vector3(0.012f, 0.14f, 0.07f)), FigureBuilder.Mat("phone", new Color(0.08f, 0.08f, 0.09f), 0.7f), Vector3.Zero);
+        FigureBuilder.MeshPart(world, phone.Transform, "screen", MeshFactory.Box(new Vector3(0.002f, 0.12f, 0.06f)), new Material("phone screen", new Color(0.2f, 0.3f, 0.4f)) { Emission = new Color(0.1f, 0.16f, 0.22f) },
             new Vector3(-0.007f, 0, 0));
 
         var skinM = FigureBuilder.Mat("skin", skin);
@@ -99,14 +99,5 @@ public static class Ziruvo
 
         f.Animate(ZiruvoAnimation.Controller());
         return f.Root;
-    }
-
-    private static void Attach(World world, SceneObject owner, string name, Mesh mesh, Material material, Vector3 at)
-    {
-        var o = world.CreateObject(name, owner.Transform);
-        o.Transform.LocalPosition = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
     }
 }

@@ -60,9 +60,9 @@ public static class BathroomModels
     public static Model Toilet(Palette p)
     {
         var b = new ModelBuilder();
-        b.Ellipsoid(p.Gloss, new(0, 0.2f, 0.08f), new(0.18f, 0.2f, 0.26f), Tints.Enamel, 14);
-        b.Cylinder(p.Gloss, new(0, 0, 0), 0.13f, 0.2f, Tints.Enamel, 12);
-        b.Ellipsoid(p.Satin, new(0, 0.405f, 0.08f), new(0.19f, 0.015f, 0.26f), Color.FromBytes(220, 214, 200), 14);
+        b.Ellipsoid(p.Gloss, new(0, 0.2f, 0.08f), new(0.18f, 0.2f, 0.26f), Tints.Enamel, 10);
+        b.Cylinder(p.Gloss, new(0, 0, 0), 0.13f, 0.2f, Tints.Enamel, 10);
+        b.Ellipsoid(p.Satin, new(0, 0.405f, 0.08f), new(0.19f, 0.015f, 0.26f), Color.FromBytes(220, 214, 200), 10);
         b.Box(p.Gloss, new(-0.2f, 0.4f, -0.3f), new(0.2f, 0.78f, -0.12f), Tints.Enamel);
         b.Box(p.Metal, new(0.1f, 0.79f, -0.22f), new(0.16f, 0.8f, -0.18f), Tints.Steel);
         return b.Build("toilet");
@@ -121,8 +121,8 @@ public static class BathroomModels
     public static Model Bucket(Palette p)
     {
         var b = new ModelBuilder();
-        b.Cylinder(p.Gloss, Vector3.Zero, 0.13f, 0.3f, Color.FromBytes(200, 70, 60), 12);
-        b.Cylinder(p.Gloss, new(0, 0.1f, 0), 0.12f, 0.001f, Color.FromBytes(70, 90, 100), 12);
+        b.Cylinder(p.Gloss, Vector3.Zero, 0.13f, 0.3f, Color.FromBytes(200, 70, 60), 10);
+        b.Cylinder(p.Gloss, new(0, 0.1f, 0), 0.12f, 0.001f, Color.FromBytes(70, 90, 100), 10);
         return b.Build("bucket");
     }
 

@@ -24,7 +24,7 @@ public static class BedroomModels
         for (var i = 0; i < pillows; i++)
         {
             var x = pillows == 1 ? 0 : (i == 0 ? -hw / 2 : hw / 2);
-            b.Ellipsoid(p.Fabric, new(x, top + 0.06f, -hl + 0.25f), new(pillows == 1 ? hw - 0.08f : hw / 2 - 0.05f, 0.07f, 0.16f), Tints.Pillow, 12);
+            b.Ellipsoid(p.Fabric, new(x, top + 0.06f, -hl + 0.25f), new(pillows == 1 ? hw - 0.08f : hw / 2 - 0.05f, 0.07f, 0.16f), Tints.Pillow, 10);
         }
         return b.Build("bed");
     }
@@ -86,9 +86,9 @@ public static class BedroomModels
     public static Model TableLamp(Palette p, Color baseTint)
     {
         var b = new ModelBuilder();
-        b.Ellipsoid(p.Gloss, new(0, 0.09f, 0), new(0.07f, 0.09f, 0.07f), baseTint, 12);
+        b.Ellipsoid(p.Gloss, new(0, 0.09f, 0), new(0.07f, 0.09f, 0.07f), baseTint, 10);
         b.Rod(p.Metal, new(0, 0.17f, 0), new(0, 0.27f, 0), 0.008f, Tints.Brass, 6);
-        b.Cylinder(p.LampGlow, new(0, 0.22f, 0), 0.12f, 0.18f, null, 14);
+        b.Cylinder(p.LampGlow, new(0, 0.22f, 0), 0.12f, 0.18f, null, 10);
         return b.Build("table lamp");
     }
 

@@ -12,7 +12,7 @@ public static class BlindsModel
 {
     public const string ClosedShape = "closed";
 
-    public static Mesh Build(float width, float drop, int slats = 22)
+    public static Mesh Build(float width, float drop, int slats = 16)
     {
         var open = Shape(width, drop, slats, closed: false);
         var closed = Shape(width, drop, slats, closed: true);
@@ -30,7 +30,7 @@ public static class BlindsModel
         var rail = Color.FromBytes(214, 208, 190);
         b.Box(m, new(-width / 2, -0.045f, -0.03f), new(width / 2, 0, 0.02f), rail);
         const float depth = 0.05f;
-        var stack = 0.0065f;
+        var stack = 0.008f;
         var spacing = (drop - 0.06f) / slats;
         for (var i = 0; i < slats; i++)
         {

@@ -47,8 +47,8 @@ public static class DoorModels
         Lever(b, p, width - 0.08f, 1.0f, thickness);
         // Door chain on the inner face (-z), hanging slack from its track.
         b.Box(p.Metal, new(width - 0.2f, 1.42f, -thickness / 2 - 0.012f), new(width - 0.08f, 1.44f, -thickness / 2), Tints.Brass);
-        for (var k = 0; k < 6; k++)
-            b.Sphere(p.Metal, new(width - 0.22f - k * 0.02f, 1.41f - MathF.Sin(k / 5f * MathF.PI) * 0.05f, -thickness / 2 - 0.015f), 0.006f, Tints.Brass, 6);
+        b.Rod(p.Metal, new(width - 0.2f, 1.43f, -thickness / 2 - 0.015f), new(width - 0.26f, 1.37f, -thickness / 2 - 0.015f), 0.005f, Tints.Brass, 4);
+        b.Rod(p.Metal, new(width - 0.26f, 1.37f, -thickness / 2 - 0.015f), new(width - 0.32f, 1.4f, -thickness / 2 - 0.015f), 0.005f, Tints.Brass, 4);
         return b.Build("front door");
     }
 

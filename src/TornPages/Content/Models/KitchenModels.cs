@@ -68,16 +68,16 @@ public static class KitchenModels
         b.Box(p.Gloss, new(-0.22f, 0.3f, 0.37f), new(0.22f, 0.58f, 0.375f), Tints.BlackPlastic);
         b.Rod(p.Metal, new(-0.25f, 0.64f, 0.43f), new(0.25f, 0.64f, 0.43f), 0.01f, Tints.Steel);
         for (var i = 0; i < 4; i++)
-            b.Cylinder(p.Satin, new(-0.24f + i * 0.16f, 0.76f, 0.4f), 0.022f, 0.02f, Tints.BlackPlastic, 10);
+            b.Cylinder(p.Satin, new(-0.24f + i * 0.16f, 0.76f, 0.4f), 0.022f, 0.02f, Tints.BlackPlastic, 6);
         foreach (var (x, z, r) in new[] { (-0.17f, -0.15f, 0.09f), (0.17f, -0.15f, 0.07f), (-0.17f, 0.17f, 0.07f), (0.17f, 0.17f, 0.09f) })
         {
-            b.Cylinder(p.Metal, new(x, 0.9f, z), r, 0.012f, Tints.DarkSteel, 14);
-            b.Cylinder(p.Metal, new(x, 0.912f, z), r * 0.5f, 0.004f, Tints.BlackPlastic, 10);
+            b.Cylinder(p.Metal, new(x, 0.9f, z), r, 0.012f, Tints.DarkSteel, 8);
+            b.Cylinder(p.Metal, new(x, 0.912f, z), r * 0.5f, 0.004f, Tints.BlackPlastic, 6);
         }
         b.Box(p.Gloss, new(-0.35f, 0.9f, -0.4f), new(0.35f, 1.12f, -0.35f), Tints.Cream);
         b.Box(p.Gloss, new(-0.1f, 0.96f, -0.352f), new(0.1f, 1.04f, -0.348f), Tints.BlackPlastic);
         // A kettle on the back ring.
-        b.Cylinder(p.Metal, new(0.17f, 0.912f, -0.15f), 0.08f, 0.14f, Color.FromBytes(200, 70, 50), 12);
+        b.Cylinder(p.Metal, new(0.17f, 0.912f, -0.15f), 0.08f, 0.14f, Color.FromBytes(200, 70, 50), 10);
         b.Rod(p.Metal, new(0.12f, 1.08f, -0.15f), new(0.22f, 1.08f, -0.15f), 0.008f, Tints.BlackPlastic, 6);
         return b.Build("stove");
     }
@@ -206,8 +206,8 @@ public static class KitchenModels
     public static Model CeilingLight(Palette p, float radius)
     {
         var b = new ModelBuilder();
-        b.Cylinder(p.Metal, new(0, -0.02f, 0), radius + 0.02f, 0.02f, Tints.Brass, 16);
-        b.Ellipsoid(p.LampGlow, new(0, -0.02f, 0), new(radius, 0.09f, radius), null, 16);
+        b.Cylinder(p.Metal, new(0, -0.02f, 0), radius + 0.02f, 0.02f, Tints.Brass, 10);
+        b.Ellipsoid(p.LampGlow, new(0, -0.02f, 0), new(radius, 0.09f, radius), null, 10);
         return b.Build("ceiling light");
     }
 
@@ -215,8 +215,8 @@ public static class KitchenModels
     public static Model Bin(Palette p)
     {
         var b = new ModelBuilder();
-        b.Cylinder(p.Metal, Vector3.Zero, 0.14f, 0.42f, Tints.Zinc, 12);
-        b.Cylinder(p.Metal, new(0, 0.42f, 0), 0.145f, 0.03f, Tints.DarkSteel, 12);
+        b.Cylinder(p.Metal, Vector3.Zero, 0.14f, 0.42f, Tints.Zinc, 10);
+        b.Cylinder(p.Metal, new(0, 0.42f, 0), 0.145f, 0.03f, Tints.DarkSteel, 10);
         b.Box(p.Metal, new(-0.05f, 0, 0.12f), new(0.05f, 0.02f, 0.2f), Tints.DarkSteel);
         return b.Build("bin");
     }

@@ -84,9 +84,9 @@ public static class LivingRoomModels
     public static Model FloorLamp(Palette p)
     {
         var b = new ModelBuilder();
-        b.Cylinder(p.Metal, Vector3.Zero, 0.16f, 0.03f, Tints.Brass, 16);
+        b.Cylinder(p.Metal, Vector3.Zero, 0.16f, 0.03f, Tints.Brass, 10);
         b.Rod(p.Metal, new(0, 0.03f, 0), new(0, 1.5f, 0), 0.012f, Tints.Brass);
-        b.Cylinder(p.LampGlow, new(0, 1.38f, 0), 0.2f, 0.3f, null, 16);
+        b.Cylinder(p.LampGlow, new(0, 1.38f, 0), 0.2f, 0.3f, null, 10);
         b.Sphere(p.LampGlow, new(0, 1.5f, 0), 0.05f, null, 8);
         return b.Build("floor lamp");
     }
@@ -122,7 +122,7 @@ public static class LivingRoomModels
             while (x < 0.3f)
             {
                 var h = FloorPatterns.Hash((uint)(s * 31 + k * 7));
-                var w = 0.025f + 0.03f * FloorPatterns.Hash((uint)(s * 17 + k * 13));
+                var w = 0.07f + 0.05f * FloorPatterns.Hash((uint)(s * 17 + k * 13));
                 var tint = Color.Lerp(Color.FromBytes(120, 40, 40), Color.FromBytes(40, 70, 110), h);
                 if (FloorPatterns.Hash((uint)(k * 5 + s)) > 0.85f) tint = Tints.Cream;
                 b.Box(p.Matte, new(x, y + 0.02f, -0.12f), new(x + w, y + 0.2f + 0.12f * h, 0.1f), tint);
@@ -137,15 +137,15 @@ public static class LivingRoomModels
     public static Model Plant(Palette p, float height)
     {
         var b = new ModelBuilder();
-        b.Cylinder(p.Matte, Vector3.Zero, 0.14f, 0.28f, Tints.Terracotta, 12);
-        b.Cylinder(p.Matte, new(0, 0.26f, 0), 0.12f, 0.02f, Color.FromBytes(60, 44, 30), 12);
-        for (var i = 0; i < 9; i++)
+        b.Cylinder(p.Matte, Vector3.Zero, 0.14f, 0.28f, Tints.Terracotta, 10);
+        b.Cylinder(p.Matte, new(0, 0.26f, 0), 0.12f, 0.02f, Color.FromBytes(60, 44, 30), 10);
+        for (var i = 0; i < 6; i++)
         {
             var a = i * 2.4f;
             var h = 0.3f + (height - 0.3f) * (0.4f + 0.6f * FloorPatterns.Hash((uint)i * 11u));
             var tip = new Vector3(MathF.Sin(a) * 0.3f, h, MathF.Cos(a) * 0.3f);
-            b.Rod(p.Matte, new(0, 0.27f, 0), tip * new Vector3(0.5f, 0.9f, 0.5f), 0.008f, Tints.Leaf, 5);
-            b.Ellipsoid(p.Satin, tip, new(0.07f, 0.025f, 0.16f), Color.Lerp(Tints.Leaf, Color.FromBytes(90, 140, 70), (i % 3) / 2f), 8);
+            b.Rod(p.Matte, new(0, 0.27f, 0), tip * new Vector3(0.5f, 0.9f, 0.5f), 0.008f, Tints.Leaf, 3);
+            b.Ellipsoid(p.Satin, tip, new(0.08f, 0.025f, 0.18f), Color.Lerp(Tints.Leaf, Color.FromBytes(90, 140, 70), (i % 3) / 2f), 6);
         }
         return b.Build("plant");
     }

@@ -22,12 +22,27 @@ public sealed class ModelBuilder
     public ModelBuilder BoxAt(Material material, Vector3 center, Vector3 size, Quaternion rotation, Color? tint = null)
         => Add(material, MeshFactory.Box(Vector3.Abs(size)), Placement(center, rotation), tint);
 
+    /// <summary>
+    /// A box with only some of its faces, for surfaces something else already covers (a wall face under its
+    /// paint): drawing them would only cost fill.
+    /// </summary>
+    public ModelBuilder BoxFaces(Material material, Vector3 min, Vector3 max, BoxSides sides, Color? tint = null)
+    {
+        var box = MeshFactory.Box(max - min);
+        var kept = new List<int>();
+        // MeshFactory.Box lays its faces out as +x, -x, +y, -y, +z, -z, six indices each.
+        for (var face = 0; face < 6; face++)
+            if (((int)sides & (1 << face)) != 0) kept.AddRange(box.Indices[(face * 6)..(face * 6 + 6)]);
+        box.Indices = kept.ToArray();
+        return Add(material, box, Matrix4x4.CreateTranslation((min + max) / 2), tint);
+    }
+
     /// <summary>An upright cylinder standing on <paramref name="baseCenter"/>.</summary>
-    public ModelBuilder Cylinder(Material material, Vector3 baseCenter, float radius, float height, Color? tint = null, int segments = 12)
+    public ModelBuilder Cylinder(Material material, Vector3 baseCenter, float radius, float height, Color? tint = null, int segments = 8)
         => Add(material, MeshFactory.Cylinder(radius, height, segments), Matrix4x4.CreateTranslation(baseCenter + new Vector3(0, height / 2, 0)), tint);
 
     /// <summary>A cylinder from one point to another (legs, rails, pipes).</summary>
-    public ModelBuilder Rod(Material material, Vector3 from, Vector3 to, float radius, Color? tint = null, int segments = 8)
+    public ModelBuilder Rod(Material material, Vector3 from, Vector3 to, float radius, Color? tint = null, int segments = 6)
     {
         var d = to - from;
         var length = d.Length();
@@ -36,12 +51,12 @@ public sealed class ModelBuilder
         return Add(material, MeshFactory.Cylinder(radius, length, segments), Placement((from + to) / 2, rot), tint);
     }
 
-    public ModelBuilder Sphere(Material material, Vector3 center, float radius, Color? tint = null, int segments = 12)
-        => Add(material, MeshFactory.Sphere(radius, segments, Math.Max(4, segments * 2 / 3)), Matrix4x4.CreateTranslation(center), tint);
+    public ModelBuilder Sphere(Material material, Vector3 center, float radius, Color? tint = null, int segments = 8)
+        => Add(material, MeshFactory.Sphere(radius, segments, Math.Max(4, segments / 2)), Matrix4x4.CreateTranslation(center), tint);
 
     /// <summary>A scaled sphere (cushions, shades, heads of props).</summary>
-    public ModelBuilder Ellipsoid(Material material, Vector3 center, Vector3 radii, Color? tint = null, int segments = 12)
-        => Add(material, MeshFactory.Sphere(1f, segments, Math.Max(4, segments * 2 / 3)),
+    public ModelBuilder Ellipsoid(Material material, Vector3 center, Vector3 radii, Color? tint = null, int segments = 8)
+        => Add(material, MeshFactory.Sphere(1f, segments, Math.Max(4, segments / 2)),
             Matrix4x4.CreateScale(radii) * Matrix4x4.CreateTranslation(center), tint);
 
     /// <summary>A flat one-sided rectangle facing <paramref name="normal"/> (decals, screens, glass).</summary>

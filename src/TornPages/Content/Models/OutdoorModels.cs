@@ -27,7 +27,7 @@ public static class OutdoorModels
         b.Box(p.Glass, new(-0.76f, 0.88f, -1.0f), new(0.76f, 1.3f, 1.1f));
         b.Box(p.Gloss, new(-0.7f, 0.9f, -1.05f), new(0.7f, 1.28f, 1.15f), Color.FromBytes(14, 16, 20));
         foreach (var (x, z) in new[] { (-0.78f, -1.25f), (0.78f, -1.25f), (-0.78f, 1.25f), (0.78f, 1.25f) })
-            b.Add(p.Matte, MeshFactory.Cylinder(0.3f, 0.2f, 12), ModelBuilder.Placement(new(x, 0.3f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)), Tints.BlackPlastic);
+            b.Add(p.Matte, MeshFactory.Cylinder(0.3f, 0.2f, 10), ModelBuilder.Placement(new(x, 0.3f, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)), Tints.BlackPlastic);
         b.Box(p.Gloss, new(-0.7f, 0.55f, 1.9f), new(-0.45f, 0.7f, 1.92f), Color.FromBytes(230, 230, 210));
         b.Box(p.Gloss, new(0.45f, 0.55f, 1.9f), new(0.7f, 0.7f, 1.92f), Color.FromBytes(230, 230, 210));
         b.Box(p.Gloss, new(-0.7f, 0.6f, -1.92f), new(-0.45f, 0.72f, -1.9f), Color.FromBytes(150, 20, 20));
@@ -51,8 +51,10 @@ public static class OutdoorModels
     {
         var b = new ModelBuilder();
         var steel = Color.FromBytes(46, 44, 42);
-        for (var x = 0f; x < length; x += 0.08f)
-            b.Box(p.Metal, new(x, -0.04f, -1.0f), new(x + 0.025f, 0, 0), steel);
+        // The grating reads as a dark plate with bright bars across it.
+        b.Box(p.Metal, new(0, -0.045f, -1f), new(length, -0.035f, 0), FloorPatterns.Darken(steel, 0.6f));
+        for (var x = 0.04f; x < length; x += 0.16f)
+            b.Quad(p.Metal, new(x, -0.002f, -0.5f), new(0.03f, 1f), Vector3.UnitY, steel);
         b.Box(p.Metal, new(0, -0.12f, -1.02f), new(length, -0.04f, -0.98f), steel);
         b.Box(p.Metal, new(0, -0.12f, -0.04f), new(length, -0.04f, 0), steel);
         b.Rod(p.Metal, new(0, 1f, -1f), new(length, 1f, -1f), 0.022f, steel);
@@ -79,7 +81,7 @@ public static class OutdoorModels
                 var h = FloorPatterns.Hash(seed + (uint)(x * 10) * 31u + (uint)(y * 10) * 17u);
                 var glow = h > 0.72f;
                 var tint = glow ? Color.Lerp(Color.FromBytes(255, 190, 110), Color.FromBytes(200, 210, 255), h > 0.93f ? 1f : 0f) : Color.FromBytes(16, 18, 26);
-                b.Box(glow ? p.LitWindow : p.Gloss, new(x, y, 0.001f), new(x + 1.1f, y + 1.5f, 0.02f), tint);
+                b.Quad(glow ? p.LitWindow : p.Gloss, new(x + 0.55f, y + 0.75f, 0.01f), new(1.1f, 1.5f), Vector3.UnitZ, tint);
             }
         return b.Build("city block");
     }

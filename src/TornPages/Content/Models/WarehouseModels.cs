@@ -63,9 +63,9 @@ public static class WarehouseModels
         foreach (var x in new[] { -0.3f, 0.3f })
             b.Box(p.Metal, new(x - 0.06f, 0.03f, 0.75f), new(x + 0.06f, 0.08f, 1.9f), Tints.Steel);
         b.Rod(p.Metal, new(0, 1.05f, 0.25f), new(0, 1.35f, 0.0f), 0.015f, Tints.BlackPlastic, 6);
-        b.Cylinder(p.Matte, new(0, 1.35f, -0.02f), 0.14f, 0.03f, Tints.BlackPlastic, 12);
+        b.Cylinder(p.Matte, new(0, 1.35f, -0.02f), 0.14f, 0.03f, Tints.BlackPlastic, 10);
         foreach (var (x, z, r) in new[] { (-0.55f, 0.2f, 0.3f), (0.55f, 0.2f, 0.3f), (-0.55f, -0.95f, 0.22f), (0.55f, -0.95f, 0.22f) })
-            b.Add(p.Matte, MeshFactory.Cylinder(r, 0.2f, 14), ModelBuilder.Placement(new(x, r, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)), Tints.BlackPlastic);
+            b.Add(p.Matte, MeshFactory.Cylinder(r, 0.2f, 10), ModelBuilder.Placement(new(x, r, z), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2)), Tints.BlackPlastic);
         b.Sphere(p.LampGlow, new(0, 2.3f, -0.2f), 0.05f, Color.FromBytes(255, 150, 40), 6);
         return b.Build("forklift");
     }

@@ -41,6 +41,7 @@ public static class BookModel
         var root = world.CreateObject(name, parent);
         var cover = new Material("book cover", CoverColor) { Shininess = 0.3f };
         var pages = new Material("pages", Color.White);
+        var leftPages = new Material("pages", new Color(0.93f, 0.9f, 0.8f));
         var top = Board + BlockThickness;
 
         var right = world.CreateObject("pages.R", root.Transform);
@@ -48,17 +49,17 @@ public static class BookModel
         smr.SharedMesh = RightBlock();
         smr.Material = pages;
 
-        Part(world, root.Transform, "back cover", MeshFactory.Box(new Vector3(PageWidth + Overhang, Board, PageDepth + 2 * Overhang)), cover,
+        FigureBuilder.MeshPart(world, root.Transform, "back cover", MeshFactory.Box(new Vector3(PageWidth + Overhang, Board, PageDepth + 2 * Overhang)), cover,
             new Vector3((PageWidth + Overhang) / 2, Board / 2, 0));
 
         // The left half hangs from the spine at page height, so turned over by 180° it lies on the right half.
         var left = world.CreateObject(LeftHalf, root.Transform);
         left.Transform.LocalPosition = new Vector3(0, top, 0);
-        Part(world, left.Transform, "front cover", MeshFactory.Box(new Vector3(PageWidth + Overhang, Board, PageDepth + 2 * Overhang)), cover,
+        FigureBuilder.MeshPart(world, left.Transform, "front cover", MeshFactory.Box(new Vector3(PageWidth + Overhang, Board, PageDepth + 2 * Overhang)), cover,
             new Vector3(-(PageWidth + Overhang) / 2, -top + Board / 2, 0));
-        Part(world, left.Transform, "pages.L", MeshFactory.Box(new Vector3(PageWidth - 0.004f, BlockThickness, PageDepth)), pages,
-            new Vector3(-PageWidth / 2 - 0.001f, -BlockThickness / 2, 0), new Color(0.93f, 0.9f, 0.8f));
-        Part(world, left.Transform, "title", MeshFactory.Box(new Vector3(0.08f, 0.001f, 0.05f)), new Material("gold", new Color(0.8f, 0.65f, 0.3f)) { Shininess = 0.6f },
+        FigureBuilder.MeshPart(world, left.Transform, "pages.L", MeshFactory.Box(new Vector3(PageWidth - 0.004f, BlockThickness, PageDepth)), leftPages,
+            new Vector3(-PageWidth / 2 - 0.001f, -BlockThickness / 2, 0));
+        FigureBuilder.MeshPart(world, left.Transform, "title", MeshFactory.Box(new Vector3(0.08f, 0.001f, 0.05f)), new Material("gold", new Color(0.8f, 0.65f, 0.3f)) { Shininess = 0.6f },
             new Vector3(-PageWidth / 2, -top - 0.0005f, 0.04f));
 
         var pl = world.CreateObject("page.L", root.Transform);
@@ -108,14 +109,5 @@ public static class BookModel
             }
         }
         return b.Build();
-    }
-
-    private static void Part(World world, Transform parent, string name, Mesh mesh, Material material, Vector3 at, Color? tint = null)
-    {
-        var o = world.CreateObject(name, parent);
-        o.Transform.LocalPosition = at;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = tint is { } t ? new Material(name, t) : material;
     }
 }

@@ -27,6 +27,5 @@ public static class GameHooks
         hooks.Roots["player"] = _ => MainControl.Live?.ActiveController;
         hooks.Roots["derodi"] = _ => MainControl.Live?.Derodi;
         hooks.Roots["dc"] = _ => MainControl.Live?.DC;
-        hooks.Roots["sls"] = world => MainControl.Live?.SLS ?? world.FindObjectOfType<SceneLoaderScript>();
     }
 }

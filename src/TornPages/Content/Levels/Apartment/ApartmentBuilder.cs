@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Navigation;
 using Engine.Rendering;
 using TornPages.Scenes;
 
@@ -10,6 +11,10 @@ public static class ApartmentBuilder
     public static ApartmentObjects Build(World world)
     {
         var kit = new LevelKit(world);
+        // Nothing above the flat's ceilings or deep under the street is ever walked on.
+        var nav = NavMesh.Get(world).Settings;
+        nav.MaxWalkableY = 2f;
+        nav.MinWalkableY = -5f;
         var o = new ApartmentObjects();
         var level = kit.Group("Level").Transform;
         var flat = kit.Group("Apartment", level).Transform;
@@ -30,6 +35,13 @@ public static class ApartmentBuilder
         SceneProps.Build(kit, o, world.FindObjectOfType<SceneControl>(includeInactive: true)?.Transform);
         Cast.Build(kit, o);
         world.SetService(Night());
+        var view = kit.Group("Visibility");
+        var cells = view.AddComponent<VisibilityCells>();
+        Cells.Fill(cells, o);
+        cells.Gather();
+        var lamps = view.AddComponent<LightZones>();
+        lamps.Lamps.AddRange(kit.Lamps);
+        lamps.Doors = cells.Doors;
         return o;
     }
 

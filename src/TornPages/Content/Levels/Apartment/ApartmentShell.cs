@@ -219,7 +219,7 @@ public static class ApartmentShell
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, Plan.Floor, (b, y) => FloorPatterns.Planks(b, p.Satin, x0, x1, z0, z1, y, light, dark));
         void Lino(string name, float x0, float x1, float z0, float z1)
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, Plan.Floor,
-                (b, y) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, y, 0.3f, Tints.LinoCream, Tints.LinoRed, Tints.LinoCream));
+                (b, y) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, y, 0.3f, Tints.LinoCream, Tints.LinoRed));
 
         Boards("Living room floor", -6.4f, -0.4f, -2.5f, 5.45f, Tints.Oak, Tints.OakDark);
         Lino("Kitchen floor", -6.4f, -0.4f, -6.1f, -2.5f);
@@ -230,14 +230,14 @@ public static class ApartmentShell
         Lino("Side passage floor", 3.45f, 5.6f, -5.8f, -2.55f);
         Boards("Hall closet floor", 7.55f, 8.65f, 2.2f, 3.8f, Tints.Pine, Tints.Teak);
         Surfaces.Floor(kit, parent, "Bathroom floor", 3.95f, 6.9f, -0.6f, 2.2f, Plan.Floor,
-            (b, y) => FloorPatterns.Tiles(b, p.Gloss, 3.95f, 6.9f, -0.6f, 2.2f, y, 0.2f, Tints.TileWhite, Tints.TileTeal, Tints.Concrete));
+            (b, y) => FloorPatterns.Tiles(b, p.Gloss, 3.95f, 6.9f, -0.6f, 2.2f, y, 0.2f, Tints.TileWhite, Tints.TileTeal));
         Surfaces.Floor(kit, parent, "Bedroom 1 floor", -0.25f, 3.3f, Plan.FacadeInner, -2.7f, Plan.Floor,
             (b, y) => FloorPatterns.Plain(b, p.Fabric, -0.25f, 3.3f, -7.3f, -2.7f, y, Tints.Carpet));
         Boards("Bedroom 2 floor", 5.75f, 9.2f, Plan.FacadeInner, -2.7f, Tints.Oak, Tints.OakDark);
 
         // Thresholds under the doorways close the floor through the walls' thickness.
         void Sill(string name, float x0, float x1, float z0, float z1)
-            => kit.Solid(name, parent, new(x0, -Surfaces.SlabThickness, z0), new(x1, 0.004f, z1), p.Satin, Tints.Walnut);
+            => kit.Solid(name, parent, new(x0 - 0.001f, -Surfaces.SlabThickness, z0 - Surfaces.Overlap), new(x1 + 0.001f, 0.004f, z1 + Surfaces.Overlap), p.Satin, Tints.Walnut);
         Sill("Front door sill", Plan.FrontDoor.From, Plan.FrontDoor.To, 5.45f, 5.65f);
         Sill("Arch sill", -0.4f, -0.25f, Plan.Arch.From, Plan.Arch.To);
         Sill("Kitchen closet sill", -6.19f, -6.04f, Plan.KitchenClosetDoor.From, Plan.KitchenClosetDoor.To);

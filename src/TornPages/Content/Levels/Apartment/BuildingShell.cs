@@ -28,7 +28,7 @@ public static class BuildingShell
         foreach (var w in WallList()) w.Build(kit, walls);
         Floors(kit, kit.Group("Building floors", parent).Transform);
         Stairs(kit, kit.Group("Stairs", parent).Transform);
-        Landing(kit, kit.Group("Landing", parent).Transform);
+        Landing(kit, o, kit.Group("Landing", parent).Transform);
         Hall(kit, kit.Group("Entrance hall", parent).Transform);
         Facade(kit, kit.Group("Street front", parent).Transform);
     }
@@ -133,7 +133,7 @@ public static class BuildingShell
         var p = kit.Palette;
         void Terrazzo(string name, float x0, float x1, float z0, float z1, float y)
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, y,
-                (b, top) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, top, 0.4f, Tints.Terrazzo, FloorPatterns.Darken(Tints.Terrazzo, 0.85f), Tints.Concrete));
+                (b, top) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, top, 0.4f, Tints.Terrazzo, FloorPatterns.Darken(Tints.Terrazzo, 0.85f)));
         Terrazzo("Landing floor", -6.4f, -4f, 5.65f, 11f, Plan.Floor);
         Terrazzo("Upper corridor floor", -6.4f, -2.9f, 11f, 12.2f, Plan.Floor);
         Terrazzo("Hall floor", -8.45f, 2.8f, 8.8f, 10.85f, Plan.LowerFloor);
@@ -182,14 +182,14 @@ public static class BuildingShell
         var ramp = kit.Empty("Stair ramp", parent, (start + end) / 2 - normal * (thickness / 2), new Vector3(0, 0, angle));
         kit.Box(ramp, Vector3.Zero, new Vector3(Vector3.Distance(start, end), thickness, 1.2f));
 
-        kit.Lamp("Stairwell light", parent, new(-0.6f, 0.9f, 11.7f), Color.FromBytes(255, 214, 170), 0.9f, 6f);
+        kit.Lamp("Stairwell light", parent, new(-0.6f, 0.9f, 11.7f), Color.FromBytes(255, 214, 170), 0.9f, 6f, [Zones.Stairs, Zones.Landing, Zones.Hall]);
         var lamp = new ModelBuilder().Box(p.Metal, new(-0.15f, -0.08f, 12.1f), new(0.15f, 0.08f, 12.2f), Tints.DarkSteel)
             .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.06f));
         kit.Prop("Stairwell wall light", parent, lamp.Build("wall light"), new(-0.6f, 1.3f, 0));
     }
 
     /// <summary>Two other flats' doors, a ceiling light, a doormat, a notice board.</summary>
-    private static void Landing(LevelKit kit, Transform parent)
+    private static void Landing(LevelKit kit, ApartmentObjects o, Transform parent)
     {
         var p = kit.Palette;
         var neighbour = DoorModels.Panelled(p, 0.9f, 2.08f, 0.05f, Color.FromBytes(120, 70, 50), "neighbour door");
@@ -199,7 +199,7 @@ public static class BuildingShell
         DoorBuilder.Casings(kit, parent, "Upstairs door casing", true, 12.2f, 12.45f, Opening.Door(-6.5f, -5.6f, 0, 2.08f), Tints.Walnut);
         kit.Prop("Doormat", parent, LivingRoomModels.Rug(p, 0.8f, 0.5f, Color.FromBytes(120, 90, 60), Color.FromBytes(90, 70, 50)), new(-5.5f, 0, 5.95f), 0);
         kit.Prop("Landing light fitting", parent, KitchenModels.CeilingLight(p, 0.16f), new(-5.2f, Plan.CeilingHeight, 8.3f));
-        kit.Lamp("Landing light", parent, new(-5.2f, 2.3f, 8.3f), Color.FromBytes(255, 210, 160), 0.8f, 6.5f);
+        kit.Lamp("Landing light", parent, new(-5.2f, 2.3f, 8.3f), Color.FromBytes(255, 210, 160), 0.8f, 6.5f, [(Zones.Landing, null), (Zones.Stairs, null), (Zones.MainRoom, o.ApartmentFrontDoor.Transform)]);
         var board = new ModelBuilder()
             .Box(p.Satin, new(-0.5f, -0.35f, 0), new(0.5f, 0.35f, 0.02f), Tints.Walnut)
             .Box(p.Matte, new(-0.46f, -0.31f, 0.02f), new(0.46f, 0.31f, 0.025f), Color.FromBytes(150, 110, 70))
@@ -230,7 +230,7 @@ public static class BuildingShell
         foreach (var x in new[] { -5.6f, 0.2f })
         {
             kit.Prop($"Hall light fitting {x}", parent, KitchenModels.CeilingLight(p, 0.15f), new(x, Plan.HallCeiling, 9.82f));
-            kit.Lamp($"Hall light {x}", parent, new(x, -0.45f, 9.82f), Color.FromBytes(255, 206, 150), 0.8f, 6.5f);
+            kit.Lamp($"Hall light {x}", parent, new(x, -0.45f, 9.82f), Color.FromBytes(255, 206, 150), 0.8f, 6.5f, [Zones.Hall, Zones.Stairs]);
         }
     }
 
@@ -262,9 +262,9 @@ public static class BuildingShell
         kit.Solid("Street door wall", parent, new(-8.85f, Plan.Street, 8.65f), new(-8.65f, Plan.HallCeiling, 9.55f), p.Matte, Tints.Brick);
         kit.Solid("Street door head", parent, new(-8.85f, -0.55f, 9.55f), new(-8.65f, Plan.HallCeiling, 10.45f), p.Matte, Tints.Brick);
         kit.Solid("Street door step", parent, new(-8.85f, Plan.Street, 9.45f), new(-8.65f, Plan.LowerFloor, 10.55f), p.Matte, Tints.Concrete);
-        kit.Solid("Ledge", parent, new(-8.95f, 0.2f, Plan.FacadeOuter), new(-6.65f, 0.35f, 12.45f), p.Matte, Tints.Concrete);
-        kit.Solid("Upper storeys", parent, new(-6.9f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 8.4f, 12.45f), p.Matte, Tints.Brick);
-        kit.Solid("Kitchen closet roof", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 2.8f, -6.1f), p.Matte, Tints.Concrete);
+        kit.Decor("Ledge", parent, new(-8.95f, 0.2f, Plan.FacadeOuter), new(-6.65f, 0.35f, 12.45f), p.Matte, Tints.Concrete);
+        kit.Decor("Upper storeys", parent, new(-6.9f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 8.4f, 12.45f), p.Matte, Tints.Brick);
+        kit.Decor("Kitchen closet roof", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(-6.65f, 2.8f, -6.1f), p.Matte, Tints.Concrete);
 
         var b = new ModelBuilder();
         // Shop windows, shuttered for the night, and a lamp over the street door.

@@ -16,6 +16,8 @@ namespace TornPages.Content.Levels.Apartment;
 public static class Cast
 {
     public static readonly Vector3 PlayerStart = new(-2.934403f, 0, -4.705f);
+    public static readonly Vector3 TitleCamera = new(-1.2f, 1.6f, -0.8f);
+    public static readonly Vector3 TitleCameraAngles = new(8, -40, 0);
     public const float PlayerStartYaw = 180f;
     public static readonly Vector3 DerodiStart = new(-2.3f, 0, 3.35f);
     public static readonly Vector3 TheManStart = new(-11.6f, Plan.LowerFloor, 8.3f);
@@ -26,6 +28,12 @@ public static class Cast
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
         o.Player = Place(Grandmother.Build(kit.World), PlayerStart, PlayerStartYaw);
+        // Until the introduction takes the camera, it looks across the living room from the kitchen: the title's backdrop.
+        if (Camera.Main(kit.World) is { } camera)
+        {
+            camera.Transform.Position = TitleCamera;
+            camera.Transform.Rotation = Rotations.Euler(TitleCameraAngles);
+        }
         o.Derodi = Place(Derodi.Build(kit.World), DerodiStart, 200);
         o.TheMan = Place(TheMan.Build(kit.World), TheManStart, TheManStartYaw);
         o.TheManCameraLatch = o.TheMan.Transform.FindDeep(TheMan.CameraLatchName)!.Object;
@@ -54,17 +62,24 @@ public static class Cast
         return figure;
     }
 
-    /// <summary>A plain figure for a character whose model is still to come: body, head and a "head" point.</summary>
+    /// <summary>
+    /// A plain figure for a character whose model is still to come. Its children follow the cast's layout:
+    /// 0 "hips", 1 the body, 2 "head", 3 "hand.R", 4 "hand.L", 5 an item the homecoming scenes hide.
+    /// </summary>
     private static SceneObject StandIn(LevelKit kit, string name, Vector3 position, float yaw, Color coat, Color trousers)
     {
         var p = kit.Palette;
-        var b = new ModelBuilder()
+        var obj = kit.Empty(name, null, position, yaw);
+        kit.World.CreateObject("hips", obj.Transform).Transform.LocalPosition = new(0, 0.9f, 0);
+        var body = new ModelBuilder()
             .Box(p.Fabric, new(-0.16f, 0, -0.1f), new(0.16f, 0.85f, 0.1f), trousers)
             .Box(p.Fabric, new(-0.22f, 0.85f, -0.13f), new(0.22f, 1.5f, 0.13f), coat)
-            .Sphere(p.Satin, new(0, 1.64f, 0), 0.12f, Color.FromBytes(200, 160, 130), 12);
-        var obj = kit.Prop(name, null, b.Build(name), position, yaw, isStatic: false);
-        var head = kit.World.CreateObject("head", obj.Transform);
-        head.Transform.LocalPosition = new(0, 1.64f, 0);
+            .Sphere(p.Satin, new(0, 1.64f, 0), 0.12f, Color.FromBytes(200, 160, 130), 10);
+        kit.Child("Body", obj.Transform, body.Build(name));
+        foreach (var (part, at) in new[] { ("head", new Vector3(0, 1.64f, 0)), ("hand.R", new Vector3(0.26f, 0.9f, 0.05f)), ("hand.L", new Vector3(-0.26f, 0.9f, 0.05f)) })
+            kit.World.CreateObject(part, obj.Transform).Transform.LocalPosition = at;
+        var item = kit.Child("Work radio", obj.Transform, new ModelBuilder().Box(p.Satin, new(-0.03f, -0.07f, -0.02f), new(0.03f, 0.07f, 0.02f), Tints.BlackPlastic).Build("radio"));
+        item.Transform.LocalPosition = new(0.24f, 1.1f, 0.08f);
         return obj;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
@@ -61,6 +62,7 @@ public static class ClueBookSet
         smr.SharedMesh = PropModels.OpenBook(p);
         smr.Material = p.Matte;
         o.ClueBookMesh = mesh;
+        book.AddComponent<Animator>().Controller = new AnimatorController("clue book").AddBool("Open");
 
         // Page texts lie on the pages, read from above with the page tops away from the reader.
         var flat = Rotations.Euler(90, 0, 0);
@@ -82,6 +84,8 @@ public static class ClueBookSet
             sheet.Transform.LocalRotation = Rotations.Euler(0, 2.5f * ((i * 5) % 7 - 3), 0);
             var leaf = new ModelBuilder().Box(p.Paper, new(-PropModels.PageWidth / 2, 0, -PropModels.PageHeight / 2), new(PropModels.PageWidth / 2, 0.0008f, PropModels.PageHeight / 2));
             kit.Draw(sheet, leaf.Build("placed page"), isStatic: false);
+            // Missing until a page is put back.
+            sheet.SetActive(false);
             o.BookPlacedPages.Add(sheet);
         }
     }
@@ -135,6 +139,8 @@ public static class ClueBookSet
             kit.Child("Paper", page.Transform, paper);
             kit.Child("Verse", page.Transform, ink);
             kit.Child("Tape", page.Transform, tape);
+            // Every page waits hidden until the evening's placement shows the chosen ones.
+            page.SetActive(false);
             o.Pages.Add(page);
         }
     }

@@ -44,7 +44,7 @@ public static class Kitchen
         kit.Box(sideboard, new(0, 0.475f, 0), new(1.15f, 0.95f, 0.25f));
 
         kit.Prop("Kitchen ceiling light", room, KitchenModels.CeilingLight(p, 0.2f), new(-3.1f, Plan.CeilingHeight, -4.7f));
-        kit.Lamp("Kitchen light", room, new(-3.1f, 2.3f, -4.7f), Color.FromBytes(255, 214, 160), 1.2f, 7.5f);
+        kit.Lamp("Kitchen light", room, new(-3.1f, 2.15f, -4.7f), Color.FromBytes(255, 214, 160), 1.2f, 7.5f, [Zones.MainRoom, Zones.CorridorWest]);
         o.Clock2Display = LivingRoom.WallClock(kit, room, "Clock2Display", new(-3.45f, 2f, -7.28f), 0);
 
         KitchenCloset(kit, o, room);
@@ -65,7 +65,7 @@ public static class Kitchen
         kit.Blocker("Sink cabinet plinth", room, new(-3.1f, 0, -7.3f), new(-2.25f, 0.0975f, -6.52f));
         var spot = kit.Empty("Kitchen sink cabinet spot", room, new(-2.675f, 0, -6.9f));
         spot.Layer = 7;
-        kit.Box(spot, new(0, 0.475f, 0.01f), new(0.81f, 0.75f, 0.76f));
+        kit.Box(spot, new(0, 0.47f, 0.01f), new(0.81f, 0.76f, 0.76f));
         o.Spots[19] = spot;
         var door = DoorBuilder.Hinged(kit, "SinkCabinetDoor", room, new(-3.1f, 0.1f, -6.5f), 0,
             DoorModels.Cabinet(p, p.Satin, 0.85f, 0.72f, 0.02f, Tints.CabinetGreen, bar: true, "sink door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "sink door"),
@@ -79,10 +79,9 @@ public static class Kitchen
         var b = new ModelBuilder { Frame = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, Plan.FacadeInner + 0.004f) };
         var white = Color.FromBytes(232, 232, 224);
         var blue = Color.FromBytes(110, 150, 180);
-        var grout = Color.FromBytes(170, 170, 160);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -4.55f, -3.2f, -1.45f, -0.9f, 0, 0.11f, white, blue, grout);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -3.2f, -1.9f, -1.05f, -0.9f, 0, 0.11f, white, blue, grout);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -1.9f, -1f, -1.45f, -0.9f, 0, 0.11f, white, blue, grout);
+        FloorPatterns.Tiles(b, kit.Palette.Gloss, -4.55f, -3.2f, -1.45f, -0.9f, 0, 0.11f, white, blue);
+        FloorPatterns.Tiles(b, kit.Palette.Gloss, -3.2f, -1.9f, -1.05f, -0.9f, 0, 0.11f, white, blue);
+        FloorPatterns.Tiles(b, kit.Palette.Gloss, -1.9f, -1f, -1.45f, -0.9f, 0, 0.11f, white, blue);
         kit.Prop("Backsplash", room, b.Build("backsplash"), Vector3.Zero);
     }
 
@@ -145,6 +144,5 @@ public static class Kitchen
         spot.Layer = 7;
         kit.Box(spot, new(0, 1.05f, 0), new(1.75f, 2.1f, 1.05f));
         o.Spots[13] = spot;
-        kit.Lamp("Kitchen closet bulb", room, new(-7.2f, 2.3f, -6.8f), Color.FromBytes(255, 200, 140), 0.35f, 2.2f, importance: 1);
     }
 }

@@ -45,6 +45,26 @@ public sealed class LevelKit
         return obj;
     }
 
+    /// <summary>A solid box drawing only some of its faces: the others are covered by finishes and would only cost fill.</summary>
+    public SceneObject Solid(string name, Transform parent, Vector3 min, Vector3 max, Material material, Color tint, BoxSides sides)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = (min + max) / 2;
+        var half = (max - min) / 2;
+        if (sides != BoxSides.None) Draw(obj, new ModelBuilder().BoxFaces(material, -half, half, sides, tint).Build(name));
+        Box(obj, Vector3.Zero, max - min);
+        return obj;
+    }
+
+    /// <summary>A drawn box nobody can reach (the upper storeys, a ledge over the street): no collider, so no stray walkable island.</summary>
+    public SceneObject Decor(string name, Transform parent, Vector3 min, Vector3 max, Material material, Color tint)
+    {
+        var obj = World.CreateObject(name, parent);
+        obj.Transform.Position = (min + max) / 2;
+        Draw(obj, new ModelBuilder().BoxAt(material, Vector3.Zero, max - min, Quaternion.Identity, tint).Build(name));
+        return obj;
+    }
+
     /// <summary>A collider that blocks but is not drawn (invisible walls, ramps over steps).</summary>
     public SceneObject Blocker(string name, Transform parent, Vector3 min, Vector3 max, int layer = 0)
     {
@@ -104,7 +124,14 @@ public sealed class LevelKit
         }
     }
 
-    public Light Lamp(string name, Transform parent, Vector3 position, Color color, float intensity, float range, int importance = 0)
+    /// <summary>Lamps and the places a camera must stand in for each to be on; see <see cref="LightZones"/>.</summary>
+    public readonly List<(Light Light, (Bounds Zone, Transform? Door)[] Zones)> Lamps = new();
+
+    public Light Lamp(string name, Transform parent, Vector3 position, Color color, float intensity, float range, Bounds[] zones)
+        => Lamp(name, parent, position, color, intensity, range, zones.Select(z => (z, (Transform?)null)).ToArray());
+
+    /// <summary>A lamp whose zones may count only while a door is open (the landing seen from inside the flat).</summary>
+    public Light Lamp(string name, Transform parent, Vector3 position, Color color, float intensity, float range, (Bounds Zone, Transform? Door)[] zones)
     {
         var obj = Empty(name, parent, position);
         var light = obj.AddComponent<Light>();
@@ -112,7 +139,7 @@ public sealed class LevelKit
         light.Color = color;
         light.Intensity = intensity;
         light.Range = range;
-        light.Importance = importance;
+        Lamps.Add((light, zones));
         return light;
     }
 

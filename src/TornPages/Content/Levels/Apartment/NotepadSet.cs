@@ -31,6 +31,7 @@ public static class NotepadSet
             var stroke = kit.World.CreateObject("StrikeThrough", line.Transform);
             stroke.Transform.LocalPosition = new(0, 0, -0.001f);
             kit.Draw(stroke, new ModelBuilder().Box(p.Ink, new(-0.085f, -0.0015f, -0.0005f), new(0.085f, 0.0015f, 0)).Build("stroke"), isStatic: false);
+            stroke.SetActive(false);
             o.NoteSlots.Add(line);
         }
         var couch = kit.Empty("CouchNotepad", null, new(-3.7f, 0.45f, 1.4f), 75);

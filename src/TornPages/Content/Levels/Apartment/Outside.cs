@@ -20,18 +20,23 @@ public static class Outside
     private static void Street(LevelKit kit, Transform parent)
     {
         var p = kit.Palette;
-        Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, -12f, 32f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, -12f, 32f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f), Tints.Concrete));
-        kit.Solid("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
-        Surfaces.Floor(kit, parent, "Road", -22f, -12.15f, -12f, 32f, Plan.Street, (b, y) =>
+        // The Man walks only this stretch of pavement; the rest of the street is scenery.
+        Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, 2f, 18f, Plan.LowerFloor,
+            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, 2f, 18f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+        foreach (var (from, to) in new[] { (-12f, 2f), (18f, 32f) })
+            Surfaces.Ground(kit, parent, $"Pavement {from}", Plan.LowerFloor,
+                (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, from, to, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+        kit.Decor("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+        // The kerb's edge keeps walkers on the pavement.
+        kit.Blocker("Kerb edge", parent, new(-12.15f, Plan.LowerFloor, 2f), new(-12f, -1.75f, 18f));
+        Surfaces.Ground(kit, parent, "Road", Plan.Street, (b, y) =>
         {
             FloorPatterns.Plain(b, p.Satin, -22f, -12.15f, -12f, 32f, y, Tints.Asphalt);
             for (var z = -11f; z < 32f; z += 3f)
                 b.Quad(p.Matte, new(-17.05f, y + 0.002f, z), new(0.12f, 1.4f), Vector3.UnitY, Color.FromBytes(190, 180, 140));
         });
-        Surfaces.Floor(kit, parent, "Far pavement", -25f, -22f, -12f, 32f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Plain(b, p.Matte, -25f, -22f, -12f, 32f, y, Tints.Pavement));
-        kit.Solid("Far kerb", parent, new(-22f, Plan.Street - 0.1f, -12f), new(-21.85f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
+        Surfaces.Ground(kit, parent, "Far pavement", Plan.LowerFloor, (b, y) => FloorPatterns.Plain(b, p.Matte, -25f, -22f, -12f, 32f, y, Tints.Pavement));
+        kit.Decor("Far kerb", parent, new(-22f, Plan.Street - 0.1f, -12f), new(-21.85f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
 
         var z0 = 32f;
         foreach (var (width, height, seed, tint) in new[] { (11f, 12f, 3u, Tints.DarkBrick), (9f, 9.5f, 7u, Tints.Plaster), (13f, 14f, 11u, Tints.Brick), (12f, 10f, 19u, Tints.DarkBrick) })
@@ -44,9 +49,8 @@ public static class Outside
 
         var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
         kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
-        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f);
-        var car = kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
-        kit.Box(car, new(0, 0.7f, 0), new(1.7f, 1.4f, 3.8f));
+        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f, [Zones.Street, Zones.Hall, Zones.Landing]);
+        kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
         foreach (var (z, tint) in new[] { (6.3f, Color.FromBytes(40, 80, 50)), (7.05f, Color.FromBytes(60, 60, 70)) })
         {
             var bin = kit.Prop($"Wheelie bin {z}", parent, OutdoorModels.WheelieBin(p, tint), new(-9.3f, Plan.LowerFloor, z), 270);
@@ -58,10 +62,9 @@ public static class Outside
     {
         var p = kit.Palette;
         // The window figures stand on this walk, their heads level with the glass.
-        var walk = kit.Prop("Fire escape", parent, OutdoorModels.FireEscape(p, 13.1f), new(-3.9f, -0.2f, Plan.FacadeOuter));
-        kit.Box(walk, new(6.55f, -0.06f, -0.5f), new(13.1f, 0.08f, 1f));
+        kit.Prop("Fire escape", parent, OutdoorModels.FireEscape(p, 13.1f), new(-3.9f, -0.2f, Plan.FacadeOuter));
         kit.Solid("Ground floor at the back", parent, new(-8.25f, Plan.Street, Plan.FacadeOuter), new(9.45f, -Surfaces.SlabThickness, Plan.FacadeInner), p.Matte, Tints.DarkBrick);
-        kit.Solid("Upper storeys at the back", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(9.45f, 8.4f, Plan.FacadeInner), p.Matte, Tints.Brick);
+        kit.Decor("Upper storeys at the back", parent, new(-8.25f, Plan.CeilingHeight, Plan.FacadeOuter), new(9.45f, 8.4f, Plan.FacadeInner), p.Matte, Tints.Brick);
         var b = new ModelBuilder();
         for (var floor = 0; floor < 2; floor++)
             for (var k = 0; k < 6; k++)
@@ -72,9 +75,8 @@ public static class Outside
                 b.Box(lit ? p.LitWindow : p.Glass, new(x, y, -7.57f), new(x + 1f, y + 1.3f, -7.555f), lit ? null : Color.FromBytes(18, 20, 30));
             }
         kit.Prop("Back windows", parent, b.Build("back windows"), Vector3.Zero);
-        Surfaces.Floor(kit, parent, "Yard", -16f, 18f, -21f, Plan.FacadeOuter, Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
+        Surfaces.Ground(kit, parent, "Yard", Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
         kit.Prop("Houses behind", parent, OutdoorModels.CityBlock(p, 34f, 13f, 41u, Tints.DarkBrick), new(-16f, Plan.Street, -21f));
-        kit.Lamp("Yard light", parent, new(2.5f, 3.2f, -19.8f), Color.FromBytes(200, 210, 255), 0.7f, 9f, importance: 1);
         var lampGlow = new ModelBuilder().Box(p.ColdGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
         kit.Prop("Yard lamp", parent, lampGlow.Build("yard lamp"), Vector3.Zero);
     }

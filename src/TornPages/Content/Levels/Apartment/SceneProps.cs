@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
@@ -21,6 +22,7 @@ public static class SceneProps
         var p = kit.Palette;
         Telephone(kit, o);
         o.IntroBook = Hidden(kit, "IntroBook", PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-5.41f, 0.002f, 5.95f), 200);
+        o.IntroBook.AddComponent<Animator>().Controller = new AnimatorController("book outside the door");
         o.BadEnding2Book = Hidden(kit, "BadEnding2Book", PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-2.37f, 0.002f, -0.65f), 35);
         o.BadEnding3Book = Hidden(kit, "BadEnding3Book", PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-5.42f, 0.002f, -1.44f), 310);
         o.GoodEndingTakeout = Hidden(kit, "GoodEndingTakeout", PropModels.TakeoutBag(p), new(-5.48f, 0, 6.35f), 10);

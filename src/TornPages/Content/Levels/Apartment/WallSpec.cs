@@ -38,12 +38,31 @@ public sealed class WallSpec(string name)
     {
         var pieces = Pieces(From, To, Bottom, Top, Openings);
         foreach (var (a, b, y0, y1, k) in pieces)
-            kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core);
+        {
+            var sides = BoxSides.All;
+            if (Covers(Low, a, b)) sides &= ~(AlongX ? BoxSides.NegativeZ : BoxSides.NegativeX);
+            if (Covers(High, a, b)) sides &= ~(AlongX ? BoxSides.PositiveZ : BoxSides.PositiveX);
+            kit.Solid($"{Name}.{k}", parent, Corner(a, y0, Line0), Corner(b, y1, Line1), kit.Palette.Matte, Core, sides);
+        }
 
-        var finish = new ModelBuilder();
-        foreach (var face in Low) Finish(finish, kit.Palette, pieces, face, Line0 - FaceGap, -1);
-        foreach (var face in High) Finish(finish, kit.Palette, pieces, face, Line1 + FaceGap, +1);
-        if (!finish.IsEmpty) kit.Prop($"{Name} finish", parent, finish.Build(Name), Vector3.Zero);
+        // One renderer per stretch of finish, so each lands in the room it faces when the level sorts renderers by room.
+        var n = 0;
+        foreach (var (faces, plane, side) in new[] { (Low, Line0 - FaceGap, -1), (High, Line1 + FaceGap, +1) })
+            foreach (var face in faces)
+            {
+                var finish = new ModelBuilder();
+                Finish(finish, kit.Palette, pieces, face, plane, side);
+                if (!finish.IsEmpty) kit.Prop($"{Name} finish {n++}", parent, finish.Build(Name), Vector3.Zero);
+            }
+    }
+
+    /// <summary>Whether finishes cover a stretch of the wall end to end, so the bare wall face behind them need not be drawn.</summary>
+    private static bool Covers(WallFace[] faces, float from, float to)
+    {
+        var cursor = from;
+        foreach (var f in faces.OrderBy(f => f.From))
+            if (f.From <= cursor + 1e-3f) cursor = MathF.Max(cursor, f.To);
+        return cursor >= to - 1e-3f;
     }
 
     private void Finish(ModelBuilder b, Palette palette, List<(float From, float To, float Bottom, float Top, int Index)> pieces, WallFace face, float plane, int side)
@@ -55,7 +74,11 @@ public sealed class WallSpec(string name)
             var c = MathF.Min(p1, face.To);
             if (c - a < 1e-3f) continue;
             var split = face.Lower.HasValue ? Math.Clamp(face.LowerTop, y0, y1) : y0;
-            if (face.Lower is { } lower && split > y0) Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+            if (face.Lower is { } lower && split > y0)
+            {
+                if (face.TileSize > 0) Tiles(b, palette.Gloss, a, c, y0, split, plane, normal, lower, face.TileSize);
+                else Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+            }
             if (y1 > split) Panel(b, palette.Matte, a, c, split, y1, plane, normal, face.Paint);
             if (face.Skirting && MathF.Abs(y0 - Bottom) < 1e-3f)
             {
@@ -71,6 +94,26 @@ public sealed class WallSpec(string name)
     {
         var center = Corner((a + c) / 2, (y0 + y1) / 2, plane);
         b.Quad(material, center, new Vector2(c - a, y1 - y0), normal, tint);
+    }
+
+    /// <summary>Wall tiles on one world grid, a little uneven in tone, the top row a darker border.</summary>
+    private void Tiles(ModelBuilder b, Engine.Rendering.Material material, float a, float c, float y0, float y1, float plane, Vector3 normal, Color tint, float size)
+    {
+        var border = Color.Lerp(tint, Tints.TileTeal, 0.85f);
+        var i0 = (int)MathF.Floor(a / size + 1e-4f);
+        var i1 = (int)MathF.Ceiling(c / size - 1e-4f);
+        var rows = Math.Max(1, (int)MathF.Round((y1 - y0) / size));
+        var h = (y1 - y0) / rows;
+        Panel(b, material, a, c, y0, y1, plane, normal, FloorPatterns.Darken(tint, 0.8f));
+        for (var row = 0; row < rows; row++)
+            for (var i = i0; i < i1; i++)
+            {
+                var p0 = MathF.Max(i * size, a) + 0.003f;
+                var p1 = MathF.Min((i + 1) * size, c) - 0.003f;
+                if (p1 <= p0) continue;
+                var shade = row == rows - 1 ? border : Color.Lerp(tint, FloorPatterns.Darken(tint, 0.92f), FloorPatterns.Hash((uint)(i * 31 + row * 977)));
+                Panel(b, material, p0, p1, y0 + row * h + 0.003f, y0 + (row + 1) * h - 0.003f, plane + MathF.Sign(normal.X + normal.Z) * 0.002f, normal, shade);
+            }
     }
 
     private Vector3 Corner(float along, float y, float across) => AlongX ? new Vector3(along, y, across) : new Vector3(across, y, along);

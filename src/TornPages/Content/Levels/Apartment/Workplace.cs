@@ -19,7 +19,7 @@ public static class Workplace
         var bay = kit.Group("Workplace", parent).Transform;
         Surfaces.Floor(kit, bay, "Warehouse floor", X0, X1, Z0, Z1, 0, (b, y) =>
         {
-            FloorPatterns.Tiles(b, p.Satin, X0, X1, Z0, Z1, y, 2f, Tints.Concrete, FloorPatterns.Darken(Tints.Concrete, 0.93f), FloorPatterns.Darken(Tints.Concrete, 0.8f));
+            FloorPatterns.Tiles(b, p.Satin, X0, X1, Z0, Z1, y, 2f, Tints.Concrete, FloorPatterns.Darken(Tints.Concrete, 0.93f));
             b.Quad(p.Matte, new(-9f, y + 0.002f, 126.9f), new(13f, 0.12f), Vector3.UnitY, Color.FromBytes(220, 180, 40));
             b.Quad(p.Matte, new(-13.9f, y + 0.002f, 120f), new(0.12f, 14f), Vector3.UnitY, Color.FromBytes(220, 180, 40));
         });
@@ -31,11 +31,13 @@ public static class Workplace
         Surfaces.Ceiling(kit, bay, "Warehouse roof", X0, X1, Z0, Z1, Height, Color.FromBytes(70, 72, 76));
 
         var ribs = new ModelBuilder();
-        for (var z = Z0 + 0.3f; z < Z1; z += 0.6f) ribs.Box(p.Metal, new(X0, 0.4f, z), new(X0 + 0.04f, Height, z + 0.1f), FloorPatterns.Darken(wall, 0.85f));
-        for (var x = X0 + 0.3f; x < X1; x += 0.6f) ribs.Box(p.Metal, new(x, 0.4f, Z1 - 0.04f), new(x + 0.1f, Height, Z1), FloorPatterns.Darken(wall, 0.85f));
-        for (var x = X0 + 0.3f; x < X1; x += 0.6f) ribs.Box(p.Metal, new(x, 0.4f, Z0), new(x + 0.1f, Height, Z0 + 0.04f), FloorPatterns.Darken(wall, 0.85f));
+        var rib = FloorPatterns.Darken(wall, 0.82f);
+        var ribHeight = (Height + 0.4f) / 2;
+        for (var z = Z0 + 0.3f; z < Z1; z += 0.6f) ribs.Quad(p.Metal, new(X0 + 0.005f, ribHeight, z), new(0.1f, Height - 0.4f), Vector3.UnitX, rib);
+        for (var x = X0 + 0.3f; x < X1; x += 0.6f) ribs.Quad(p.Metal, new(x, ribHeight, Z1 - 0.005f), new(0.1f, Height - 0.4f), -Vector3.UnitZ, rib);
+        for (var x = X0 + 0.3f; x < X1; x += 0.6f) ribs.Quad(p.Metal, new(x, ribHeight, Z0 + 0.005f), new(0.1f, Height - 0.4f), Vector3.UnitZ, rib);
         ribs.Box(p.Metal, new(-9f, 0, Z0), new(-5f, 4.2f, Z0 + 0.08f), Color.FromBytes(150, 120, 60));
-        for (var y = 0.1f; y < 4.2f; y += 0.15f) ribs.Box(p.Metal, new(-9f, y, Z0 + 0.08f), new(-5f, y + 0.03f, Z0 + 0.1f), Color.FromBytes(120, 96, 50));
+        for (var y = 0.1f; y < 4.2f; y += 0.15f) ribs.Quad(p.Metal, new(-7f, y, Z0 + 0.09f), new(4f, 0.03f), Vector3.UnitZ, Color.FromBytes(120, 96, 50));
         foreach (var (x, z) in new[] { (-7f, 121f), (-11.5f, 116f), (-11.5f, 126f), (-5f, 126f) })
             ribs.Box(p.ColdGlow, new(x - 0.7f, Height - 0.12f, z - 0.15f), new(x + 0.7f, Height - 0.05f, z + 0.15f));
         kit.Prop("Warehouse walls and lamps", bay, ribs.Build("warehouse"), Vector3.Zero);
@@ -54,7 +56,7 @@ public static class Workplace
         var forklift = kit.Prop("Forklift", bay, WarehouseModels.Forklift(p), new(-5f, 0, 117.5f), 200);
         kit.Box(forklift, new(0, 1.1f, 0.1f), new(1.3f, 2.3f, 3.1f));
 
-        kit.Lamp("Warehouse light", bay, new(-7f, 4.8f, 121f), Color.FromBytes(225, 235, 255), 1.3f, 12f);
-        kit.Lamp("Warehouse light by the door", bay, new(-9f, 4.8f, 115.5f), Color.FromBytes(255, 190, 120), 0.9f, 9f);
+        kit.Lamp("Warehouse light", bay, new(-7.5f, 4.6f, 122f), Color.FromBytes(225, 235, 255), 2.1f, 13f, [Zones.Workplace]);
+        kit.Lamp("Warehouse light by the door", bay, new(-9f, 4.6f, 115.5f), Color.FromBytes(255, 190, 120), 1.5f, 10f, [Zones.Workplace]);
     }
 }
