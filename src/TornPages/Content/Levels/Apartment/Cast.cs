@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using TornPages.Content.Characters;
-using TornPages.Content.Models;
+using TornPages.Props;
 
 namespace TornPages.Content.Levels.Apartment;
 
@@ -38,9 +38,11 @@ public static class Cast
         o.TheMan = Place(TheMan.Build(kit.World), TheManStart, TheManStartYaw);
         o.TheManCameraLatch = o.TheMan.Transform.FindDeep(TheMan.CameraLatchName)!.Object;
         o.TheMan.SetActive(false);
-        o.Ziruvo = StandIn(kit, "Ziruvo", ZiruvoStart, ZiruvoStartYaw, Color.FromBytes(60, 80, 120), Color.FromBytes(40, 40, 46));
-        o.GoodEndingKL = StandIn(kit, "GoodEndingKL", new(-5.5f, 0, 6.4f), 180, Color.FromBytes(190, 60, 40), Color.FromBytes(50, 50, 60));
+        o.Ziruvo = Place(Ziruvo.Build(kit.World), ZiruvoStart, ZiruvoStartYaw);
+        o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), new(-5.5f, 0, 6.4f), 180);
         o.GoodEndingKL.SetActive(false);
+        foreach (var figure in new[] { o.Player, o.Derodi, o.TheMan, o.Ziruvo, o.GoodEndingKL })
+            Blink(figure);
 
         o.KitchenWindowMan = WindowFigure(kit, "KitchenWindowMan", new(-2.55f, -0.2f, -7.75f));
         o.KitchenWindowMan2 = WindowFigure(kit, "KitchenWindowMan2", new(-2.55f, -0.2f, -7.75f));
@@ -57,29 +59,11 @@ public static class Cast
 
     private static SceneObject WindowFigure(LevelKit kit, string name, Vector3 position)
     {
-        var figure = Place(TheMan.Build(kit.World, null, name), position, 0);
+        var figure = Place(Characters.WindowFigure.Build(kit.World, null, name), position, 0);
         figure.SetActive(false);
         return figure;
     }
 
-    /// <summary>
-    /// A plain figure for a character whose model is still to come. Its children follow the cast's layout:
-    /// 0 "hips", 1 the body, 2 "head", 3 "hand.R", 4 "hand.L", 5 an item the homecoming scenes hide.
-    /// </summary>
-    private static SceneObject StandIn(LevelKit kit, string name, Vector3 position, float yaw, Color coat, Color trousers)
-    {
-        var p = kit.Palette;
-        var obj = kit.Empty(name, null, position, yaw);
-        kit.World.CreateObject("hips", obj.Transform).Transform.LocalPosition = new(0, 0.9f, 0);
-        var body = new ModelBuilder()
-            .Box(p.Fabric, new(-0.16f, 0, -0.1f), new(0.16f, 0.85f, 0.1f), trousers)
-            .Box(p.Fabric, new(-0.22f, 0.85f, -0.13f), new(0.22f, 1.5f, 0.13f), coat)
-            .Sphere(p.Satin, new(0, 1.64f, 0), 0.12f, Color.FromBytes(200, 160, 130), 10);
-        kit.Child("Body", obj.Transform, body.Build(name));
-        foreach (var (part, at) in new[] { ("head", new Vector3(0, 1.64f, 0)), ("hand.R", new Vector3(0.26f, 0.9f, 0.05f)), ("hand.L", new Vector3(-0.26f, 0.9f, 0.05f)) })
-            kit.World.CreateObject(part, obj.Transform).Transform.LocalPosition = at;
-        var item = kit.Child("Work radio", obj.Transform, new ModelBuilder().Box(p.Satin, new(-0.03f, -0.07f, -0.02f), new(0.03f, 0.07f, 0.02f), Tints.BlackPlastic).Build("radio"));
-        item.Transform.LocalPosition = new(0.24f, 1.1f, 0.08f);
-        return obj;
-    }
+    // Every figure's face is its root's second child, a skinned mesh whose first blend shape shuts the eyes.
+    private static void Blink(SceneObject figure) => figure.Transform.GetChild(1).Object.AddComponent<BlinkScript>();
 }
