@@ -61,6 +61,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         Raylib_cs.Raylib.UploadMesh(ref _mesh, dynamic);
+        LocalBounds = Bounds.Of(source.Vertices);
     }
 
     public Engine.Rendering.Mesh Source { get; }
@@ -70,9 +71,13 @@ internal sealed unsafe class GpuMesh : IDisposable
     public RlMesh Mesh => _mesh;
     public int TriangleCount => _mesh.TriangleCount;
 
+    /// <summary>The box around the vertices as last uploaded, in the mesh's own space.</summary>
+    public Bounds LocalBounds { get; private set; }
+
     /// <summary>Replaces the positions (a blend-shape pose) in the vertex buffer.</summary>
     public void UpdatePositions(Vector3[] positions)
     {
+        LocalBounds = Bounds.Of(positions);
         ReadOnlySpan<Vector3> data = positions;
         if (_expand != null)
         {

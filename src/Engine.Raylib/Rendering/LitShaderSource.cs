@@ -61,13 +61,16 @@ internal static class LitShaderSource
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
+        uniform float specPower;
+        uniform int pointCount;              // the first lights are plain point lights
         uniform int lightCount;
-        uniform vec4 lightPos[MAX_LIGHTS];   // position, range
+        uniform vec4 lightPos[MAX_LIGHTS];   // position, 1 / range squared
         uniform vec4 lightColor[MAX_LIGHTS]; // colour x intensity, kind (0 point, 1 spot, 2 directional)
         uniform vec4 lightDir[MAX_LIGHTS];   // direction it shines, cosine of the half cone
         out vec4 finalColor;
 
-        float noise(vec2 p) { return fract(sin(dot(p, vec2(12.9898, 78.233))) * 43758.5453); }
+        // Interleaved gradient noise: a dither without the cost of sin().
+        float noise(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
 
         void main()
         {
@@ -76,39 +79,53 @@ internal static class LitShaderSource
             if (unlit < 0.5)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = normalize(viewPos - fragPosition);
+                vec3 toEye = viewPos - fragPosition;
+                float eyeDist = length(toEye);
+                vec3 v = toEye / max(eyeDist, 0.0001);
                 vec3 light = ambient * (0.8 + 0.2 * n.y);
                 vec3 highlight = vec3(0.0);
-                for (int i = 0; i < lightCount; i++)
+                // Point lights take the short road: no cone, no direction.
+                for (int i = 0; i < pointCount; i++)
+                {
+                    vec3 d = lightPos[i].xyz - fragPosition;
+                    float dist2 = max(dot(d, d), 1e-8);
+                    vec3 l = d * inversesqrt(dist2);
+                    float x = clamp(1.0 - dist2 * lightPos[i].w, 0.0, 1.0);
+                    float att = x * x;
+                    float ndl = max(dot(n, l), 0.0);
+                    vec3 c = lightColor[i].rgb * att;
+                    light += c * ndl;
+                    if (shininess > 0.0)
+                    {
+                        vec3 h = normalize(l + v);
+                        highlight += c * (ndl > 0.0 ? pow(max(dot(n, h), 0.0), specPower) : 0.0);
+                    }
+                }
+                for (int i = pointCount; i < lightCount; i++)
                 {
                     vec3 l;
                     float att = 1.0;
-                    int kind = int(lightColor[i].w + 0.5);
-                    if (kind == 2) l = -lightDir[i].xyz;
+                    if (lightColor[i].w > 1.5) l = -lightDir[i].xyz;
                     else
                     {
                         vec3 d = lightPos[i].xyz - fragPosition;
-                        float dist = length(d);
-                        l = d / max(dist, 0.0001);
-                        float r = max(lightPos[i].w, 0.001);
-                        float x = clamp(1.0 - dist * dist / (r * r), 0.0, 1.0);
-                        att = x * x;
-                        if (kind == 1)
-                        {
-                            float outer = lightDir[i].w;
-                            att *= smoothstep(outer, mix(outer, 1.0, 0.35), dot(-l, lightDir[i].xyz));
-                        }
+                        float dist2 = max(dot(d, d), 1e-8);
+                        l = d * inversesqrt(dist2);
+                        float x = clamp(1.0 - dist2 * lightPos[i].w, 0.0, 1.0);
+                        float outer = lightDir[i].w;
+                        att = x * x * smoothstep(outer, mix(outer, 1.0, 0.35), dot(-l, lightDir[i].xyz));
                     }
                     float ndl = max(dot(n, l), 0.0);
-                    light += lightColor[i].rgb * ndl * att;
-                    if (shininess > 0.0 && ndl > 0.0)
+                    vec3 c = lightColor[i].rgb * att;
+                    light += c * ndl;
+                    if (shininess > 0.0)
                     {
                         vec3 h = normalize(l + v);
-                        highlight += lightColor[i].rgb * pow(max(dot(n, h), 0.0), mix(4.0, 64.0, shininess)) * shininess * att;
+                        highlight += c * (ndl > 0.0 ? pow(max(dot(n, h), 0.0), specPower) : 0.0);
                     }
                 }
-                color = base.rgb * light + highlight + emission;
-                float fog = clamp(exp(-fogDensity * length(viewPos - fragPosition)), 0.0, 1.0);
+                color = base.rgb * light + highlight * shininess + emission;
+                float fog = clamp(exp(-fogDensity * eyeDist), 0.0, 1.0);
                 color = mix(fogColor, color, fog);
             }
             color += (noise(gl_FragCoord.xy) - 0.5) / 255.0;

@@ -17,6 +17,8 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance);
+
     private readonly Shader _shader;
     private RlMaterial _material;
     private readonly Shader _depthShader;
@@ -27,13 +29,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<MeshRenderer, Vector3[]> _poses = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _staticList = new();
     private readonly List<MeshRenderer> _dynamic = new();
-    private readonly List<(MeshRenderer R, float Distance)> _transparent = new();
+    private readonly List<Visible> _opaque = new();
+    private readonly List<Visible> _transparent = new();
     private readonly List<Light> _lights = new();
+    private readonly LightPicker _picker = new();
+    private readonly int[] _uploaded = new int[LitShaderSource.MaxLights];
+    private int _uploadedLights = -1;
+    private (Engine.Rendering.Color Emission, bool Unlit, float Shininess)? _lastEmission;
     private readonly float[] _lightPos = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightColor = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightDir = new float[LitShaderSource.MaxLights * 4];
     private readonly int _locEmission, _locUnlit, _locShininess, _locAmbient, _locFogColor, _locFogDensity, _locViewPos,
-        _locLightCount, _locLightPos, _locLightColor, _locLightDir;
+        _locLightCount, _locPointCount, _locSpecPower, _locLightPos, _locLightColor, _locLightDir;
     private int _frame;
     private int _preparedFrame = -1;
 
@@ -53,6 +60,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _locFogDensity = GetShaderLocation(_shader, "fogDensity");
         _locViewPos = GetShaderLocation(_shader, "viewPos");
         _locLightCount = GetShaderLocation(_shader, "lightCount");
+        _locPointCount = GetShaderLocation(_shader, "pointCount");
+        _locSpecPower = GetShaderLocation(_shader, "specPower");
         _locLightPos = GetShaderLocation(_shader, "lightPos");
         _locLightColor = GetShaderLocation(_shader, "lightColor");
         _locLightDir = GetShaderLocation(_shader, "lightDir");
@@ -145,6 +154,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = t.Position;
         var view = ViewMath.View(eye, t.Rotation);
         var proj = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far, visible);
+        var frustum = new Frustum(view * proj);
+        Collect(frustum, eye);
+        _picker.Reset(_lights, eye);
+        _uploadedLights = -1;
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -154,34 +167,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (DepthPrepass)
         {
             Rlgl.ColorMask(false, false, false, false);
-            foreach (var (_, gpu) in _statics.Draws()) DrawMesh(gpu.Mesh, _depthMaterial, Matrix4x4.Identity);
-            foreach (var r in _dynamic)
-                if (!r.Material.Transparent) DrawMesh(Resolve(r).Mesh, _depthMaterial, Matrix4x4.Transpose(r.Transform.WorldMatrix));
+            foreach (var d in _opaque) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
             Rlgl.ColorMask(true, true, true, true);
         }
         SetSceneUniforms(eye, settings);
-        foreach (var (material, gpu) in _statics.Draws()) Draw(gpu, material, Matrix4x4.Identity);
-
-        _transparent.Clear();
-        foreach (var r in _dynamic)
-        {
-            if (r.Material.Transparent)
-            {
-                _transparent.Add((r, Vector3.DistanceSquared(r.Transform.Position, eye)));
-                continue;
-            }
-            Draw(Resolve(r), r.Material, r.Transform.WorldMatrix);
-        }
+        foreach (var d in _opaque) Draw(d);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var (r, _) in _transparent) Draw(Resolve(r), r.Material, r.Transform.WorldMatrix);
+            foreach (var d in _transparent) Draw(d);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
         EndMode3D();
+    }
+
+    // What this camera sees: opaque draws front to back (fewer pixels shaded twice), transparent ones apart.
+    private void Collect(Frustum frustum, Vector3 eye)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        foreach (var s in _statics.Draws)
+            if (frustum.Intersects(s.Bounds))
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye)));
+        foreach (var r in _dynamic)
+        {
+            var gpu = Resolve(r);
+            var m = r.Transform.WorldMatrix;
+            var box = gpu.LocalBounds.Transformed(m);
+            if (!frustum.Intersects(box)) continue;
+            if (r.Material.Transparent) _transparent.Add(new Visible(gpu, r.Material, m, box, Vector3.DistanceSquared(r.Transform.Position, eye)));
+            else _opaque.Add(new Visible(gpu, r.Material, m, box, box.DistanceSquared(eye)));
+        }
+        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
     private void SetSceneUniforms(Vector3 eye, RenderSettings s)
@@ -190,18 +210,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetVec3(_locFogColor, s.FogColor);
         SetShaderValue(_shader, _locFogDensity, MathF.Max(s.FogDensity, 0f), ShaderUniformDataType.Float);
         SetShaderValue(_shader, _locViewPos, eye, ShaderUniformDataType.Vec3);
+        _lastEmission = null;
+    }
 
-        // Most important first, then the nearest, up to the quality level's limit.
-        _lights.Sort((a, b) => a.Importance != b.Importance
-            ? a.Importance.CompareTo(b.Importance)
-            : Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
-        var count = Math.Min(_lights.Count, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights));
+    // The lights reaching this draw's box; uploaded only when they differ from the last draw's.
+    private void SetLights(Bounds box)
+    {
+        Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
+        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen);
+        if (count == _uploadedLights && chosen[..count].SequenceEqual(_uploaded.AsSpan(0, count))) return;
+        chosen[..count].CopyTo(_uploaded);
+        _uploadedLights = count;
+        // Plain point lights first: the shader runs a cheaper loop over them.
+        var points = 0;
+        for (var i = 0; i < count; i++)
+            if (_picker.Lights[chosen[i]].Kind == LightKind.Point) (chosen[points], chosen[i]) = (chosen[i], chosen[points++]);
         for (var i = 0; i < count; i++)
         {
-            var l = _lights[i];
+            var l = _picker.Lights[chosen[i]];
             var p = l.Transform.Position;
             var d = l.Transform.Forward;
-            _lightPos[i * 4] = p.X; _lightPos[i * 4 + 1] = p.Y; _lightPos[i * 4 + 2] = p.Z; _lightPos[i * 4 + 3] = l.Range;
+            var r = MathF.Max(l.Range, 0.001f);
+            _lightPos[i * 4] = p.X; _lightPos[i * 4 + 1] = p.Y; _lightPos[i * 4 + 2] = p.Z; _lightPos[i * 4 + 3] = 1f / (r * r);
             _lightColor[i * 4] = l.Color.R * l.Intensity;
             _lightColor[i * 4 + 1] = l.Color.G * l.Intensity;
             _lightColor[i * 4 + 2] = l.Color.B * l.Intensity;
@@ -210,6 +240,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightDir[i * 4 + 3] = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Rotations.Deg2Rad / 2f);
         }
         SetShaderValue(_shader, _locLightCount, count, ShaderUniformDataType.Int);
+        SetShaderValue(_shader, _locPointCount, points, ShaderUniformDataType.Int);
         if (count == 0) return;
         SetShaderValueV(_shader, _locLightPos, _lightPos, ShaderUniformDataType.Vec4, count);
         SetShaderValueV(_shader, _locLightColor, _lightColor, ShaderUniformDataType.Vec4, count);
@@ -218,15 +249,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void SetVec3(int loc, Engine.Rendering.Color c) => SetShaderValue(_shader, loc, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
 
-    private void Draw(GpuMesh gpu, Material material, Matrix4x4 world)
+    private void Draw(in Visible d)
     {
+        var material = d.Material;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
-        SetVec3(_locEmission, material.Emission);
-        SetShaderValue(_shader, _locUnlit, material.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _locShininess, Math.Clamp(material.Shininess, 0f, 1f), ShaderUniformDataType.Float);
-        DrawMesh(gpu.Mesh, _material, Matrix4x4.Transpose(world));
+        var surface = (material.Emission, material.Unlit, Math.Clamp(material.Shininess, 0f, 1f));
+        if (_lastEmission != surface)
+        {
+            _lastEmission = surface;
+            SetVec3(_locEmission, surface.Emission);
+            SetShaderValue(_shader, _locUnlit, surface.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            SetShaderValue(_shader, _locShininess, surface.Item3, ShaderUniformDataType.Float);
+            SetShaderValue(_shader, _locSpecPower, 4f + 60f * surface.Item3, ShaderUniformDataType.Float);
+        }
+        if (!material.Unlit) SetLights(d.Bounds);
+        DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
-        Triangles += gpu.TriangleCount;
+        Triangles += d.Mesh.TriangleCount;
     }
 
     public void Dispose()

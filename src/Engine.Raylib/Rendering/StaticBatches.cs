@@ -1,72 +1,105 @@
+using System.Numerics;
 using Engine.Rendering;
 
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Static scenery merged per material into a few big meshes. A batch is rebuilt only when the set of
-/// shown static renderers of its material changes (an object hidden or shown, added or removed) or one
-/// of them was moved or its mesh edited; the material's colour is read at draw time, so colour changes
-/// cost nothing.
+/// Static scenery merged into a few big meshes, one group per material and cell of a coarse grid, so
+/// that each merged mesh covers one part of the level: it can then be left out when the camera does
+/// not see it, and lit only by the lights that reach it. A group is rebuilt only when the set of shown
+/// static renderers in it changes (an object hidden or shown, added or removed) or one of them was
+/// moved or its mesh edited; the material's colour is read at draw time, so colour changes cost nothing.
 /// </summary>
 internal sealed class StaticBatches : IDisposable
 {
+    /// <summary>Grid cell size in metres: about a room across, a storey high.</summary>
+    public static readonly Vector3 CellSize = new(4f, 3f, 4f);
+
+    public readonly record struct Draw(Material Material, GpuMesh Mesh, Bounds Bounds);
+
+    private readonly record struct Key(Material Material, int X, int Y, int Z);
+
     private sealed class Batch
     {
         public long Signature;
-        public readonly List<GpuMesh> Meshes = new();
+        public readonly List<(GpuMesh Mesh, Bounds Bounds)> Meshes = new();
         public bool Seen;
     }
 
-    private readonly Dictionary<Material, Batch> _batches = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<Material, List<MeshRenderer>> _groups = new(ReferenceEqualityComparer.Instance);
+    private sealed class KeyComparer : IEqualityComparer<Key>
+    {
+        public bool Equals(Key a, Key b) => ReferenceEquals(a.Material, b.Material) && a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+        public int GetHashCode(Key k) => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(k.Material), k.X, k.Y, k.Z);
+    }
+
+    private readonly Dictionary<Key, Batch> _batches = new(new KeyComparer());
+    private readonly Dictionary<Key, List<MeshRenderer>> _groups = new(new KeyComparer());
+    private readonly Dictionary<Mesh, (int Version, Bounds Bounds)> _meshBounds = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Draw> _draws = new();
+    private bool _changed = true;
 
     public int Rebuilds { get; private set; }
 
-    public IEnumerable<(Material Material, GpuMesh Mesh)> Draws()
-    {
-        foreach (var (material, batch) in _batches)
-            foreach (var m in batch.Meshes)
-                yield return (material, m);
-    }
+    /// <summary>Every merged mesh with its material and world box.</summary>
+    public IReadOnlyList<Draw> Draws => _draws;
 
     public void Update(List<MeshRenderer> statics)
     {
         foreach (var g in _groups.Values) g.Clear();
         foreach (var r in statics)
         {
-            if (!_groups.TryGetValue(r.Material, out var list)) _groups[r.Material] = list = new List<MeshRenderer>();
+            var center = LocalBounds(r.Mesh).Transformed(r.Transform.WorldMatrix).Center;
+            var key = new Key(r.Material, (int)MathF.Floor(center.X / CellSize.X), (int)MathF.Floor(center.Y / CellSize.Y), (int)MathF.Floor(center.Z / CellSize.Z));
+            if (!_groups.TryGetValue(key, out var list)) _groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
         foreach (var b in _batches.Values) b.Seen = false;
-        foreach (var (material, members) in _groups)
+        foreach (var (key, members) in _groups)
         {
             if (members.Count == 0) continue;
             long sig = members.Count;
             foreach (var r in members)
                 sig = sig * 1_000_003 + (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r) ^ (r.Transform.Version * 7919L) ^ (r.Mesh.Version * 104_729L));
-            if (!_batches.TryGetValue(material, out var batch)) _batches[material] = batch = new Batch { Signature = sig + 1 };
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch { Signature = sig + 1 };
             batch.Seen = true;
             if (batch.Signature == sig) continue;
             batch.Signature = sig;
-            foreach (var m in batch.Meshes) m.Dispose();
+            foreach (var (m, _) in batch.Meshes) m.Dispose();
             batch.Meshes.Clear();
-            foreach (var merged in MeshBatcher.Merge(members.Select(r => (r.Mesh, r.Transform.WorldMatrix)), material.Name))
-                batch.Meshes.Add(new GpuMesh(merged, dynamic: false));
+            foreach (var merged in MeshBatcher.Merge(members.Select(r => (r.Mesh, r.Transform.WorldMatrix)), key.Material.Name))
+                batch.Meshes.Add((new GpuMesh(merged, dynamic: false), Bounds.Of(merged.Vertices)));
             Rebuilds++;
+            _changed = true;
         }
-        foreach (var (material, batch) in _batches.ToArray())
+        foreach (var (key, batch) in _batches.ToArray())
         {
             if (batch.Seen) continue;
-            foreach (var m in batch.Meshes) m.Dispose();
-            _batches.Remove(material);
-            _groups.Remove(material);
+            foreach (var (m, _) in batch.Meshes) m.Dispose();
+            _batches.Remove(key);
+            _groups.Remove(key);
+            _changed = true;
         }
+        if (!_changed) return;
+        _changed = false;
+        _draws.Clear();
+        foreach (var (key, batch) in _batches)
+            foreach (var (mesh, bounds) in batch.Meshes)
+                _draws.Add(new Draw(key.Material, mesh, bounds));
+    }
+
+    private Bounds LocalBounds(Mesh mesh)
+    {
+        if (_meshBounds.TryGetValue(mesh, out var e) && e.Version == mesh.Version) return e.Bounds;
+        var b = Bounds.Of(mesh.Vertices);
+        _meshBounds[mesh] = (mesh.Version, b);
+        return b;
     }
 
     public void Dispose()
     {
         foreach (var b in _batches.Values)
-            foreach (var m in b.Meshes) m.Dispose();
+            foreach (var (m, _) in b.Meshes) m.Dispose();
         _batches.Clear();
+        _draws.Clear();
     }
 }

@@ -1,103 +1,197 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
+using Engine.Mathematics;
 using Engine.Raylib.Hosting;
+using Engine.UI;
+using TornPages.Tools.LevelShots;
 using TornPages.Tools.Showcase;
 
 namespace TornPages.Tools;
 
 /// <summary>
-/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--apartment]`: frame times of the windowed game at 1280×720 along a fixed
-/// camera path, then of an empty frame (clear and present only) in the same window. The last line reads
-/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. `--apartment` walks the apartment scene
-/// instead of the showcase room and also reports how long the scene took to load. Run it in Release.
+/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
+/// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
+/// (clear and present only) in the same window. The window is single-sampled unless --msaa: a software renderer
+/// shades every sample, which costs four times over. Also reports how long the apartment took to build. The last line reads
+/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
+    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]";
+
+    /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
+    private static readonly string[] Tour =
+    [
+        "living-room", "living-from-door", "kitchen", "kitchen-closet", "corridor", "side-passage", "bedroom-1",
+        "bedroom-2", "corridor-east", "bathroom", "hall-closet", "north-leg", "landing", "stair-top", "stair-foot",
+        "entrance-hall",
+    ];
+
     public static int Run(string[] args)
     {
         var frames = 600;
         int? quality = null;
         string? shot = null;
-        var apartment = false;
+        var showcase = false;
+        var msaa = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
             else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
-            else if (args[i] == "--apartment") apartment = true;
             else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
+            else if (args[i] == "--showcase") showcase = true;
+            else if (args[i] == "--msaa") msaa = true;
             else
             {
-                Console.Error.WriteLine("usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--apartment]");
+                Console.Error.WriteLine(Usage);
                 return 2;
             }
         }
-        var dataDir = apartment ? Directory.CreateTempSubdirectory("tornpages-bench-").FullName : null;
-        var world = apartment ? GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true }) : new World();
-        world.Log.ToStandardError = false;
-        using var host = GameWindow.Open(world, new RaylibHostOptions
+        var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;
+        try
         {
-            Width = 1280,
-            Height = 720,
-            Resizable = false,
-            TargetFps = 0,
-            FixedFrameTime = 1f / 60f,
-            Audio = false,
-            QualityLevel = quality,
-        });
-        if (host == null) return 1;
-        host.Screen.FixedSize = true;
+            var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
+            world.Log.ToStandardError = false;
+            using var host = GameWindow.Open(world, new RaylibHostOptions
+            {
+                Width = 1280,
+                Height = 720,
+                Resizable = false,
+                TargetFps = 0,
+                FixedFrameTime = 1f / 60f,
+                Audio = false,
+                QualityLevel = quality,
+                Multisampling = msaa,
+            });
+            if (host == null) return 1;
+            host.Screen.FixedSize = true;
+            var code = showcase ? RunShowcase(world, host, frames, shot) : RunApartment(world, host, frames, shot);
+            world.Log.Dispose();
+            return code;
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
 
-        var loadMs = 0.0;
-        if (apartment) loadMs = LoadApartment(world);
-        else ShowcaseScene.Build(world);
+    private static int RunShowcase(World world, RaylibHost host, int frames, string? shot)
+    {
+        ShowcaseScene.Build(world);
         if (shot != null)
         {
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
-        var path = Camera(world).AddComponent<CameraPath>();
-        path.Points = apartment
-            ? [new(-5.4f, 1.6f, 4.6f), new(-1.2f, 1.6f, -0.9f), new(8.1f, 1.6f, -1.65f), new(-1.2f, 1.6f, -1.8f), new(-2.2f, 1.6f, -5.8f), new(-5.0f, 1.6f, -3.0f)]
-            : [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
+        var path = CameraObject(world).AddComponent<CameraPath>();
+        path.Points = [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
         path.LookHeight = -0.8f;
-        var scene = Measure(host, frames);
-        var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
-
-        foreach (var root in world.Roots.ToArray())
-            if (root.Object.Name != "Main Camera") world.Destroy(root.Object);
-        var empty = Measure(host, frames);
-
-        var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
-        var c = Percentile(empty, 0.5);
-        if (apartment) Console.WriteLine($"apartment scene loaded in {F(loadMs)} ms");
-        Console.WriteLine($"bench: {(apartment ? "apartment" : "showcase room")} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
-            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles");
-        Console.WriteLine($"empty frame: p95 {F(Percentile(empty, 0.95))} ms");
-        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
-        world.Log.Dispose();
-        if (dataDir != null) Directory.Delete(dataDir, recursive: true);
+        Warm(host, null);
+        var scene = Measure(host, frames, null, out var cpu);
+        Report(world, host, "showcase room", frames, scene, cpu);
         return 0;
     }
 
-    /// <summary>Loads the apartment scene as the game does, timing the build; the camera leaves the hub's care for the path.</summary>
-    private static double LoadApartment(World world)
+    private static int RunApartment(World world, RaylibHost host, int frames, string? shot)
     {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
+        // Cold: the first build pays for the JIT; warm: a second build of the same scene, as a restart does.
+        var clock = Stopwatch.StartNew();
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
-        return watch.Elapsed.TotalMilliseconds;
+        var cold = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
+        var warm = clock.Elapsed.TotalMilliseconds;
+        host.Step();
+        var camera = Engine.Rendering.Camera.Main(world);
+        if (camera == null)
+        {
+            Console.Error.WriteLine("bench: the apartment has no main camera");
+            return 1;
+        }
+        camera.Transform.SetParent(null);
+        camera.FieldOfView = 60f;
+        var stops = Tour.Select(name => LevelViews.All.First(v => v.Name == name)).ToArray();
+        var frame = 0;
+        void Pose()
+        {
+            // The interface stays hidden: canvases the game shows later are switched off too.
+            foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
+            var (position, rotation) = TourPose(stops, frame++, frames);
+            camera.Transform.Position = position;
+            camera.Transform.Rotation = rotation;
+        }
+        if (shot != null)
+        {
+            Pose();
+            for (var i = 0; i < 3; i++) host.Step();
+            host.CaptureNow(shot);
+        }
+        Warm(host, Pose);
+        frame = 0;
+        var scene = Measure(host, frames, Pose, out var cpu);
+        Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
+        Report(world, host, "apartment tour", frames, scene, cpu);
+        return 0;
     }
 
-    private static SceneObject Camera(World world) => Engine.Rendering.Camera.Main(world)!.Object;
-
-    private static List<double> Measure(RaylibHost host, int frames)
+    /// <summary>Each stop is held for half its share of the frames, then the camera glides to the next.</summary>
+    private static (Vector3 Position, Quaternion Rotation) TourPose(LevelView[] stops, int frame, int frames)
     {
-        for (var i = 0; i < 30; i++) host.Step(); // warm-up: uploads, batches, font atlases
+        var t = (float)frame / frames * stops.Length;
+        var k = Math.Clamp((int)t, 0, stops.Length - 1);
+        var glide = Math.Clamp((t - k - 0.5f) * 2f, 0f, 1f);
+        glide = glide * glide * (3f - 2f * glide);
+        var a = stops[k];
+        var b = stops[(k + 1) % stops.Length];
+        return (Vector3.Lerp(a.Position, b.Position, glide),
+            Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
+    }
+
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu)
+    {
+        var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
+        var camera = CameraObject(world);
+        foreach (var root in world.Roots.ToArray())
+            if (root.Object != camera) world.Destroy(root.Object);
+        Warm(host, null);
+        var empty = Measure(host, frames, null, out var emptyCpu);
+
+        var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
+        var c = Percentile(empty, 0.5);
+        Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
+            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
+        // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
+        Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
+        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
+    }
+
+    private static SceneObject CameraObject(World world) => Engine.Rendering.Camera.Main(world)!.Object;
+
+    // Uploads, batches and font atlases settle before anything is timed.
+    private static void Warm(RaylibHost host, Action? pose)
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            pose?.Invoke();
+            host.Step();
+        }
+    }
+
+    private static List<double> Measure(RaylibHost host, int frames, Action? pose, out double cpuPerFrame)
+    {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
         var times = new List<double>(frames);
         for (var i = 0; i < frames; i++)
         {
+            pose?.Invoke();
             host.Step();
             times.Add(host.LastFrameSeconds * 1000.0);
         }
+        process.Refresh();
+        cpuPerFrame = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
         return times;
     }
 
