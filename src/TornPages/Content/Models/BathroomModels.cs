@@ -68,23 +68,62 @@ public static class BathroomModels
         return b.Build("toilet");
     }
 
-    /// <summary>The old zinc washtub, <paramref name="width"/> by <paramref name="length"/>, 0.50 high, inner floor 0.057; a washboard leans in it.</summary>
+    /// <summary>The old zinc washtub: an oval <paramref name="width"/> by <paramref name="length"/>, 0.50 high, inner floor 0.057, open at the top, a washboard leaning in it.</summary>
     public static Model Washtub(Palette p, float width, float length)
     {
         var b = new ModelBuilder();
-        var (hw, hl) = (width / 2, length / 2);
-        const float h = 0.5f, wall = 0.03f;
-        b.Box(p.Metal, new(-hw + 0.03f, 0, -hl + 0.03f), new(hw - 0.03f, 0.057f, hl - 0.03f), Tints.Zinc);
-        b.Box(p.Metal, new(-hw, 0.02f, -hl), new(-hw + wall, h, hl), Tints.Zinc);
-        b.Box(p.Metal, new(hw - wall, 0.02f, -hl), new(hw, h, hl), Tints.Zinc);
-        b.Box(p.Metal, new(-hw, 0.02f, -hl), new(hw, h, -hl + wall), Tints.Zinc);
-        b.Box(p.Metal, new(-hw, 0.02f, hl - wall), new(hw, h, hl), Tints.Zinc);
-        foreach (var z in new[] { -hl - 0.03f, hl + 0.03f })
-            b.Rod(p.Metal, new(-0.12f, h - 0.05f, z), new(0.12f, h - 0.05f, z), 0.012f, Tints.DarkSteel, 6);
-        foreach (var y in new[] { 0.15f, 0.3f, 0.45f })
-            b.Box(p.Metal, new(-hw - 0.004f, y, -hl - 0.004f), new(hw + 0.004f, y + 0.015f, hl + 0.004f), FloorPatterns.Darken(Tints.Zinc, 0.85f));
-        b.BoxAt(p.Satin, new(hw - 0.12f, 0.42f, 0), new(0.04f, 0.62f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f), Tints.Pine);
+        var (rx, rz) = (width / 2, length / 2);
+        const float h = 0.5f, wall = 0.03f, floor = 0.057f;
+        const int segments = 18;
+        var zinc = Tints.Zinc;
+        var inner = FloorPatterns.Darken(Tints.Zinc, 0.7f);
+        var sides = Sides(MeshFactory.Cylinder(1f, 1f, segments), segments);
+        b.Add(p.Metal, sides, Matrix4x4.CreateScale(rx, h - 0.02f, rz) * Matrix4x4.CreateTranslation(0, 0.02f + (h - 0.02f) / 2, 0), zinc);
+        b.Add(p.Metal, InsideOut(sides), Matrix4x4.CreateScale(rx - wall, h - floor, rz - wall) * Matrix4x4.CreateTranslation(0, floor + (h - floor) / 2, 0), inner);
+        b.Add(p.Metal, MeshFactory.Cylinder(1f, floor, segments), Matrix4x4.CreateScale(rx - 0.02f, 1, rz - 0.02f) * Matrix4x4.CreateTranslation(0, floor / 2, 0), inner);
+        b.Add(p.Metal, Ring(rx, rz, rx - wall, rz - wall, segments), Matrix4x4.CreateTranslation(0, h, 0), zinc);
+        foreach (var y in new[] { 0.15f, 0.32f })
+            b.Add(p.Metal, Sides(MeshFactory.Cylinder(1f, 0.02f, segments), segments), Matrix4x4.CreateScale(rx + 0.004f, 1, rz + 0.004f) * Matrix4x4.CreateTranslation(0, y, 0), FloorPatterns.Darken(zinc, 0.85f));
+        foreach (var z in new[] { -rz - 0.03f, rz + 0.03f })
+            b.Rod(p.Metal, new(-0.12f, h - 0.05f, z), new(0.12f, h - 0.05f, z), 0.012f, Tints.DarkSteel);
+        b.BoxAt(p.Satin, new(rx - 0.16f, 0.42f, 0), new(0.04f, 0.62f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f), Tints.Pine);
         return b.Build("washtub");
+    }
+
+    /// <summary>Only the side band of a cylinder from <see cref="MeshFactory.Cylinder"/>: its first six indices per segment.</summary>
+    private static Mesh Sides(Mesh cylinder, int segments)
+    {
+        cylinder.Indices = cylinder.Indices[..(segments * 6)];
+        return cylinder;
+    }
+
+    /// <summary>The same surface seen from the other side, for the inside of an open vessel.</summary>
+    private static Mesh InsideOut(Mesh m)
+    {
+        var flipped = new int[m.Indices.Length];
+        for (var i = 0; i < flipped.Length; i += 3)
+            (flipped[i], flipped[i + 1], flipped[i + 2]) = (m.Indices[i], m.Indices[i + 2], m.Indices[i + 1]);
+        return new Mesh { Name = m.Name, Vertices = m.Vertices, Normals = m.Normals.Select(n => -n).ToArray(), UVs = m.UVs, Indices = flipped };
+    }
+
+    /// <summary>A flat oval ring facing up, between an outer and an inner ellipse.</summary>
+    private static Mesh Ring(float ox, float oz, float ix, float iz, int segments)
+    {
+        var v = new List<Vector3>();
+        var idx = new List<int>();
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            v.Add(new(MathF.Sin(a) * ox, 0, MathF.Cos(a) * oz));
+            v.Add(new(MathF.Sin(a) * ix, 0, MathF.Cos(a) * iz));
+        }
+        for (var i = 0; i < segments; i++)
+        {
+            var k = i * 2;
+            // Counter-clockwise seen from above.
+            idx.AddRange([k, k + 1, k + 2, k + 1, k + 3, k + 2]);
+        }
+        return new Mesh { Name = "ring", Vertices = v.ToArray(), Normals = v.Select(_ => Vector3.UnitY).ToArray(), UVs = v.Select(_ => Vector2.Zero).ToArray(), Indices = idx.ToArray() };
     }
 
     /// <summary>The wicker clothes hamper's basket, <paramref name="width"/> along x, <paramref name="depth"/> along z, 1.00 high, inner floor at 0.319 (its lid is separate).</summary>

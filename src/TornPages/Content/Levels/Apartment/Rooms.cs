@@ -144,7 +144,7 @@ public static class Rooms
         b.Box(p.Matte, new(5.35f, 1.23f, -5.45f), new(5.55f, 1.4f, -5.2f), Color.FromBytes(230, 150, 40));
         kit.Prop("Washing line", room, b.Build("washing"), Vector3.Zero);
         kit.Prop("Side passage bulb", room, KitchenModels.CeilingLight(p, 0.1f), new(4.5f, Plan.CeilingHeight, -4f));
-        kit.Lamp("Side passage light", room, new(4.5f, 2.3f, -4f), Color.FromBytes(255, 200, 140), 0.55f, 4f, [Zones.SidePassage, Zones.CorridorEast]);
+        kit.Lamp("Side passage light", room, new(4.5f, 2.2f, -4f), Color.FromBytes(255, 200, 140), 0.8f, 4.5f, [Zones.SidePassage, Zones.CorridorEast]);
     }
 
     /// <summary>Spot 12: the empty hall closet, a bucket under the leak; the spot fills the closet behind its door.</summary>
