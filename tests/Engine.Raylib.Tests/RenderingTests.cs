@@ -143,6 +143,50 @@ public class RenderingTests
     }
 
     [DisplayFact]
+    public void A_text_placed_in_the_world_reads_unmirrored_from_the_front_and_follows_its_changes()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainTag;
+        cam.AddComponent<Camera>();
+        // 400 x 200 mm a metre ahead, read along +z: the words sit in its upper-left quarter.
+        var sign = world.CreateObject("sign");
+        sign.Transform.Position = new Vector3(0, 0, 1);
+        var text = sign.AddComponent<UIText>();
+        text.Size = new Vector2(400, 200);
+        text.FontSize = 60;
+        text.Color = new Color(1f, 0.2f, 0.1f);
+        text.Text = "Torn";
+        var upperLeft = (0.40f, 0.41f, 0.5f, 0.5f);
+        var others = new[] { (0.5f, 0.41f, 0.6f, 0.5f), (0.4f, 0.5f, 0.5f, 0.59f), (0.5f, 0.5f, 0.6f, 0.59f) };
+
+        var a = Shot(host, "world-text");
+        Assert.True(a.Bright(upperLeft.Item1, upperLeft.Item2, upperLeft.Item3, upperLeft.Item4, 0.4f) > 30, $"no text in the upper left of the sign in {a.Path}");
+        foreach (var (x0, y0, x1, y1) in others)
+            Assert.True(a.Bright(x0, y0, x1, y1, 0.2f) < 3, $"text mirrored or upside down: drawn in ({x0}, {y0}) of {a.Path}");
+        var red = a.Mean(upperLeft.Item1, upperLeft.Item2, upperLeft.Item3, upperLeft.Item4);
+        Assert.True(red.R > 3 * red.G, $"the text's colour is lost: {red}");
+
+        // A new colour draws the text again; turned away, there is nothing to read.
+        text.Color = new Color(0.1f, 1f, 0.2f);
+        var b = Shot(host, "world-text-green");
+        var green = b.Mean(upperLeft.Item1, upperLeft.Item2, upperLeft.Item3, upperLeft.Item4);
+        Assert.True(green.G > 3 * green.R, $"the changed colour is not drawn: {green} in {b.Path}");
+        sign.Transform.Rotation = Rotations.Euler(0, 180, 0);
+        var c = Shot(host, "world-text-behind");
+        Assert.True(c.Bright(0.3f, 0.3f, 0.7f, 0.7f, 0.2f) < 3, $"the back of a text is drawn in {c.Path}");
+
+        // Under a canvas, a text belongs to the interface and is not laid into the scene as well.
+        sign.Transform.Rotation = Quaternion.Identity;
+        world.CreateObject("Canvas").AddComponent<Canvas>();
+        sign.Transform.SetParent(world.FindObjectOfType<Canvas>()!.Transform);
+        text.FontSize = 1;
+        var d = Shot(host, "world-text-canvas");
+        Assert.True(d.Bright(upperLeft.Item1, upperLeft.Item2, upperLeft.Item3, upperLeft.Item4, 0.4f) < 3, $"a canvas text is drawn in the world in {d.Path}");
+    }
+
+    [DisplayFact]
     public void A_missing_font_falls_back_with_one_log_line_and_still_draws()
     {
         var world = NewWorld();

@@ -63,8 +63,8 @@ public sealed class RaylibHost : IDisposable
         Input = new RaylibInput();
         world.InputSource ??= Input;
         UISystem.Install(world);
-        _cameras = new CameraCompositor(new SceneRenderer());
         _interface = new InterfaceRenderer(Options.FontPath, Options.CharsetPath, world.Log);
+        _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)));
         Audio = Options.Audio ? AudioOutput.Open(world.Log) : AudioOutput.Silent(world.Log, "sound is switched off");
     }
 

@@ -33,6 +33,9 @@ internal sealed class InterfaceRenderer : IDisposable
 
     public bool HasFont => _fonts.HasFont;
 
+    /// <summary>The glyph drawing, shared with the texts placed in the world.</summary>
+    public TextPainter Painter => _text;
+
     public void Draw(World world, int width, int height)
     {
         _nodes.Clear();

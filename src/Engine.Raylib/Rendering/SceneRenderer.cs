@@ -13,7 +13,7 @@ namespace Engine.Raylib.Rendering;
 /// <summary>
 /// Draws the 3D scene from one camera with the lighting shader: static scenery in merged batches,
 /// other renderers one by one (blend-shaped ones with their own deformed copy of the mesh), then
-/// transparent surfaces back to front. Objects hidden in the hierarchy and disabled renderers are skipped.
+/// transparent surfaces back to front, then texts placed in the world (<see cref="WorldTexts"/>). Objects hidden in the hierarchy and disabled renderers are skipped.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -44,8 +44,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int _frame;
     private int _preparedFrame = -1;
 
-    public SceneRenderer()
+    private readonly WorldTexts? _texts;
+
+    public SceneRenderer(WorldTexts? texts = null)
     {
+        _texts = texts;
         _shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
@@ -99,6 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lights.Clear();
         foreach (var l in world.FindObjectsOfType<Light>())
             if (l.Enabled && l.Intensity > 0) _lights.Add(l);
+        _texts?.Prepare(world);
     }
 
     // Frees meshes no renderer drew for a few seconds (destroyed objects, replaced meshes).
@@ -181,6 +185,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _texts?.Draw(eye);
         EndMode3D();
     }
 
@@ -275,6 +280,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var g in _deformed.Values) g.Dispose();
         _shared.Clear();
         _deformed.Clear();
+        _texts?.Dispose();
         UnloadShader(_shader);
         UnloadShader(_depthShader);
     }
