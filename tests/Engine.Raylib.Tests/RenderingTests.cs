@@ -52,6 +52,13 @@ public class RenderingTests
         return new Screenshot(path);
     }
 
+    private static Camera MainCamera(World world)
+    {
+        var cam = world.CreateObject("Main Camera");
+        cam.Tag = Camera.MainTag;
+        return cam.AddComponent<Camera>();
+    }
+
     private static MeshRenderer Box(World world, string name, Vector3 at, Color color, bool unlit = false)
     {
         var o = world.CreateObject(name);
@@ -68,9 +75,7 @@ public class RenderingTests
     {
         var world = NewWorld();
         using var host = Open(world);
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>();
+        MainCamera(world);
 
         // Red on the right (+x), blue on the left: the mirror from our left-handed world is right.
         var red = Box(world, "red", new Vector3(1.6f, 0, 6), new Color(0.9f, 0.1f, 0.1f));
@@ -147,9 +152,7 @@ public class RenderingTests
     {
         var world = NewWorld();
         using var host = Open(world);
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>();
+        MainCamera(world);
         // 400 x 200 mm a metre ahead, read along +z: the words sit in its upper-left quarter.
         var sign = world.CreateObject("sign");
         sign.Transform.Position = new Vector3(0, 0, 1);
