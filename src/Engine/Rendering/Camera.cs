@@ -19,6 +19,14 @@ public sealed class Camera : Component
     public RectF Viewport = new(0, 0, 1, 1);
     public int Depth;
 
+    /// <summary>Creates the scene's main camera on a new root object.</summary>
+    public static Camera CreateMain(World world, string name = "Main Camera")
+    {
+        var obj = world.CreateObject(name);
+        obj.Tag = MainTag;
+        return obj.AddComponent<Camera>();
+    }
+
     public static Camera? Main(World world)
     {
         foreach (var c in world.FindObjectsOfType<Camera>())

@@ -10,9 +10,7 @@ public static class ApartmentLevel
     public static void Build(World world)
     {
         HubBuilder.Build(world);
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>();
+        Camera.CreateMain(world);
         var apartment = ApartmentBuilder.Build(world);
         ApartmentWiring.Attach(world, apartment);
     }

@@ -10,9 +10,7 @@ public static class BootLevel
 {
     public static void Build(World world)
     {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>();
+        Camera.CreateMain(world);
         world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();
         LoadingScreen.Build(world);
     }

@@ -10,9 +10,7 @@ public static class LauncherLevel
 {
     public static void Build(World world)
     {
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        cam.AddComponent<Camera>();
+        Camera.CreateMain(world);
         // A second visit brings a second bridge, which removes itself; the first one lives on.
         world.CreateObject(AD.ObjectName).AddComponent<AD>();
         LauncherInterface.Build(world);

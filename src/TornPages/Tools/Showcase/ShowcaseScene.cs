@@ -32,9 +32,8 @@ public static class ShowcaseScene
         BuildLights(world);
         BuildFigure(world);
 
-        var cam = world.CreateObject("Main Camera");
-        cam.Tag = Camera.MainTag;
-        var camera = cam.AddComponent<Camera>();
+        var camera = Camera.CreateMain(world);
+        var cam = camera.Object;
         camera.FieldOfView = 62;
         cam.Transform.Position = new Vector3(-2.6f, 1.6f, -2.4f);
         cam.Transform.Rotation = Rotations.Euler(12, 40, 0);
