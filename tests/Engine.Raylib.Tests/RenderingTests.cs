@@ -147,6 +147,60 @@ public class RenderingTests
         Assert.DoesNotContain(_log, l => l.Contains("font", StringComparison.OrdinalIgnoreCase));
     }
 
+    // Light adds up: a wall lit by a set of lights is as bright as the sum of what each adds alone.
+    // The sets cross every program the renderer picks between: none, one to four point lights (built
+    // for that count), five (the general loop), and spots mixed in (general, two runs).
+    [DisplayFact]
+    public void Every_lighting_program_adds_up_each_light_it_is_given()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        Assert.False(string.IsNullOrEmpty(host.Renderer), "the renderer's name could not be read");
+        MainCamera(world);
+        var wall = world.CreateObject("wall");
+        wall.Transform.Position = new Vector3(0, 0, 6);
+        var r = wall.AddComponent<MeshRenderer>();
+        r.Mesh = MeshFactory.Box(new Vector3(6, 4, 0.2f));
+        r.Static = true;
+        Color[] colors = [new(1, 0.2f, 0.1f), new(0.1f, 1, 0.2f), new(0.2f, 0.1f, 1), new(1, 1, 0.2f), new(0.2f, 1, 1), new(1, 0.3f, 1)];
+        var lights = colors.Select((c, i) =>
+        {
+            var o = world.CreateObject($"light {i}");
+            o.Transform.Position = new Vector3(-1.5f + 0.6f * i, 0.8f * (i % 2) - 0.4f, 4.2f);
+            o.Transform.Rotation = Rotations.Euler(0, 0, 0);
+            var l = o.AddComponent<Light>();
+            l.Range = 8;
+            l.Intensity = 0.09f;
+            l.Color = c;
+            l.SpotAngle = 120;
+            l.Kind = i >= 4 ? LightKind.Spot : LightKind.Point;
+            return l;
+        }).ToArray();
+        int[][] sets = [[0, 1], [0, 1, 2], [0, 1, 2, 3], [0, 1, 2, 3, 4], [4, 5], [0, 1, 4], [0, 1, 2, 3, 4, 5]];
+
+        foreach (var (surface, shininess) in new[] { ("matte", 0f), ("glossy", 0.5f) })
+        {
+            r.Material = new Material(surface, new Color(0.8f, 0.8f, 0.8f)) { Shininess = shininess };
+            (float R, float G, float B) Lit(int[] on)
+            {
+                for (var i = 0; i < lights.Length; i++) lights[i].Enabled = on.Contains(i);
+                var shot = Shot(host, $"lights-{surface}-{string.Join("", on)}");
+                return shot.Mean(0.3f, 0.3f, 0.7f, 0.7f);
+            }
+            var dark = Lit([]);
+            var alone = Enumerable.Range(0, lights.Length).Select(i => Lit([i])).ToArray();
+            foreach (var (c, i) in alone.Select((c, i) => (c, i)))
+                Assert.True(c.R + c.G + c.B > dark.R + dark.G + dark.B + 0.05f, $"{surface}: light {i} alone adds nothing: {c} vs {dark}");
+            foreach (var set in sets)
+            {
+                var got = Lit(set);
+                var want = (R: dark.R + set.Sum(i => alone[i].R - dark.R), G: dark.G + set.Sum(i => alone[i].G - dark.G), B: dark.B + set.Sum(i => alone[i].B - dark.B));
+                var off = MathF.Max(MathF.Abs(got.R - want.R), MathF.Max(MathF.Abs(got.G - want.G), MathF.Abs(got.B - want.B)));
+                Assert.True(off < 0.02f, $"{surface}, lights {string.Join(",", set)}: {got}, the sum of each alone is {want}");
+            }
+        }
+    }
+
     [DisplayFact]
     public void A_text_placed_in_the_world_reads_unmirrored_from_the_front_and_follows_its_changes()
     {

@@ -35,7 +35,8 @@ public sealed class RaylibHost : IDisposable
         Options = options ?? new RaylibHostOptions();
         ConfigFlags flags = 0;
         if (Options.Resizable) flags |= ConfigFlags.ResizableWindow;
-        if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        var multisampling = Options.Multisampling && !GraphicsProbe.LikelySoftware();
+        if (multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetTraceLogLevel(TraceLogLevel.Warning);
         var width = Math.Max(Options.Width, 320);
         var height = Math.Max(Options.Height, 180);
@@ -55,6 +56,10 @@ public sealed class RaylibHost : IDisposable
             if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
         }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Renderer = GraphicsProbe.Renderer();
+        SoftwareRenderer = GraphicsProbe.IsSoftware(Renderer);
+        if (SoftwareRenderer && multisampling && GraphicsProbe.DisableMultisampling())
+            world.Log.Write($"software renderer ({Renderer}): multisampling is off");
         SetTargetFPS(Options.TargetFps);
 
         Screen = new RaylibScreen();
@@ -73,6 +78,12 @@ public sealed class RaylibHost : IDisposable
     public RaylibScreen Screen { get; }
     public RaylibInput Input { get; }
     public AudioOutput Audio { get; }
+
+    /// <summary>The OpenGL renderer's name, when it could be read.</summary>
+    public string? Renderer { get; }
+
+    /// <summary>Whether the window is drawn by a software renderer (no graphics card).</summary>
+    public bool SoftwareRenderer { get; }
 
     /// <summary>Wall-clock seconds the last frame took, drawing and presenting included.</summary>
     public double LastFrameSeconds { get; private set; }

@@ -20,7 +20,7 @@ public sealed class RaylibHostOptions
 
     public bool Audio = true;
 
-    /// <summary>Asks for 4× multisampling on the window, used at the highest quality level.</summary>
+    /// <summary>Asks for 4× multisampling on the window; not on a software renderer, where it costs four times over.</summary>
     public bool Multisampling = true;
 
     /// <summary>

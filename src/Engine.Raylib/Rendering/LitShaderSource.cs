@@ -47,87 +47,136 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(0.0); }
         """;
 
-    public const string Fragment = """
-        #version 330
+    /// <summary>How a surface is shaded; each is its own program, so no pixel pays for a branch it does not take.</summary>
+    public enum Variant
+    {
+        /// <summary>Diffuse light only.</summary>
+        Matte,
+
+        /// <summary>Diffuse light and a highlight from every light.</summary>
+        Glossy,
+
+        /// <summary>Its colour as it is: no lighting, no fog.</summary>
+        Unlit,
+    }
+
+    /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
+    public const float GlossThreshold = 0.05f;
+
+    public static Variant VariantOf(bool unlit, float shininess) =>
+        unlit ? Variant.Unlit : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
+
+    /// <summary>Draws with up to this many plain point lights get a program made for exactly that many.</summary>
+    public const int MaxFixedPoints = 4;
+
+    /// <summary>
+    /// The fragment shader of a variant; <paramref name="fixedPoints"/> 0..<see cref="MaxFixedPoints"/> makes one
+    /// for exactly that many point lights and nothing else, -1 the general one that loops over any lights.
+    /// </summary>
+    public static string Fragment(Variant variant, int fixedPoints = -1)
+    {
+        var head = "#version 330\n";
+        if (variant != Variant.Unlit) head += "#define LIT\n";
+        if (variant == Variant.Glossy) head += "#define GLOSSY\n";
+        if (variant != Variant.Unlit && fixedPoints >= 0)
+            head += $"#define FIXED_POINTS {Math.Min(fixedPoints, MaxFixedPoints)}\n";
+        return head + FragmentBody;
+    }
+
+    // A software renderer pays dearly for loops over uniform arrays: indexed by the loop counter, its
+    // compiler unrolls them to the array's full length and every pixel pays for all sixteen lights;
+    // kept as a loop, the indexed lookups still cost more than the lighting. So the common case, a few
+    // point lights, gets programs with the count built in (unrolled, direct loads), and the rest one
+    // general program.
+    // That one runs three loops, plain points, spots, then directional lights, indexed through
+    // lightStride (always 1), a step the compiler cannot see.
+    private const string FragmentBody = """
         #define MAX_LIGHTS 16
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
-        uniform float unlit;
         uniform float shininess;
         uniform vec3 ambient;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform float specPower;
-        uniform int pointCount;              // the first lights are plain point lights
+        uniform int pointCount;
+        uniform int spotEnd;
         uniform int lightCount;
+        uniform int lightStride;
         uniform vec4 lightPos[MAX_LIGHTS];   // position, 1 / range squared
-        uniform vec4 lightColor[MAX_LIGHTS]; // colour x intensity, kind (0 point, 1 spot, 2 directional)
+        uniform vec4 lightColor[MAX_LIGHTS]; // colour x intensity
         uniform vec4 lightDir[MAX_LIGHTS];   // direction it shines, cosine of the half cone
         out vec4 finalColor;
 
         // Interleaved gradient noise: a dither without the cost of sin().
         float noise(vec2 p) { return fract(52.9829189 * fract(dot(p, vec2(0.06711056, 0.00583715)))); }
 
+        // Schlick's stand-in for pow(t, specPower): one division instead of a log and an exp per light.
+        float gloss(float t) { return t / (specPower - specPower * t + t); }
+
         void main()
         {
             vec4 base = colDiffuse * fragColor;
             vec3 color = base.rgb;
-            if (unlit < 0.5)
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = viewPos - fragPosition;
+            float eyeDist = length(toEye);
+            vec3 light = ambient * (0.8 + 0.2 * n.y);
+        #ifdef GLOSSY
+            vec3 v = toEye / max(eyeDist, 0.0001);
+            vec3 highlight = vec3(0.0);
+        #define SHADE(l, c) { float ndl = max(dot(n, l), 0.0); light += (c) * ndl; highlight += (c) * (ndl > 0.0 ? gloss(max(dot(n, normalize(l + v)), 0.0)) : 0.0); }
+        #else
+        #define SHADE(l, c) light += (c) * max(dot(n, l), 0.0);
+        #endif
+        #ifdef FIXED_POINTS
+            for (int i = 0; i < FIXED_POINTS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 toEye = viewPos - fragPosition;
-                float eyeDist = length(toEye);
-                vec3 v = toEye / max(eyeDist, 0.0001);
-                vec3 light = ambient * (0.8 + 0.2 * n.y);
-                vec3 highlight = vec3(0.0);
-                // Point lights take the short road: no cone, no direction.
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = lightPos[i].xyz - fragPosition;
-                    float dist2 = max(dot(d, d), 1e-8);
-                    vec3 l = d * inversesqrt(dist2);
-                    float x = clamp(1.0 - dist2 * lightPos[i].w, 0.0, 1.0);
-                    float att = x * x;
-                    float ndl = max(dot(n, l), 0.0);
-                    vec3 c = lightColor[i].rgb * att;
-                    light += c * ndl;
-                    if (shininess > 0.0)
-                    {
-                        vec3 h = normalize(l + v);
-                        highlight += c * (ndl > 0.0 ? pow(max(dot(n, h), 0.0), specPower) : 0.0);
-                    }
-                }
-                for (int i = pointCount; i < lightCount; i++)
-                {
-                    vec3 l;
-                    float att = 1.0;
-                    if (lightColor[i].w > 1.5) l = -lightDir[i].xyz;
-                    else
-                    {
-                        vec3 d = lightPos[i].xyz - fragPosition;
-                        float dist2 = max(dot(d, d), 1e-8);
-                        l = d * inversesqrt(dist2);
-                        float x = clamp(1.0 - dist2 * lightPos[i].w, 0.0, 1.0);
-                        float outer = lightDir[i].w;
-                        att = x * x * smoothstep(outer, mix(outer, 1.0, 0.35), dot(-l, lightDir[i].xyz));
-                    }
-                    float ndl = max(dot(n, l), 0.0);
-                    vec3 c = lightColor[i].rgb * att;
-                    light += c * ndl;
-                    if (shininess > 0.0)
-                    {
-                        vec3 h = normalize(l + v);
-                        highlight += c * (ndl > 0.0 ? pow(max(dot(n, h), 0.0), specPower) : 0.0);
-                    }
-                }
-                color = base.rgb * light + highlight * shininess + emission;
-                float fog = clamp(exp(-fogDensity * eyeDist), 0.0, 1.0);
-                color = mix(fogColor, color, fog);
+                vec3 d = lightPos[i].xyz - fragPosition;
+                float dist2 = max(dot(d, d), 1e-8);
+                float x = clamp(1.0 - dist2 * lightPos[i].w, 0.0, 1.0);
+                vec3 l = d * inversesqrt(dist2);
+                SHADE(l, lightColor[i].rgb * (x * x))
             }
+        #else
+            int j = 0;
+            for (int i = 0; i < pointCount; i++, j += lightStride)
+            {
+                vec3 d = lightPos[j].xyz - fragPosition;
+                float dist2 = max(dot(d, d), 1e-8);
+                float x = clamp(1.0 - dist2 * lightPos[j].w, 0.0, 1.0);
+                vec3 l = d * inversesqrt(dist2);
+                SHADE(l, lightColor[j].rgb * (x * x))
+            }
+            for (int i = pointCount; i < spotEnd; i++, j += lightStride)
+            {
+                vec3 d = lightPos[j].xyz - fragPosition;
+                float dist2 = max(dot(d, d), 1e-8);
+                vec3 l = d * inversesqrt(dist2);
+                float x = clamp(1.0 - dist2 * lightPos[j].w, 0.0, 1.0);
+                float outer = lightDir[j].w;
+                float att = x * x * smoothstep(outer, mix(outer, 1.0, 0.35), dot(-l, lightDir[j].xyz));
+                SHADE(l, lightColor[j].rgb * att)
+            }
+            for (int i = spotEnd; i < lightCount; i++, j += lightStride)
+            {
+                vec3 l = -lightDir[j].xyz;
+                SHADE(l, lightColor[j].rgb)
+            }
+        #endif
+            color = base.rgb * light + emission;
+        #ifdef GLOSSY
+            color += highlight * shininess;
+        #endif
+            // exp(-x) by the reciprocal of its first terms: within 1 % across a room, and no exp per pixel.
+            float fx = fogDensity * eyeDist;
+            color = mix(fogColor, color, 1.0 / (1.0 + fx * (1.0 + fx * (0.5 + fx * (1.0 / 6.0)))));
+        #endif
             color += (noise(gl_FragCoord.xy) - 0.5) / 255.0;
             finalColor = vec4(color, base.a);
         }

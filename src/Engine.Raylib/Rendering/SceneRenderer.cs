@@ -19,7 +19,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance);
 
-    private readonly Shader _shader;
+    // By variant, then by fixed point-light count (the last slot: the general program); made on first use.
+    private readonly LitProgram?[,] _programs = new LitProgram?[3, LitShaderSource.MaxFixedPoints + 2];
     private RlMaterial _material;
     private readonly Shader _depthShader;
     private RlMaterial _depthMaterial;
@@ -33,15 +34,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Visible> _transparent = new();
     private readonly List<Light> _lights = new();
     private readonly LightPicker _picker = new();
-    private readonly int[] _uploaded = new int[LitShaderSource.MaxLights];
-    private int _uploadedLights = -1;
-    private (Engine.Rendering.Color Emission, bool Unlit, float Shininess)? _lastEmission;
     private readonly float[] _lightPos = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightColor = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightDir = new float[LitShaderSource.MaxLights * 4];
-    private readonly int _locEmission, _locUnlit, _locShininess, _locAmbient, _locFogColor, _locFogDensity, _locViewPos,
-        _locLightCount, _locPointCount, _locSpecPower, _locLightPos, _locLightColor, _locLightDir;
     private int _frame;
+    private Vector3 _eye;
+    private RenderSettings _settings = new();
     private int _preparedFrame = -1;
 
     private readonly WorldTexts? _texts;
@@ -49,25 +47,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(WorldTexts? texts = null)
     {
         _texts = texts;
-        _shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
         _material = LoadMaterialDefault();
-        _material.Shader = _shader;
         _depthShader = LoadShaderFromMemory(LitShaderSource.DepthVertex, LitShaderSource.DepthFragment);
         _depthMaterial = LoadMaterialDefault();
         _depthMaterial.Shader = _depthShader;
-        _locEmission = GetShaderLocation(_shader, "emission");
-        _locUnlit = GetShaderLocation(_shader, "unlit");
-        _locShininess = GetShaderLocation(_shader, "shininess");
-        _locAmbient = GetShaderLocation(_shader, "ambient");
-        _locFogColor = GetShaderLocation(_shader, "fogColor");
-        _locFogDensity = GetShaderLocation(_shader, "fogDensity");
-        _locViewPos = GetShaderLocation(_shader, "viewPos");
-        _locLightCount = GetShaderLocation(_shader, "lightCount");
-        _locPointCount = GetShaderLocation(_shader, "pointCount");
-        _locSpecPower = GetShaderLocation(_shader, "specPower");
-        _locLightPos = GetShaderLocation(_shader, "lightPos");
-        _locLightColor = GetShaderLocation(_shader, "lightColor");
-        _locLightDir = GetShaderLocation(_shader, "lightDir");
     }
 
     /// <summary>Lights that shade a frame at most (the quality level sets it).</summary>
@@ -161,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = new Frustum(view * proj);
         Collect(frustum, eye);
         _picker.Reset(_lights, eye);
-        _uploadedLights = -1;
+        foreach (var p in _programs) p?.Forget();
 
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
@@ -209,27 +192,58 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private void SetSceneUniforms(Vector3 eye, RenderSettings s)
+    private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints)
     {
-        SetVec3(_locAmbient, s.Ambient);
-        SetVec3(_locFogColor, s.FogColor);
-        SetShaderValue(_shader, _locFogDensity, MathF.Max(s.FogDensity, 0f), ShaderUniformDataType.Float);
-        SetShaderValue(_shader, _locViewPos, eye, ShaderUniformDataType.Vec3);
-        _lastEmission = null;
+        var slot = fixedPoints < 0 ? LitShaderSource.MaxFixedPoints + 1 : fixedPoints;
+        if (_programs[(int)variant, slot] is { } known) return known;
+        var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints);
+        _programs[(int)variant, slot] = program;
+        if (program.Lit) SetSceneUniforms(program);
+        return program;
     }
 
-    // The lights reaching this draw's box; uploaded only when they differ from the last draw's.
-    private void SetLights(Bounds box)
+    private void SetSceneUniforms(Vector3 eye, RenderSettings settings)
     {
-        Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
+        _eye = eye;
+        _settings = settings;
+        foreach (var p in _programs)
+            if (p is { Lit: true }) SetSceneUniforms(p);
+    }
+
+    private void SetSceneUniforms(LitProgram p)
+    {
+        p.Set(p.Ambient, _settings.Ambient);
+        p.Set(p.FogColor, _settings.FogColor);
+        p.Set(p.FogDensity, MathF.Max(_settings.FogDensity, 0f));
+        p.Set(p.ViewPos, _eye);
+    }
+
+    // The lights reaching this draw's box, points first, then spots, then directional lights.
+    private int PickLights(Bounds box, Span<int> chosen, out int points, out int spotEnd)
+    {
         var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen);
-        if (count == _uploadedLights && chosen[..count].SequenceEqual(_uploaded.AsSpan(0, count))) return;
-        chosen[..count].CopyTo(_uploaded);
-        _uploadedLights = count;
-        // Plain point lights first: the shader runs a cheaper loop over them.
-        var points = 0;
+        // A few lights at most: an insertion sort by kind, stable, so the nearest stay first within a kind.
+        for (var i = 1; i < count; i++)
+            for (var k = i; k > 0 && Order(_picker.Lights[chosen[k - 1]].Kind) > Order(_picker.Lights[chosen[k]].Kind); k--)
+                (chosen[k - 1], chosen[k]) = (chosen[k], chosen[k - 1]);
+        points = 0;
+        spotEnd = 0;
         for (var i = 0; i < count; i++)
-            if (_picker.Lights[chosen[i]].Kind == LightKind.Point) (chosen[points], chosen[i]) = (chosen[i], chosen[points++]);
+        {
+            var kind = _picker.Lights[chosen[i]].Kind;
+            if (kind == LightKind.Point) points++;
+            if (kind != LightKind.Directional) spotEnd++;
+        }
+        return count;
+    }
+
+    // Uploaded only when they differ from what the program last had.
+    private void SetLights(LitProgram program, ReadOnlySpan<int> chosen, int points, int spotEnd)
+    {
+        var count = chosen.Length;
+        if (count == program.UploadedCount && chosen.SequenceEqual(program.Uploaded.AsSpan(0, count))) return;
+        chosen.CopyTo(program.Uploaded);
+        program.UploadedCount = count;
         for (var i = 0; i < count; i++)
         {
             var l = _picker.Lights[chosen[i]];
@@ -240,34 +254,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightColor[i * 4] = l.Color.R * l.Intensity;
             _lightColor[i * 4 + 1] = l.Color.G * l.Intensity;
             _lightColor[i * 4 + 2] = l.Color.B * l.Intensity;
-            _lightColor[i * 4 + 3] = l.Kind switch { LightKind.Spot => 1, LightKind.Directional => 2, _ => 0 };
+            _lightColor[i * 4 + 3] = 0f;
             _lightDir[i * 4] = d.X; _lightDir[i * 4 + 1] = d.Y; _lightDir[i * 4 + 2] = d.Z;
             _lightDir[i * 4 + 3] = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Rotations.Deg2Rad / 2f);
         }
-        SetShaderValue(_shader, _locLightCount, count, ShaderUniformDataType.Int);
-        SetShaderValue(_shader, _locPointCount, points, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        SetShaderValueV(_shader, _locLightPos, _lightPos, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(_shader, _locLightColor, _lightColor, ShaderUniformDataType.Vec4, count);
-        SetShaderValueV(_shader, _locLightDir, _lightDir, ShaderUniformDataType.Vec4, count);
+        if (program.FixedPoints < 0)
+        {
+            program.Set(program.LightCount, count);
+            program.Set(program.PointCount, points);
+            program.Set(program.SpotEnd, spotEnd);
+        }
+        program.SetVec4s(program.LightPos, _lightPos, count);
+        program.SetVec4s(program.LightColor, _lightColor, count);
+        program.SetVec4s(program.LightDir, _lightDir, count);
     }
 
-    private void SetVec3(int loc, Engine.Rendering.Color c) => SetShaderValue(_shader, loc, new Vector3(c.R, c.G, c.B), ShaderUniformDataType.Vec3);
+    private static int Order(LightKind kind) => kind switch { LightKind.Point => 0, LightKind.Spot => 1, _ => 2 };
 
     private void Draw(in Visible d)
     {
         var material = d.Material;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
-        var surface = (material.Emission, material.Unlit, Math.Clamp(material.Shininess, 0f, 1f));
-        if (_lastEmission != surface)
+        var shininess = Math.Clamp(material.Shininess, 0f, 1f);
+        var variant = LitShaderSource.VariantOf(material.Unlit, shininess);
+        LitProgram program;
+        if (variant == LitShaderSource.Variant.Unlit) program = Program(variant, -1);
+        else
         {
-            _lastEmission = surface;
-            SetVec3(_locEmission, surface.Emission);
-            SetShaderValue(_shader, _locUnlit, surface.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-            SetShaderValue(_shader, _locShininess, surface.Item3, ShaderUniformDataType.Float);
-            SetShaderValue(_shader, _locSpecPower, 4f + 60f * surface.Item3, ShaderUniformDataType.Float);
+            Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
+            var count = PickLights(d.Bounds, chosen, out var points, out var spotEnd);
+            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1);
+            var surface = (material.Emission, shininess);
+            if (program.Surface != surface)
+            {
+                program.Surface = surface;
+                program.Set(program.Emission, surface.Emission);
+                program.Set(program.Shininess, shininess);
+                program.Set(program.SpecPower, 4f + 60f * shininess);
+            }
+            SetLights(program, chosen[..count], points, spotEnd);
         }
-        if (!material.Unlit) SetLights(d.Bounds);
+        _material.Shader = program.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
         DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
         Triangles += d.Mesh.TriangleCount;
@@ -281,7 +308,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shared.Clear();
         _deformed.Clear();
         _texts?.Dispose();
-        UnloadShader(_shader);
+        foreach (var p in _programs) p?.Dispose();
         UnloadShader(_depthShader);
     }
 }

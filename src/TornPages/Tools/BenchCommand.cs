@@ -13,8 +13,8 @@ namespace TornPages.Tools;
 /// <summary>
 /// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
-/// (clear and present only) in the same window. The window is single-sampled unless --msaa: a software renderer
-/// shades every sample, which costs four times over. Also reports how long the apartment took to build. The last line reads
+/// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
+/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
 /// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib.Rendering;
+
+/// <summary>
+/// One variant of the lighting shader with its uniform locations, and what was last uploaded to it,
+/// so draws that share a surface or a light list with the previous draw upload nothing.
+/// </summary>
+internal sealed class LitProgram : IDisposable
+{
+    public readonly Shader Shader;
+    public readonly LitShaderSource.Variant Variant;
+
+    /// <summary>The number of point lights it is made for, or -1 for any lights.</summary>
+    public readonly int FixedPoints;
+    public readonly int Emission, Shininess, Ambient, FogColor, FogDensity, ViewPos, LightCount, PointCount, SpotEnd,
+        SpecPower, LightPos, LightColor, LightDir, LightStride;
+
+    /// <summary>The light indices last uploaded (count -1: none yet this camera).</summary>
+    public readonly int[] Uploaded = new int[LitShaderSource.MaxLights];
+    public int UploadedCount = -1;
+    public (Engine.Rendering.Color Emission, float Shininess)? Surface;
+
+    public LitProgram(LitShaderSource.Variant variant, int fixedPoints)
+    {
+        Variant = variant;
+        FixedPoints = fixedPoints;
+        Shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, fixedPoints));
+        Emission = GetShaderLocation(Shader, "emission");
+        Shininess = GetShaderLocation(Shader, "shininess");
+        Ambient = GetShaderLocation(Shader, "ambient");
+        FogColor = GetShaderLocation(Shader, "fogColor");
+        FogDensity = GetShaderLocation(Shader, "fogDensity");
+        ViewPos = GetShaderLocation(Shader, "viewPos");
+        LightCount = GetShaderLocation(Shader, "lightCount");
+        PointCount = GetShaderLocation(Shader, "pointCount");
+        SpotEnd = GetShaderLocation(Shader, "spotEnd");
+        SpecPower = GetShaderLocation(Shader, "specPower");
+        LightPos = GetShaderLocation(Shader, "lightPos");
+        LightColor = GetShaderLocation(Shader, "lightColor");
+        LightDir = GetShaderLocation(Shader, "lightDir");
+        LightStride = GetShaderLocation(Shader, "lightStride");
+        Set(LightStride, 1);
+    }
+
+    public bool Lit => Variant != LitShaderSource.Variant.Unlit;
+
+    /// <summary>A new camera: everything is uploaded again on first use.</summary>
+    public void Forget()
+    {
+        UploadedCount = -1;
+        Surface = null;
+    }
+
+    public void Set(int location, float value)
+    {
+        if (location >= 0) SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+    }
+
+    public void Set(int location, int value)
+    {
+        if (location >= 0) SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
+    }
+
+    public void Set(int location, Vector3 value)
+    {
+        if (location >= 0) SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Set(int location, Engine.Rendering.Color c) => Set(location, new Vector3(c.R, c.G, c.B));
+
+    public void SetVec4s(int location, float[] values, int count)
+    {
+        if (location >= 0 && count > 0) SetShaderValueV(Shader, location, values, ShaderUniformDataType.Vec4, count);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}
