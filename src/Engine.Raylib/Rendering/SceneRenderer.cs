@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -156,6 +157,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(false, false, false, false);
             foreach (var d in _opaque) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
             Rlgl.ColorMask(true, true, true, true);
+            // A software renderer's threads can raster the depth while this thread submits the shading.
+            NativeGl.Flush();
         }
         SetSceneUniforms(eye, settings);
         foreach (var d in _opaque) Draw(d);

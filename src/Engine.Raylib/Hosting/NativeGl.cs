@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Raylib.Hosting;
+
+/// <summary>
+/// The few OpenGL 1.1 calls raylib does not offer, taken by name from the system's GL library (every
+/// platform exports those). Each does nothing where the library or the call is missing.
+/// </summary>
+internal static unsafe class NativeGl
+{
+    public const int Renderer = 0x1F01;
+    public const int Multisample = 0x809D;
+
+    private static nint _library;
+    private static nint _getString, _disable, _flush;
+
+    public static string? RendererName()
+    {
+        var f = (delegate* unmanaged<int, byte*>)Function("glGetString", ref _getString);
+        if (f == null) return null;
+        var text = f(Renderer);
+        return text == null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    public static bool Disable(int capability)
+    {
+        var f = (delegate* unmanaged<int, void>)Function("glDisable", ref _disable);
+        if (f == null) return false;
+        f(capability);
+        return true;
+    }
+
+    /// <summary>Hands what was drawn so far to the driver without waiting for it.</summary>
+    public static void Flush()
+    {
+        var f = (delegate* unmanaged<void>)Function("glFlush", ref _flush);
+        if (f != null) f();
+    }
+
+    private static nint Function(string name, ref nint cached)
+    {
+        if (cached != 0) return cached;
+        if (_library == 0)
+        {
+            string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+                : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+                : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+            foreach (var n in names)
+                if (NativeLibrary.TryLoad(n, out _library)) break;
+            if (_library == 0) return 0;
+        }
+        cached = NativeLibrary.TryGetExport(_library, name, out var f) ? f : 0;
+        return cached;
+    }
+}
