@@ -187,6 +187,38 @@ public class NavMeshTests
         Assert.False(level.Mesh.CalculatePath(new(-40f, 0, 0), Level.Point("KitchenSink"), path));
     }
 
+    // Two floor slabs that only touch: wherever the join falls against the grid (on a line of cell
+    // centres, on a cell edge, anywhere), a walker crosses it in a straight line.
+    [Theory]
+    [InlineData(0.05f, false)]
+    [InlineData(0.05f, true)]
+    [InlineData(-1.25f, false)]
+    [InlineData(0f, false)]
+    [InlineData(0.0234f, true)]
+    public void Floors_that_only_touch_are_walked_across(float join, bool alongZ)
+    {
+        var world = new World();
+        void Slab(float from, float to)
+        {
+            var obj = world.CreateObject("slab");
+            var (lo, hi) = alongZ ? (new Vector3(-3, -0.15f, from), new Vector3(3, 0, to)) : (new Vector3(from, -0.15f, -3), new Vector3(to, 0, 3));
+            obj.Transform.Position = (lo + hi) / 2;
+            var box = obj.AddComponent<BoxCollider>();
+            box.Size = hi - lo;
+            box.Static = true;
+        }
+        Slab(-3.05f, join);
+        Slab(join, 3.05f);
+        var mesh = NavMesh.Get(world);
+        mesh.Build();
+        Vector3 At(float along) => alongZ ? new Vector3(0.4f, 0, along) : new Vector3(along, 0, 0.4f);
+        Assert.True(mesh.IsOnNavMesh(At(join), 0.01f), "the join itself is not walkable");
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(At(-2f), At(2f), path));
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(2, path.Corners.Count);
+    }
+
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var p2 = new Vector2(p.X, p.Z);

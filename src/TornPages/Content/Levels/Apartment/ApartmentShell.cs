@@ -237,7 +237,7 @@ public static class ApartmentShell
 
         // Thresholds under the doorways close the floor through the walls' thickness.
         void Sill(string name, float x0, float x1, float z0, float z1)
-            => kit.Solid(name, parent, new(x0 - 0.001f, -Surfaces.SlabThickness, z0 - Surfaces.Overlap), new(x1 + 0.001f, 0.004f, z1 + Surfaces.Overlap), p.Satin, Tints.Walnut);
+            => kit.Solid(name, parent, new(x0 - 0.001f, -Surfaces.SlabThickness, z0), new(x1 + 0.001f, 0.004f, z1), p.Satin, Tints.Walnut);
         Sill("Front door sill", Plan.FrontDoor.From, Plan.FrontDoor.To, 5.45f, 5.65f);
         Sill("Arch sill", -0.4f, -0.25f, Plan.Arch.From, Plan.Arch.To);
         Sill("Kitchen closet sill", -6.19f, -6.04f, Plan.KitchenClosetDoor.From, Plan.KitchenClosetDoor.To);

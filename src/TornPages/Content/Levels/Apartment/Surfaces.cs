@@ -9,12 +9,10 @@ namespace TornPages.Content.Levels.Apartment;
 public static class Surfaces
 {
     public const float SlabThickness = 0.15f;
-    public const float Overlap = 0.03f;
 
     public static void Floor(LevelKit kit, Transform parent, string name, float x0, float x1, float z0, float z1, float y, Action<ModelBuilder, float> covering)
     {
-        // Slabs overlap their neighbours a little: floors that only touched left a seam the walkers could not cross.
-        kit.Blocker(name, parent, new Vector3(x0 - Overlap, y - SlabThickness, z0 - Overlap), new Vector3(x1 + Overlap, y, z1 + Overlap));
+        kit.Blocker(name, parent, new Vector3(x0, y - SlabThickness, z0), new Vector3(x1, y, z1));
         var b = new ModelBuilder();
         covering(b, y + 0.002f);
         kit.Prop($"{name} covering", parent, b.Build(name), Vector3.Zero);
