@@ -16,16 +16,17 @@ public class GraphicsProbeTests
         Assert.Equal(software, GraphicsProbe.IsSoftware(renderer));
 
     [Theory]
-    [InlineData(null, null, true, true, false)]     // a Linux machine with a card
-    [InlineData(null, null, false, true, true)]     // no device nodes: Mesa can only draw in software
-    [InlineData(null, null, false, false, false)]   // elsewhere the nodes mean nothing
-    [InlineData("1", null, true, true, true)]
-    [InlineData("0", null, true, true, false)]
-    [InlineData(null, "llvmpipe", true, true, true)]
-    [InlineData(null, "iris", true, true, false)]
-    public void Before_the_window_a_software_renderer_is_foreseen(string? alwaysSoftware, string? gallium, bool devices, bool linux, bool expected)
+    [InlineData(null, null, "/dev/dri", true, false)]       // a Linux machine with a card
+    [InlineData(null, null, "/dev/nvidiactl", true, false)] // NVIDIA's own nodes, no DRI ones (some containers)
+    [InlineData(null, null, null, true, true)]              // no device nodes: only software is left
+    [InlineData(null, null, null, false, false)]            // elsewhere the nodes mean nothing
+    [InlineData("1", null, "/dev/dri", true, true)]
+    [InlineData("0", null, "/dev/dri", true, false)]
+    [InlineData(null, "llvmpipe", "/dev/dri", true, true)]
+    [InlineData(null, "iris", "/dev/dri", true, false)]
+    public void Before_the_window_a_software_renderer_is_foreseen(string? alwaysSoftware, string? gallium, string? device, bool linux, bool expected)
     {
         var env = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = alwaysSoftware, ["GALLIUM_DRIVER"] = gallium };
-        Assert.Equal(expected, GraphicsProbe.LikelySoftware(n => env.GetValueOrDefault(n), _ => devices, linux));
+        Assert.Equal(expected, GraphicsProbe.LikelySoftware(n => env.GetValueOrDefault(n), p => p == device, linux));
     }
 }

@@ -10,14 +10,14 @@ public static class GraphicsProbe
     private static readonly string[] SoftwareNames = ["llvmpipe", "softpipe", "swiftshader", "software rasterizer", "swrast", "lavapipe"];
 
     /// <summary>Before the window: whether the OpenGL that will be found is bound to be a software one.</summary>
-    public static bool LikelySoftware(Func<string, string?>? environment = null, Func<string, bool>? directoryExists = null, bool? linux = null)
+    public static bool LikelySoftware(Func<string, string?>? environment = null, Func<string, bool>? pathExists = null, bool? linux = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        directoryExists ??= Directory.Exists;
+        pathExists ??= p => Directory.Exists(p) || File.Exists(p);
         if (environment("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
         if (environment("GALLIUM_DRIVER") is { } driver && IsSoftware(driver)) return true;
-        // Without device nodes, Mesa on Linux has no card to drive.
-        return (linux ?? OperatingSystem.IsLinux()) && !directoryExists("/dev/dri");
+        // Without device nodes (Mesa's or NVIDIA's) there is no card to drive on Linux.
+        return (linux ?? OperatingSystem.IsLinux()) && !pathExists("/dev/dri") && !pathExists("/dev/nvidiactl");
     }
 
     /// <summary>Whether an OpenGL renderer string names a software renderer.</summary>
