@@ -257,7 +257,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lightColor[i * 4] = l.Color.R * l.Intensity;
             _lightColor[i * 4 + 1] = l.Color.G * l.Intensity;
             _lightColor[i * 4 + 2] = l.Color.B * l.Intensity;
-            _lightColor[i * 4 + 3] = 0f;
             _lightDir[i * 4] = d.X; _lightDir[i * 4 + 1] = d.Y; _lightDir[i * 4 + 2] = d.Z;
             _lightDir[i * 4 + 3] = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Rotations.Deg2Rad / 2f);
         }
