@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Raylib.Hosting;
+using TornPages.Core;
 using TornPages.Tools.Showcase;
 
 namespace TornPages.Tools;
@@ -22,15 +23,22 @@ public static class PlayCommand
             }
         }
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
-        using var host = GameWindow.Open(world, new RaylibHostOptions());
+        var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
+        var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);
+        using var host = GameWindow.Open(world, new RaylibHostOptions { QualityLevel = prefs.Quality });
         if (host == null) return 1;
         if (showcase)
         {
             ShowcaseScene.Build(world);
             host.Screen.SetWindowSize((int)Math.Round(host.Screen.ScreenWidth * 0.75), (int)Math.Round(host.Screen.ScreenHeight * 0.75));
         }
-        else GameSetup.Start(world);
+        else
+        {
+            if (prefs.FullScreen) host.Screen.FullScreen = true;
+            GameSetup.Start(world);
+        }
         host.Run();
+        if (!showcase) DisplayPreferences.Of(host.Screen).Save(prefsPath, world.Log.Write);
         world.Log.Dispose();
         return 0;
     }
