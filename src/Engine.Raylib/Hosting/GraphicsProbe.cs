@@ -23,10 +23,4 @@ public static class GraphicsProbe
     /// <summary>Whether an OpenGL renderer string names a software renderer.</summary>
     public static bool IsSoftware(string? renderer) =>
         renderer != null && SoftwareNames.Any(n => renderer.Contains(n, StringComparison.OrdinalIgnoreCase));
-
-    /// <summary>The current context's renderer string, or null if it cannot be read.</summary>
-    public static string? Renderer() => NativeGl.RendererName();
-
-    /// <summary>Stops multisampled rasterisation on the current context; false if that was not possible.</summary>
-    public static bool DisableMultisampling() => NativeGl.Disable(NativeGl.Multisample);
 }

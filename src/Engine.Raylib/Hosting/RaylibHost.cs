@@ -56,9 +56,9 @@ public sealed class RaylibHost : IDisposable
             if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
         }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
-        Renderer = GraphicsProbe.Renderer();
+        Renderer = NativeGl.RendererName();
         SoftwareRenderer = GraphicsProbe.IsSoftware(Renderer);
-        if (SoftwareRenderer && multisampling && GraphicsProbe.DisableMultisampling())
+        if (SoftwareRenderer && multisampling && NativeGl.Disable(NativeGl.Multisample))
             world.Log.Write($"software renderer ({Renderer}): multisampling is off");
         SetTargetFPS(Options.TargetFps);
 

@@ -36,6 +36,7 @@ public sealed class World
     private Component[] _updateSnapshot = [];
     private Component[] _lateSnapshot = [];
     private bool _snapshotDirty = true;
+    private readonly Dictionary<Type, Component[]> _byType = new();
     private int _building;
     private double _fixedAccumulator;
 
@@ -131,17 +132,26 @@ public sealed class World
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) return t;
+        foreach (var c in OfType(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) return (T)(object)c;
         return null;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) list.Add(t);
+        foreach (var c in OfType(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) list.Add((T)(object)c);
         return list;
+    }
+
+    // The renderer asks for every renderer, light and camera each frame: the components of a type are
+    // kept in creation order until the next one is added or removed, instead of sifting all of them.
+    private Component[] OfType(Type type)
+    {
+        if (!_byType.TryGetValue(type, out var found))
+            _byType[type] = found = _components.Where(type.IsInstanceOfType).ToArray();
+        return found;
     }
 
     /// <summary>The first shown object with this name, searched depth-first from the roots.</summary>
@@ -202,6 +212,7 @@ public sealed class World
     {
         _components.Add(c);
         _snapshotDirty = true;
+        _byType.Clear();
         if (_building > 0) _pendingAwake.Add(c);
         else if (c.Object.ActiveInHierarchy) AwakeAndEnable(c);
     }
@@ -401,6 +412,7 @@ public sealed class World
         c.Object.RemoveComponentNow(c);
         _components.Remove(c);
         _snapshotDirty = true;
+        _byType.Clear();
     }
 
     private void DestroyObjectNow(SceneObject obj)

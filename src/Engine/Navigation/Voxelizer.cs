@@ -104,14 +104,19 @@ internal static class Voxelizer
         return grid;
     }
 
+    // The columns whose centre line passes within the bounds, clamped to the grid.
+    private static (int X0, int X1, int Z0, int Z1) CentresWithin(NavGrid grid, Bounds b)
+    {
+        var cs = grid.CellSize;
+        return (Math.Max((int)MathF.Ceiling((b.Min.X - grid.OriginX) / cs - 0.5f), 0),
+            Math.Min((int)MathF.Floor((b.Max.X - grid.OriginX) / cs - 0.5f), grid.Width - 1),
+            Math.Max((int)MathF.Ceiling((b.Min.Z - grid.OriginZ) / cs - 0.5f), 0),
+            Math.Min((int)MathF.Floor((b.Max.Z - grid.OriginZ) / cs - 0.5f), grid.Depth - 1));
+    }
+
     private static void RasterizeBox(NavGrid grid, in WorldShape box, float cosSlope, List<Piece> into)
     {
-        var b = box.Bounds;
-        var cs = grid.CellSize;
-        int x0 = Math.Max((int)MathF.Ceiling((b.Min.X - grid.OriginX) / cs - 0.5f), 0);
-        int x1 = Math.Min((int)MathF.Floor((b.Max.X - grid.OriginX) / cs - 0.5f), grid.Width - 1);
-        int z0 = Math.Max((int)MathF.Ceiling((b.Min.Z - grid.OriginZ) / cs - 0.5f), 0);
-        int z1 = Math.Min((int)MathF.Floor((b.Max.Z - grid.OriginZ) / cs - 0.5f), grid.Depth - 1);
+        var (x0, x1, z0, z1) = CentresWithin(grid, box.Bounds);
         // In the box's axes the vertical line through (x, z) is o + t d, with o linear in x and z.
         var d = Vector3.Transform(Vector3.UnitY, box.InverseRotation);
         var ex = Vector3.Transform(Vector3.UnitX, box.InverseRotation);
@@ -162,11 +167,7 @@ internal static class Voxelizer
     private static void RasterizeCapsule(NavGrid grid, in WorldShape cap, float cosSlope, List<Piece> into)
     {
         var b = cap.Bounds;
-        var cs = grid.CellSize;
-        int x0 = Math.Max((int)MathF.Ceiling((b.Min.X - grid.OriginX) / cs - 0.5f), 0);
-        int x1 = Math.Min((int)MathF.Floor((b.Max.X - grid.OriginX) / cs - 0.5f), grid.Width - 1);
-        int z0 = Math.Max((int)MathF.Ceiling((b.Min.Z - grid.OriginZ) / cs - 0.5f), 0);
-        int z1 = Math.Min((int)MathF.Floor((b.Max.Z - grid.OriginZ) / cs - 0.5f), grid.Depth - 1);
+        var (x0, x1, z0, z1) = CentresWithin(grid, b);
         var r2 = cap.Radius * cap.Radius;
         for (var z = z0; z <= z1; z++)
         {
