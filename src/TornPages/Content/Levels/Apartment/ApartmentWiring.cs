@@ -17,7 +17,7 @@ namespace TornPages.Content.Levels.Apartment;
 /// doors, blinds, the lock, hiding spots, room areas, the book and its pages, the notepad, the clock faces,
 /// the walkers. Runs while the scene is still being built, so every creation step sees the finished wiring.
 /// </summary>
-public static class ApartmentWiring
+public static partial class ApartmentWiring
 {
     public static void Attach(World world, ApartmentObjects o)
     {
@@ -32,12 +32,27 @@ public static class ApartmentWiring
         var tracks = world.FindObjectOfType<TrackPlayerScript>(includeInactive: true);
         if (tracks != null) tracks.WindowTapSource = o.WindowTapSource.GetComponent<AudioSource>();
         Cast(world, o, hub, enemy);
-        if (hub == null) return;
-        hub.ClothesHamperLid = o.ClothesHamperLid;
-        hub.ApartmentBuildingDoor = o.ApartmentBuildingDoor;
-        hub.CouchNotepad = o.CouchNotepad;
-        hub.ContainersAtopNote = o.ContainersAtopNote;
+        if (hub != null)
+        {
+            hub.ClothesHamperLid = o.ClothesHamperLid;
+            hub.ApartmentBuildingDoor = o.ApartmentBuildingDoor;
+            hub.CouchNotepad = o.CouchNotepad;
+            hub.ContainersAtopNote = o.ContainersAtopNote;
+        }
+        // Each story subsystem wires its own references in its own file.
+        WireBook(world, o, hub);
+        WireHiding(world, o, hub);
+        WireIntruder(world, o, hub, enemy);
+        WireScenes(world, o, hub);
     }
+
+    static partial void WireBook(World world, ApartmentObjects o, MainControl? hub);
+
+    static partial void WireHiding(World world, ApartmentObjects o, MainControl? hub);
+
+    static partial void WireIntruder(World world, ApartmentObjects o, MainControl? hub, EnemyControl enemy);
+
+    static partial void WireScenes(World world, ApartmentObjects o, MainControl? hub);
 
     private static void Doors(ApartmentObjects o, MainControl? hub)
     {
