@@ -14,6 +14,7 @@ public static class CommandLine
             case "bench": return BenchCommand.Run(rest);
             case "sounds": return SoundsCommand.Run(rest);
             case "level-shots": return LevelShots.LevelShotsCommand.Run(rest);
+            case "soak": return Soak.SoakCommand.Run(rest);
             case "help" or "-h":
                 Console.WriteLine("usage: TornPages [--data-dir DIR] | simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
                 return 0;

@@ -48,6 +48,9 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>Runs one line as <see cref="Run"/> would, for a caller that picks each line as it goes; false when a check failed.</summary>
+    public bool RunLine(ScriptLine line) => Execute(line);
+
     private int Finish(int code)
     {
         Trace.Write("end", [("frames", World.Time.FrameCount)]);

@@ -1,0 +1,40 @@
+using System.Globalization;
+using TornPages.Tools;
+using TornPages.Tools.Simulation;
+using TornPages.Tools.Soak;
+
+namespace TornPages.Tests.Tools;
+
+[Trait("Category", "Soak")]
+public class SoakTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("tornpages-soak-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>A few evenings by default; TORNPAGES_SOAK_EVENINGS asks for a long soak.</summary>
+    [Fact]
+    public void Monkey_evenings_end_without_faults_or_soft_locks()
+    {
+        var evenings = int.TryParse(Environment.GetEnvironmentVariable("TORNPAGES_SOAK_EVENINGS"), NumberStyles.Integer,
+            CultureInfo.InvariantCulture, out var n) ? n : 2;
+        var output = new StringWriter();
+        var report = SoakCommand.Soak(evenings, firstSeed: 11, maxFrames: 25 * 60 * 60, _dir, output);
+        Assert.True(report.Failures == 0, output.ToString());
+    }
+
+    [Fact]
+    public void A_monkey_evening_replays_exactly_from_its_script_and_seed()
+    {
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "a")).FullName;
+        var outcome = SoakEvening.Run(seed: 5, maxFrames: 60 * 60, data);
+
+        var trace = new StringWriter();
+        var replayData = Directory.CreateDirectory(Path.Combine(_dir, "b")).FullName;
+        var code = SimulateCommand.Execute(ScriptParser.Parse(outcome.Script), new RunArguments { DataDir = replayData, Seed = 5 }, trace);
+
+        Assert.Equal(0, code);
+        var end = trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.Contains($"\"frames\":{outcome.Frames}", end);
+    }
+}
