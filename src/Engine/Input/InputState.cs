@@ -73,4 +73,18 @@ public sealed class InputState
     public void AddTouch(TouchPoint touch) => _touches.Add(touch);
 
     public IEnumerable<Key> HeldKeys => _held;
+    public IEnumerable<Key> PressedKeys => _pressed;
+    public IEnumerable<Key> ReleasedKeys => _released;
+    public IReadOnlyDictionary<string, float> Axes => _axes;
+
+    /// <summary>Replaces the key sets wholesale (a replay puts a recorded frame back).</summary>
+    public void Overwrite(IEnumerable<Key> held, IEnumerable<Key> pressed, IEnumerable<Key> released)
+    {
+        _held.Clear();
+        _held.UnionWith(held);
+        _pressed.Clear();
+        _pressed.UnionWith(pressed);
+        _released.Clear();
+        _released.UnionWith(released);
+    }
 }
