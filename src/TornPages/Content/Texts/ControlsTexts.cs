@@ -8,15 +8,15 @@ public static class ControlsTexts
 
     public static readonly (string Input, string Action)[] Keyboard =
     [
-        ("W A S D / 方向键", "移动"),
+        ("WASD / 方向键", "移动"),
         ("鼠标", "环顾四周"),
         ("E", "使用 · 拾取 · 继续对话"),
         ("左 Shift", "奔跑"),
-        ("左 Ctrl", "蹲下"),
+        ("左 Ctrl", "蹲下 / 起身"),
         ("Q / E 或 ← / →", "翻动书页"),
         ("X", "跳过开场"),
         ("Esc", "暂停"),
-        ("方向键 · Tab · Enter", "选择、确认选项"),
+        ("方向键 · Tab · Enter", "菜单选择与确认"),
     ];
 
     public static readonly (string Input, string Action)[] Gamepad =
@@ -25,10 +25,10 @@ public static class ControlsTexts
         ("右摇杆", "环顾四周"),
         ("A", "使用 · 拾取 · 继续对话"),
         ("LB / 按下左摇杆", "奔跑"),
-        ("B", "蹲下"),
-        ("方向键 ← / →", "翻动书页"),
+        ("B", "蹲下 / 起身"),
+        ("十字键 ← / →", "翻动书页"),
         ("X", "跳过开场"),
         ("Start", "暂停"),
-        ("方向键 · A", "选择、确认选项"),
+        ("十字键 · A", "菜单选择与确认"),
     ];
 }

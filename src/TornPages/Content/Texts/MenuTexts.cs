@@ -15,22 +15,22 @@ public static class MenuTexts
 
     public const string ChooseDifficulty = "选择难度";
     public const string Easy = "简单";
-    public const string EasyDetails = "找回六页书 · 每分钟七十秒 · 记事本记下查看过的地方";
+    public const string EasyDetails = "找回六张书页 · 时钟每七十秒走一分钟 · 他会搜查六个藏身处 · 记事本会记下查看过的地方";
     public const string Normal = "普通";
-    public const string NormalDetails = "找回八页书 · 每分钟六十秒 · 他会搜查八个地方";
+    public const string NormalDetails = "找回八张书页 · 时钟每六十秒走一分钟 · 他会搜查八个藏身处";
     public const string EasyStar = "简单 已通关";
     public const string NormalStar = "普通 已通关";
 
     public const string Paused = "暂停";
     public const string Resume = "继续游戏";
     public const string ReturnToTitle = "回到标题画面";
-    public const string ConfirmReturn = "回到标题画面吗？\n这个夜晚的进度将会丢失。";
-    public const string ConfirmQuit = "退出游戏吗？\n这个夜晚的进度将会丢失。";
+    public const string ConfirmReturn = "确定要返回标题画面吗？\n今晚的进度将会丢失。";
+    public const string ConfirmQuit = "确定要退出游戏吗？\n今晚的进度将会丢失。";
     public const string Yes = "是";
     public const string No = "否";
     public const string PauseHint = "Esc 继续   ·   方向键或 Tab 选择   ·   Enter 确认";
 
-    public const string Sensitivity = "鼠标灵敏度";
+    public const string Sensitivity = "视角灵敏度";
     public const string SoundVolume = "音效音量";
     public const string AmbientVolume = "环境音量";
     public const string Quality = "画面质量";
@@ -48,7 +48,8 @@ public static class MenuTexts
 
     public const string PrivacyText =
         "《撕碎的书页》不收集、不上传任何个人信息，也不连接网络。\n\n" +
-        "游戏只在本机的存档文件中保存三项设置（鼠标灵敏度、音效音量、环境音量）和两个通关记录，" +
-        "以及一份诊断日志。删除游戏的数据文件夹即可清除这些内容。\n\n" +
-        "桌面版不显示广告。";
+        "游戏只在本机保存这些内容：存档文件里的三项设置（视角灵敏度、音效音量、环境音量）和两项通关记录，" +
+        "另外两个设置文件里的画面质量、全屏和其他显示、操作与文字选项，以及单独的一份诊断日志。" +
+        "删除游戏的数据文件夹即可清除这些内容。\n\n" +
+        "本游戏不含任何广告。";
 }
