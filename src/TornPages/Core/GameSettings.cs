@@ -68,6 +68,16 @@ public sealed class GameSettings
         if (world.GetService<GameSettings>() is { } s) s.Save(PathIn(world.DataFolder), world.Log.Write);
     }
 
+    /// <summary>Sets the screen as these settings have it (the window's size takes effect when not full screen).</summary>
+    public void ApplyTo(Engine.Hosting.IScreen screen)
+    {
+        if (WindowWidth > 0 && WindowHeight > 0 && !screen.FullScreen && !screen.Borderless) screen.SetWindowSize(WindowWidth, WindowHeight);
+        if (Borderless && !screen.FullScreen) screen.Borderless = true;
+        screen.VSync = VSync;
+        screen.FrameCap = FrameCap;
+        screen.Gamma = Gamma;
+    }
+
     public static GameSettings Load(string path, Action<string> log)
     {
         var settings = new GameSettings();

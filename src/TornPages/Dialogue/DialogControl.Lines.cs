@@ -10,6 +10,11 @@ public sealed partial class DialogControl
     /// <summary>Seconds between two typed pieces, as a share of the fixed step: below a frame, so one piece a frame.</summary>
     public const float TypingStepShare = 0.4f;
 
+    /// <summary>The line size of each text-size step, in reference pixels; the first is the game's own.</summary>
+    public static readonly float[] LineSizes = [34f, 42f, 50f];
+
+    public static float LineSize(int step) => LineSizes[Math.Clamp(step, 0, LineSizes.Length - 1)];
+
     public void StartNextLine() => StartSequence(nameof(NextLineIEVer));
 
     public IEnumerator NextLineIEVer()
@@ -31,10 +36,14 @@ public sealed partial class DialogControl
         ActiveText = NoIcon ? NoIconDialogTxt : PortraitDialogTxt;
         if (ActiveText != null) ActiveText.Italic = Italicized;
         World.TraceEvent("line", ("name", NoIcon ? "" : NameTxt?.Text ?? ""), ("text", string.Concat(letterSalad)), ("italic", Italicized));
-        foreach (var piece in letterSalad)
+        // The game's own speed is one piece a frame; the player may choose half that, three a frame or all at once.
+        var speed = GameSettings.For(World).TextSpeed;
+        var perStep = speed switch { TextSpeed.Fast => 3, TextSpeed.Instant => Math.Max(letterSalad.Count, 1), _ => 1 };
+        for (var i = 0; i < letterSalad.Count; i += perStep)
         {
             yield return Wait.Seconds(TypingStepShare * World.Time.FixedDeltaTime);
-            if (ActiveText != null) ActiveText.Text += piece;
+            if (speed == TextSpeed.Slow) yield return Wait.Seconds(TypingStepShare * World.Time.FixedDeltaTime);
+            if (ActiveText != null) ActiveText.Text += string.Concat(letterSalad.Skip(i).Take(perStep));
         }
         Typing = false;
         Italicized = false;

@@ -36,6 +36,36 @@ public static class MenuTexts
     public const string Quality = "画面质量";
     public const string FullScreen = "全屏";
 
+    public const string FieldOfView = "视野";
+    public const string InvertY = "反转上下视角";
+    public const string HeadBob = "走动时镜头晃动";
+    public const string TextSize = "对话文字大小";
+    public const string TextSizeNormal = "标准";
+    public const string TextSizeLarge = "大";
+    public const string TextSizeLargest = "特大";
+    public const string TextSpeed = "文字速度";
+    public const string TextSpeedSlow = "慢";
+    public const string TextSpeedNormal = "标准";
+    public const string TextSpeedFast = "快";
+    public const string TextSpeedInstant = "立即";
+    public const string Captions = "声音字幕";
+    public const string Brightness = "亮度";
+    public const string AdjustBrightness = "调整亮度";
+    public const string Language = "语言";
+    public const string LanguageChinese = "简体中文";
+    public const string LanguageEnglish = "English";
+    public const string WindowSize = "窗口大小";
+    public const string Borderless = "无边框全屏";
+    public const string VSync = "垂直同步";
+    public const string FrameCap = "帧率上限";
+    public const string FrameCapNone = "不限";
+    public const string TryText = "试读";
+    public const string PreviewLine = "这是对话文字现在的大小和速度。按使用键或点击继续。";
+
+    public const string BrightnessHint = "调整亮度，直到中间的标记刚好能看见。";
+    public const string BrightnessDefault = "恢复默认";
+    public const string Done = "完成";
+
     public const string SkipPrompt = "按 X 跳过";
 
     public const string Loading = "正在载入……";
