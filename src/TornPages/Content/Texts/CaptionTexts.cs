@@ -13,5 +13,5 @@ public static class CaptionTexts
     public const string DoorOpen = "（门开了）";
     public const string DoorClose = "（门关上了）";
     public const string DoorLocked = "（门锁着）";
-    public const string FrontDoorLock = "（门锁咔嗒一声）";
+    public const string FrontDoorLock = "（门锁响了一声）";
 }

@@ -48,10 +48,10 @@ public static class ControlsTexts
     public const string KeyLeftAlt = "左 Alt";
     public const string KeyRightAlt = "右 Alt";
     public const string KeySpace = "空格";
-    public const string KeyUp = "↑";
-    public const string KeyDown = "↓";
-    public const string KeyLeft = "←";
-    public const string KeyRight = "→";
+    public const string KeyUp = "方向键上";
+    public const string KeyDown = "方向键下";
+    public const string KeyLeft = "方向键左";
+    public const string KeyRight = "方向键右";
     public const string KeyMouseRight = "鼠标右键";
     public const string KeyMouseMiddle = "鼠标中键";
     public const string KeyMouseSide = "鼠标侧键 1";
@@ -73,8 +73,8 @@ public static class ControlsTexts
     public const string PadMiddleRight = "Start";
     public const string PadLeftThumb = "按下左摇杆";
     public const string PadRightThumb = "按下右摇杆";
-    public const string PadLeftFaceUp = "十字键 ↑";
-    public const string PadLeftFaceDown = "十字键 ↓";
-    public const string PadLeftFaceLeft = "十字键 ←";
-    public const string PadLeftFaceRight = "十字键 →";
+    public const string PadLeftFaceUp = "十字键上";
+    public const string PadLeftFaceDown = "十字键下";
+    public const string PadLeftFaceLeft = "十字键左";
+    public const string PadLeftFaceRight = "十字键右";
 }

@@ -44,10 +44,10 @@ public static class ControlsTexts
     public const string KeyLeftAlt = "Left Alt";
     public const string KeyRightAlt = "Right Alt";
     public const string KeySpace = "Space";
-    public const string KeyUp = "↑";
-    public const string KeyDown = "↓";
-    public const string KeyLeft = "←";
-    public const string KeyRight = "→";
+    public const string KeyUp = "Up arrow";
+    public const string KeyDown = "Down arrow";
+    public const string KeyLeft = "Left arrow";
+    public const string KeyRight = "Right arrow";
     public const string KeyMouseRight = "Right mouse button";
     public const string KeyMouseMiddle = "Middle mouse button";
     public const string KeyMouseSide = "Mouse side button 1";
@@ -69,8 +69,8 @@ public static class ControlsTexts
     public const string PadMiddleRight = "Start";
     public const string PadLeftThumb = "Left stick press";
     public const string PadRightThumb = "Right stick press";
-    public const string PadLeftFaceUp = "D-pad ↑";
-    public const string PadLeftFaceDown = "D-pad ↓";
-    public const string PadLeftFaceLeft = "D-pad ←";
-    public const string PadLeftFaceRight = "D-pad →";
+    public const string PadLeftFaceUp = "D-pad up";
+    public const string PadLeftFaceDown = "D-pad down";
+    public const string PadLeftFaceLeft = "D-pad left";
+    public const string PadLeftFaceRight = "D-pad right";
 }
