@@ -22,6 +22,10 @@ public sealed class ControlsPage : Component
     public readonly List<UIText> StickLabels = new();
     public UIText? Message;
 
+    /// <summary>A control's button colour while it waits for a press, and otherwise.</summary>
+    public Engine.Rendering.Color WaitingColor;
+    public Engine.Rendering.Color IdleColor;
+
     /// <summary>The binding waiting for a press, or null.</summary>
     public string? Capturing;
     public BindingDevice CapturingDevice;
@@ -88,10 +92,11 @@ public sealed class ControlsPage : Component
             }
         }
         var bindings = Bindings;
-        foreach (var (binding, device, _, label) in Rows)
+        foreach (var (binding, device, button, label) in Rows)
         {
             var waiting = Capturing == binding && CapturingDevice == device;
             label.Text = waiting ? "……" : ControlName(bindings.Find(binding)?.On(device) ?? "");
+            button.NormalColor = waiting ? WaitingColor : IdleColor;
         }
         if (StickLabels.Count == 2)
         {

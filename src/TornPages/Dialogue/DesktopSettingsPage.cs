@@ -59,12 +59,12 @@ public sealed class DesktopSettingsPage : Component
         Paint(TextSizeButtons, s.TextSize);
         Paint(TextSpeedButtons, (int)s.TextSpeed);
         Paint(LanguageButtons, (int)s.Language);
-        if (FovReadout != null) FovReadout.Text = s.FieldOfView.ToString("0", CultureInfo.InvariantCulture) + "°";
+        if (FovReadout != null) FovReadout.Text = s.FieldOfView.ToString("0", CultureInfo.InvariantCulture);
         if (WindowButton?.Object.GetComponentInChildren<UIText>(includeInactive: true) is { } label)
         {
             var (w, h) = (World.Screen.Width, World.Screen.Height);
             if (!World.Screen.FullScreen && !World.Screen.Borderless && s.WindowWidth > 0) (w, h) = (s.WindowWidth, s.WindowHeight);
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"{w} × {h}");
+            label.Text = string.Create(CultureInfo.InvariantCulture, $"{w} x {h}");
         }
     }
 

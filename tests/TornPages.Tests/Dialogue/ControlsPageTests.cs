@@ -38,19 +38,19 @@ public class ControlsPageTests : IDisposable
     [Fact]
     public void The_page_shows_the_current_bindings_by_the_names_players_use()
     {
-        Assert.Equal("左 Shift", Label("Bind LeftShift Key"));
-        Assert.Equal("LB", Label("Bind LeftShift Pad"));
+        Assert.Equal("左 Shift", Label("BindLeftShiftKey"));
+        Assert.Equal("LB", Label("BindLeftShiftPad"));
         Assert.Equal("左摇杆", Label("MoveStick"));
         Assert.Equal("右摇杆", Label("LookStick"));
         Bindings.Rebind("E", BindingDevice.Keyboard, "MouseRight");
         _game.Frames(1);
-        Assert.Equal("鼠标右键", Label("Bind E Key"));
+        Assert.Equal("鼠标右键", Label("BindEKey"));
     }
 
     [Theory]
-    [InlineData("Bind Q Key", "Z", BindingDevice.Keyboard, "Q", "Z", null, "“上一页”改为 Z。")]
-    [InlineData("Bind Q Key", "E", BindingDevice.Keyboard, "Q", "E", "E", "“上一页”改为 E；“使用 · 继续对话 · 下一页”换成了 Q。")]
-    [InlineData("Bind Escape Pad", "RightFaceDown", BindingDevice.Gamepad, "Escape", "RightFaceDown", "E", "“暂停”改为 A；“使用 · 继续对话 · 下一页”换成了 Start。")]
+    [InlineData("BindQKey", "Z", BindingDevice.Keyboard, "Q", "Z", null, "“上一页”改为 Z。")]
+    [InlineData("BindQKey", "E", BindingDevice.Keyboard, "Q", "E", "E", "“上一页”改为 E；“使用 · 继续对话 · 下一页”换成了 Q。")]
+    [InlineData("BindEscapePad", "RightFaceDown", BindingDevice.Gamepad, "Escape", "RightFaceDown", "E", "“暂停”改为 A；“使用 · 继续对话 · 下一页”换成了 Start。")]
     public void A_press_is_taken_and_a_key_in_use_is_swapped_and_said(string button, string control, BindingDevice device, string binding, string now, string? other, string message)
     {
         var old = Bindings.Find(binding)!.On(device);
@@ -71,7 +71,7 @@ public class ControlsPageTests : IDisposable
     public void Cancelled_or_refused_presses_change_nothing(string control, BindingDevice device)
     {
         var before = GameSettings.For(_game.World).Format();
-        Rebind("Bind X Key", control, device);
+        Rebind("BindXKey", control, device);
         _game.Frames(ControlsPage.CaptureFrames);
         Assert.Equal(before, GameSettings.For(_game.World).Format());
         Assert.False(_game.World.Input.CaptureControls);
@@ -81,7 +81,7 @@ public class ControlsPageTests : IDisposable
     [Fact]
     public void Escape_while_waiting_does_not_close_a_pause_and_the_page_survives()
     {
-        Rebind("Bind E Key", "Escape", BindingDevice.Keyboard);
+        Rebind("BindEKey", "Escape", BindingDevice.Keyboard);
         Assert.True(_game.DC.ControlsOBJ!.ActiveSelf);
         Assert.Equal("没有更改。", Page.Message!.Text);
     }
@@ -89,7 +89,7 @@ public class ControlsPageTests : IDisposable
     [Fact]
     public void Reset_and_the_sticks_and_the_next_launch()
     {
-        Rebind("Bind LeftShift Key", "MouseMiddle", BindingDevice.Keyboard);
+        Rebind("BindLeftShiftKey", "MouseMiddle", BindingDevice.Keyboard);
         Assert.True(Control("MoveStick").Click());
         _game.Frames(1);
         Assert.Equal(InputBindings.RightStick, Bindings.MoveStick);

@@ -12,7 +12,7 @@ namespace TornPages.Content.Interface;
 internal static class BrightnessPageBuilder
 {
     /// <summary>The mark's grey: at the game's own gamma it should be barely visible on a well set-up screen.</summary>
-    public const float MarkGrey = 0.05f;
+    public const float MarkGrey = 0.03f;
 
     public static void Build(Transform parent, DialogControl dc)
     {

@@ -24,6 +24,8 @@ internal static class ControlsPageBuilder
         var page = Ui.Page(parent, "ControlsOBJ", new Vector2(1400, 860), new Vector2(0, -60));
         var t = page.Transform;
         var controls = page.Object.AddComponent<ControlsPage>();
+        controls.WaitingColor = Theme.ButtonHover;
+        controls.IdleColor = Theme.ButtonNormal;
         Ui.Text(t, "Header", Texts.MenuTexts.Controls, Theme.TitleSize, new Vector2(1300, 80), new Vector2(0, -375)).Bold = true;
         Ui.Text(t, "KeyboardHeader", KeyboardHeader, 30, new Vector2(340, 46), new Vector2(KeyboardX, -315), color: Theme.Gold).Bold = true;
         Ui.Text(t, "GamepadHeader", GamepadHeader, 30, new Vector2(340, 46), new Vector2(GamepadX, -315), color: Theme.Gold).Bold = true;
@@ -83,7 +85,7 @@ internal static class ControlsPageBuilder
 
     private static void AddControl(Transform parent, ControlsPage controls, string binding, BindingDevice device, Vector2 at)
     {
-        var name = $"Bind {binding} {(device == BindingDevice.Keyboard ? "Key" : "Pad")}";
+        var name = $"Bind{binding}{(device == BindingDevice.Keyboard ? "Key" : "Pad")}";
         var button = Ui.Button(parent, name, "", ControlSize, at, 26);
         button.OnClick = () => controls.BeginCapture(binding, device);
         controls.Rows.Add((binding, device, button, button.Object.GetComponentInChildren<UIText>(includeInactive: true)!));

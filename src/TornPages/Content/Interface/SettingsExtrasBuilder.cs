@@ -43,14 +43,12 @@ internal static class SettingsExtrasBuilder
         c.HeadBobToggle.OnValueChanged = c.SetHeadBob;
 
         right.Label(TextSize, y += step);
-        c.TextSizeButtons = right.Choices("TextSize", [TextSizeNormal, TextSizeLarge, TextSizeLargest], y, 360);
+        c.TextSizeButtons = right.Choices("TextSize", [TextSizeNormal, TextSizeLarge, TextSizeLargest], y);
         for (var i = 0; i < c.TextSizeButtons.Length; i++)
         {
             var n = i;
             c.TextSizeButtons[i].OnClick = () => c.SetTextSize(n);
         }
-        c.PreviewButton = right.Button("PreviewButton", TryText, y, 110, 370);
-        c.PreviewButton.OnClick = c.Preview;
         right.Label(TextSpeed, y += step);
         c.TextSpeedButtons = right.Choices("TextSpeed", [TextSpeedSlow, TextSpeedNormal, TextSpeedFast, TextSpeedInstant], y);
         for (var i = 0; i < c.TextSpeedButtons.Length; i++)
@@ -61,6 +59,9 @@ internal static class SettingsExtrasBuilder
         right.Label(Texts.MenuTexts.Captions, y += step);
         c.CaptionsToggle = right.Toggle("CaptionsToggle", y);
         c.CaptionsToggle.OnValueChanged = c.SetCaptions;
+        // Shows a line (and a caption) at the chosen size and speed in the real dialogue box.
+        c.PreviewButton = right.Button("PreviewButton", TryText, y, 300, SettingsRows.ControlWidth - 300);
+        c.PreviewButton.OnClick = c.Preview;
         right.Label(Brightness, y += step);
         right.Button("BrightnessButton", AdjustBrightness, y, 300).OnClick = c.OpenBrightness;
         right.Label(Language, y += step);

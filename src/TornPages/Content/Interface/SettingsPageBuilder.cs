@@ -15,8 +15,8 @@ internal static class SettingsPageBuilder
     public const float MinSensitivity = 0.1f;
     public const float MaxSensitivity = 10f;
 
-    public const float RowStep = 68;
-    public const float FirstRow = -300;
+    public const float RowStep = 78;
+    public const float FirstRow = -290;
     public const float LeftColumn = -445;
     public const float RightColumn = 445;
 
@@ -25,7 +25,7 @@ internal static class SettingsPageBuilder
         var page = Ui.Page(parent, "SettingsOBJ", new Vector2(1780, 860), new Vector2(0, -40));
         var t = page.Transform;
         Ui.Text(t, "Header", Settings, Theme.TitleSize, new Vector2(1000, 80), new Vector2(0, -375)).Bold = true;
-        Ui.Image(t, "Divider", new Vector2(2, 640), null, Theme.PanelEdge, new Vector2(0, -30));
+        Ui.Image(t, "Divider", new Vector2(2, 680), null, Theme.PanelEdge, new Vector2(0, 20));
 
         var left = new SettingsRows(t, LeftColumn);
         var y = FirstRow;

@@ -59,7 +59,7 @@ public static class MenuTexts
     public const string VSync = "垂直同步";
     public const string FrameCap = "帧率上限";
     public const string FrameCapNone = "不限";
-    public const string TryText = "试读";
+    public const string TryText = "试读对话";
     public const string PreviewLine = "这是对话文字现在的大小和速度。按使用键或点击继续。";
 
     public const string BrightnessHint = "调整亮度，直到中间的标记刚好能看见。";

@@ -59,7 +59,7 @@ public static class MenuTexts
     public const string VSync = "V-sync";
     public const string FrameCap = "Frame rate limit";
     public const string FrameCapNone = "None";
-    public const string TryText = "Preview";
+    public const string TryText = "Preview a line";
     public const string PreviewLine = "This is how large and how fast the dialogue text is now. Press Use or click to go on.";
 
     public const string BrightnessHint = "Adjust the brightness until the mark in the middle is barely visible.";
