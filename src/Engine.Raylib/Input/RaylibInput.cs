@@ -27,11 +27,15 @@ public sealed class RaylibInput : IInputSource
     private readonly BoundControls _controls = new();
 
     private bool _locked;
+    private bool _hadFocus;
     private bool _skipDelta = true;
 
     public void Poll(InputState state)
     {
-        state.WindowFocused = IsWindowFocused();
+        // A window that never had the focus (a display without a window manager) has not lost it.
+        var focused = IsWindowFocused();
+        _hadFocus |= focused;
+        state.WindowFocused = focused || !_hadFocus;
         // A window without the focus never keeps the pointer.
         ApplyCursor(state.CursorLocked && state.WindowFocused);
         var pad = IsGamepadAvailable(0) ? 0 : -1;
