@@ -5,18 +5,24 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// The physical controls behind each game key: the player's bindings first, then the fixed ones (menu
-/// arrows, Tab, Enter, the second Shift and Ctrl), less any fixed control a binding has claimed. Rebuilt
-/// only when the bindings change.
+/// The physical controls behind each game key: the player's bindings first, then the second Shift and
+/// Ctrl and the arrow keys' movement (less any a binding has taken for another action), then the menus'
+/// keys (arrows, Tab, Enter), which always work. Rebuilt only when the bindings change.
 /// </summary>
 internal sealed class BoundControls
 {
     public const string MousePrefix = "Mouse";
 
-    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] Fixed =
+    // Second controls for actions: they make way when a binding takes their key for another action.
+    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] Extras =
     [
         (Key.LeftShift, [KeyboardKey.RightShift], [GamepadButton.LeftThumb]),
         (Key.LeftControl, [KeyboardKey.RightControl], []),
+    ];
+
+    // The menus' keys always work, whatever else their physical key does.
+    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] MenuKeys =
+    [
         (Key.Tab, [KeyboardKey.Tab], [GamepadButton.MiddleLeft]),
         (Key.LeftArrow, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
         (Key.RightArrow, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
@@ -73,10 +79,10 @@ internal sealed class BoundControls
             if (Enum.TryParse<GamepadButton>(b.Gamepad, out var button)) buttons.Add(button);
             Keys.Add((b.Key, keys, mouse, buttons));
         }
-        foreach (var (key, fixedKeys, fixedButtons) in Fixed)
+        foreach (var (key, fixedKeys, fixedButtons) in Extras.Select(e => (e, true)).Concat(MenuKeys.Select(m => (m, false))).Select(x => (x.Item1.Key, Keys: x.Item2 ? Unclaimed(x.Item1.Keys, claimedKeys) : x.Item1.Keys, Buttons: x.Item2 ? Unclaimed(x.Item1.Buttons, claimedButtons) : x.Item1.Buttons)))
         {
-            var keys = fixedKeys.Where(k => !claimedKeys.Contains(k.ToString())).ToList();
-            var buttons = fixedButtons.Where(g => !claimedButtons.Contains(g.ToString())).ToList();
+            var keys = fixedKeys.ToList();
+            var buttons = fixedButtons.ToList();
             var at = Keys.FindIndex(e => e.Key == key);
             if (at >= 0)
             {
@@ -86,6 +92,9 @@ internal sealed class BoundControls
             else Keys.Add((key, keys, [], buttons));
         }
     }
+
+    private static T[] Unclaimed<T>(T[] controls, HashSet<string> claimed) where T : struct, Enum =>
+        controls.Where(c => !claimed.Contains(c.ToString())).ToArray();
 
     private static void AddKeyboard(string name, List<KeyboardKey> keys, List<MouseButton> mouse)
     {
