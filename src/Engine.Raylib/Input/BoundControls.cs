@@ -79,18 +79,20 @@ internal sealed class BoundControls
             if (Enum.TryParse<GamepadButton>(b.Gamepad, out var button)) buttons.Add(button);
             Keys.Add((b.Key, keys, mouse, buttons));
         }
-        foreach (var (key, fixedKeys, fixedButtons) in Extras.Select(e => (e, true)).Concat(MenuKeys.Select(m => (m, false))).Select(x => (x.Item1.Key, Keys: x.Item2 ? Unclaimed(x.Item1.Keys, claimedKeys) : x.Item1.Keys, Buttons: x.Item2 ? Unclaimed(x.Item1.Buttons, claimedButtons) : x.Item1.Buttons)))
+        foreach (var (key, keys, buttons) in Extras)
+            AddFixed(key, Unclaimed(keys, claimedKeys), Unclaimed(buttons, claimedButtons));
+        foreach (var (key, keys, buttons) in MenuKeys) AddFixed(key, keys, buttons);
+    }
+
+    private void AddFixed(Key key, KeyboardKey[] keys, GamepadButton[] buttons)
+    {
+        var at = Keys.FindIndex(e => e.Key == key);
+        if (at >= 0)
         {
-            var keys = fixedKeys.ToList();
-            var buttons = fixedButtons.ToList();
-            var at = Keys.FindIndex(e => e.Key == key);
-            if (at >= 0)
-            {
-                Keys[at].Keys.AddRange(keys);
-                Keys[at].Buttons.AddRange(buttons);
-            }
-            else Keys.Add((key, keys, [], buttons));
+            Keys[at].Keys.AddRange(keys);
+            Keys[at].Buttons.AddRange(buttons);
         }
+        else Keys.Add((key, [.. keys], [], [.. buttons]));
     }
 
     private static T[] Unclaimed<T>(T[] controls, HashSet<string> claimed) where T : struct, Enum =>
