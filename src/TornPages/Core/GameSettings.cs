@@ -58,6 +58,7 @@ public sealed class GameSettings
         if (world.GetService<GameSettings>() is { } s) return s;
         var settings = Load(PathIn(world.DataFolder), world.Log.Write);
         world.SetService(settings);
+        settings.Bindings.InvertLookY = settings.InvertY;
         world.Input.Bindings = settings.Bindings;
         return settings;
     }

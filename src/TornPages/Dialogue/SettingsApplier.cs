@@ -6,17 +6,11 @@ namespace TornPages.Dialogue;
 
 /// <summary>
 /// Puts the game's own settings into effect every frame: the field of view on the main camera, the size
-/// of the dialogue lines, the picture's gamma and the inverted look; display modes when the scene starts.
+/// of the dialogue lines and the picture's gamma. (The game's window takes the display modes when it opens;
+/// tools such as the benchmark keep their own.)
 /// </summary>
 public sealed class SettingsApplier : Component
 {
-    protected override void Start()
-    {
-        var s = GameSettings.For(World);
-        s.ApplyTo(World.Screen);
-        s.Bindings.InvertLookY = s.InvertY;
-    }
-
     protected override void LateUpdate()
     {
         var s = GameSettings.For(World);
