@@ -95,7 +95,9 @@ public sealed class DesktopSettingsPage : Component
 
     public void SetLanguage(int language)
     {
-        if (Enum.IsDefined((Language)language)) Settings.Language = (Language)language;
+        if (!Enum.IsDefined((Language)language)) return;
+        Settings.Language = (Language)language;
+        MainControl.Live?.DC?.QBRepaint(); // the quality buttons' names are set by hand
     }
 
     /// <summary>The next window size that fits the monitor, round to the smallest.</summary>

@@ -64,6 +64,19 @@ public class DesktopSettingsPageTests : IDisposable
     }
 
     [Fact]
+    public void In_English_the_quality_buttons_are_named_in_English_and_still_choose_their_level()
+    {
+        Menu(3);
+        Click("Language1");
+        var labels = _game.DC.QSButtons.Select(b => b.Object.GetComponentInChildren<UIText>()!.Text).ToArray();
+        Assert.Equal(["Low", "Medium", "High"], labels);
+        Click("Quality0");
+        Assert.Equal(0, _game.World.Screen.QualityLevel);
+        Click("Quality2");
+        Assert.Equal(2, _game.World.Screen.QualityLevel);
+    }
+
+    [Fact]
     public void The_window_sizes_go_round_within_the_monitor()
     {
         Menu(3);

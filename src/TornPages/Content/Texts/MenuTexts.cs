@@ -34,6 +34,9 @@ public static class MenuTexts
     public const string SoundVolume = "音效音量";
     public const string AmbientVolume = "环境音量";
     public const string Quality = "画面质量";
+    public const string QualityLow = "低";
+    public const string QualityMedium = "中";
+    public const string QualityHigh = "高";
     public const string FullScreen = "全屏";
 
     public const string FieldOfView = "视野";

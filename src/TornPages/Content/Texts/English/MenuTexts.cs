@@ -34,6 +34,9 @@ public static class MenuTexts
     public const string SoundVolume = "Sound effects";
     public const string AmbientVolume = "Ambience";
     public const string Quality = "Graphics quality";
+    public const string QualityLow = "Low";
+    public const string QualityMedium = "Medium";
+    public const string QualityHigh = "High";
     public const string FullScreen = "Full screen";
 
     public const string FieldOfView = "Field of view";
