@@ -15,6 +15,8 @@ public sealed partial class DialogControl
 
     public static float LineSize(int step) => LineSizes[Math.Clamp(step, 0, LineSizes.Length - 1)];
 
+    private string Shown(string text) => Content.Texts.TextTables.Translate(text, GameSettings.For(World).Language);
+
     public void StartNextLine() => StartSequence(nameof(NextLineIEVer));
 
     public IEnumerator NextLineIEVer()
@@ -29,7 +31,8 @@ public sealed partial class DialogControl
     public IEnumerator DisplayNextLine()
     {
         Typing = true;
-        var letterSalad = nextLine.Select(c => c.ToString()).ToList();
+        // A line from a table with an English twin is shown in the chosen language.
+        var letterSalad = Shown(nextLine).Select(c => c.ToString()).ToList();
         yield return Wait.EndOfFrame;
         if (PortraitDialogTxt != null) PortraitDialogTxt.Text = "";
         if (NoIconDialogTxt != null) NoIconDialogTxt.Text = "";
@@ -53,7 +56,7 @@ public sealed partial class DialogControl
     public IEnumerator TypeFaster()
     {
         StopSequence(nameof(DisplayNextLine));
-        if (ActiveText != null) ActiveText.Text = nextLine;
+        if (ActiveText != null) ActiveText.Text = Shown(nextLine);
         yield return Wait.Seconds(0.1f);
         Typing = false;
         Italicized = false;
@@ -116,7 +119,7 @@ public sealed partial class DialogControl
             if (string.IsNullOrEmpty(text)) continue;
             shown.Add(text);
             options[i].Button?.Object.SetActive(true);
-            if (options[i].Label != null) options[i].Label!.Text = text;
+            if (options[i].Label != null) options[i].Label!.Text = Shown(text);
         }
         World.TraceEvent("choice", ("options", shown.ToArray()));
     }

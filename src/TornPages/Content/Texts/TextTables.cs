@@ -6,8 +6,9 @@ namespace TornPages.Content.Texts;
 /// <summary>
 /// The text tables and their English twins. A table is a static class of string constants in this
 /// namespace; its twin is the class of the same name in <see cref="EnglishNamespace"/> with the same
-/// constant names (story tables gain theirs the same way: add the class there, nothing else). Interface
-/// texts are built in Chinese and shown through <see cref="Translate"/>, which swaps a text for its twin.
+/// constant names. Story tables gain theirs the same way: add the class there, nothing else; the
+/// interface's texts, the dialogue box's lines and its choices are all set in Chinese and shown through
+/// <see cref="Translate"/>, which swaps a text for its twin when English is chosen.
 /// </summary>
 public static class TextTables
 {
