@@ -110,6 +110,24 @@ public class CaptionAndTextTests : IDisposable
         Assert.Equal(dc.nextLine, dc.ActiveText!.Text);
     }
 
+    [Fact]
+    public void A_table_line_types_out_in_english_when_english_is_chosen_and_other_lines_stay()
+    {
+        Settings.Language = Language.English;
+        Settings.TextSpeed = TextSpeed.Instant;
+        var dc = _game.DC;
+        dc.nextLine = MenuTexts.PreviewLine;
+        dc.StartNextLine();
+        _game.Until(() => !dc.Typing, 60);
+        Assert.Equal(TextTables.Translate(MenuTexts.PreviewLine, Language.English), dc.ActiveText!.Text);
+
+        dc.nextLine = "一句还没有英文的台词。";
+        dc.StartNextLine();
+        _game.Frames(5);
+        _game.Until(() => !dc.Typing, 60);
+        Assert.Equal("一句还没有英文的台词。", dc.ActiveText!.Text);
+    }
+
     [Theory]
     [InlineData(0, 34f)]
     [InlineData(1, 42f)]
