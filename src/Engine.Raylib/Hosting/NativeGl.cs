@@ -12,7 +12,9 @@ internal static unsafe class NativeGl
     public const int Multisample = 0x809D;
 
     private static nint _library;
-    private static nint _getString, _disable, _flush;
+    public const int Texture2D = 0x0DE1;
+
+    private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage;
 
     public static string? RendererName()
     {
@@ -35,6 +37,18 @@ internal static unsafe class NativeGl
     {
         var f = (delegate* unmanaged<void>)Function("glFlush", ref _flush);
         if (f != null) f();
+    }
+
+    /// <summary>Copies a rectangle of the framebuffer being drawn into a texture of at least that size.</summary>
+    public static bool CopyFramebufferTo(uint texture, int width, int height)
+    {
+        var bind = (delegate* unmanaged<int, uint, void>)Function("glBindTexture", ref _bindTexture);
+        var copy = (delegate* unmanaged<int, int, int, int, int, int, int, int, void>)Function("glCopyTexSubImage2D", ref _copyTexSubImage);
+        if (bind == null || copy == null) return false;
+        bind(Texture2D, texture);
+        copy(Texture2D, 0, 0, 0, 0, 0, width, height);
+        bind(Texture2D, 0);
+        return true;
     }
 
     private static nint Function(string name, ref nint cached)

@@ -26,6 +26,7 @@ public sealed class RaylibHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly Stopwatch _clock = new();
     private readonly RenderSettings _defaultSettings = new();
+    private readonly GammaPass _gamma = new();
     private string? _pendingShot;
     private bool _disposed;
 
@@ -62,7 +63,7 @@ public sealed class RaylibHost : IDisposable
             world.Log.Write($"software renderer ({Renderer}): multisampling is off");
         SetTargetFPS(Options.TargetFps);
 
-        Screen = new RaylibScreen();
+        Screen = new RaylibScreen { FrameCapValue = Options.TargetFps };
         if (Options.QualityLevel is { } q) Screen.QualityLevel = q;
         world.Screen = Screen;
         Input = new RaylibInput();
@@ -136,6 +137,7 @@ public sealed class RaylibHost : IDisposable
         ClearBackground(RlConvert.ToRl(settings.ClearColor));
         _cameras.Draw(World, w, h, Screen.Quality, settings);
         _interface.Draw(World, w, h);
+        _gamma.Apply(Screen.Gamma, w, h);
         if (_pendingShot != null)
         {
             Capture(_pendingShot);
@@ -159,6 +161,7 @@ public sealed class RaylibHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         Audio.Dispose();
+        _gamma.Dispose();
         _interface.Dispose();
         _cameras.Dispose();
         if (Options.CloseWindowOnDispose) CloseWindow();

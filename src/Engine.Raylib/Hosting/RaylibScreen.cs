@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib.Hosting;
@@ -30,6 +31,7 @@ public sealed class RaylibScreen : IScreen
             if (FixedSize || value == IsWindowFullscreen()) return;
             if (value)
             {
+                if (Borderless) ToggleBorderlessWindowed();
                 var pos = GetWindowPosition();
                 _windowed = (Width, Height, (int)pos.X, (int)pos.Y);
                 var (mw, mh) = Monitor();
@@ -75,6 +77,45 @@ public sealed class RaylibScreen : IScreen
     public QualityLevel Quality => Engine.Rendering.QualityLevel.At(_quality);
 
     public bool QuitRequested { get; private set; }
+
+    public bool Borderless
+    {
+        get => IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (FixedSize || value == Borderless) return;
+            if (value && IsWindowFullscreen()) FullScreen = false;
+            ToggleBorderlessWindowed();
+        }
+    }
+
+    public bool VSync
+    {
+        get => IsWindowState(ConfigFlags.VSyncHint);
+        set
+        {
+            if (FixedSize || value == VSync) return;
+            if (value) SetWindowState(ConfigFlags.VSyncHint);
+            else ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>The cap last set (the host's own at the start).</summary>
+    internal int FrameCapValue;
+
+    public int FrameCap
+    {
+        get => FrameCapValue;
+        set
+        {
+            // A window of fixed size takes screenshots at its own pace.
+            if (FixedSize || value == FrameCapValue) return;
+            FrameCapValue = Math.Max(value, 0);
+            SetTargetFPS(FrameCapValue);
+        }
+    }
+
+    public float Gamma { get; set; } = 1f;
 
     public void Quit() => QuitRequested = true;
 

@@ -6,10 +6,11 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// Keyboard, mouse and the first gamepad, all presented as the game's keys and axes. Movement comes from
-/// WASD, the arrow keys or the left stick; look from raw mouse motion (<see cref="MouseScale"/> per
-/// pixel) or the right stick. Gamepad: A = E (and Enter in menus), Start = Escape, B = crouch, left
-/// bumper or left stick press = run, d-pad = arrow keys. The cursor is captured while the game sets
+/// Keyboard, mouse and the first gamepad, all presented as the game's keys and axes, through the
+/// player's <see cref="InputState.Bindings"/>. By default movement comes from WASD, the arrow keys or the
+/// left stick; look from raw mouse motion (<see cref="MouseScale"/> per pixel) or the right stick.
+/// Gamepad: A = E (and Enter in menus), Start = Escape, B = crouch, left bumper or left stick press = run,
+/// d-pad = arrow keys. The cursor is captured while the game sets
 /// <see cref="InputState.CursorLocked"/> and free otherwise. A click also counts as a touch.
 /// </summary>
 public sealed class RaylibInput : IInputSource
@@ -22,58 +23,63 @@ public sealed class RaylibInput : IInputSource
 
     public float DeadZone = 0.2f;
 
-    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] Map =
-    [
-        (Key.E, [KeyboardKey.E], [GamepadButton.RightFaceDown]),
-        (Key.Escape, [KeyboardKey.Escape], [GamepadButton.MiddleRight]),
-        (Key.LeftShift, [KeyboardKey.LeftShift, KeyboardKey.RightShift], [GamepadButton.LeftTrigger1, GamepadButton.LeftThumb]),
-        (Key.LeftControl, [KeyboardKey.LeftControl, KeyboardKey.RightControl], [GamepadButton.RightFaceRight]),
-        (Key.Q, [KeyboardKey.Q], [GamepadButton.LeftTrigger2]),
-        (Key.X, [KeyboardKey.X], [GamepadButton.RightFaceLeft]),
-        (Key.Tab, [KeyboardKey.Tab], [GamepadButton.MiddleLeft]),
-        (Key.LeftArrow, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
-        (Key.RightArrow, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
-        (Key.UpArrow, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
-        (Key.DownArrow, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
-        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
-        (Key.Space, [KeyboardKey.Space], []),
-        (Key.W, [KeyboardKey.W], []),
-        (Key.A, [KeyboardKey.A], []),
-        (Key.S, [KeyboardKey.S], []),
-        (Key.D, [KeyboardKey.D], []),
-        (Key.F11, [KeyboardKey.F11], []),
-    ];
+    // Which physical controls press which keys: the player's bindings over the fixed menu keys.
+    private readonly BoundControls _controls = new();
 
     private bool _locked;
+    private bool _hadFocus;
     private bool _skipDelta = true;
 
     public void Poll(InputState state)
     {
-        ApplyCursor(state.CursorLocked);
+        // A window that never had the focus (a display without a window manager) has not lost it.
+        var focused = IsWindowFocused();
+        _hadFocus |= focused;
+        state.WindowFocused = focused || !_hadFocus;
+        // A window without the focus never keeps the pointer.
+        ApplyCursor(state.CursorLocked && state.WindowFocused);
         var pad = IsGamepadAvailable(0) ? 0 : -1;
-        foreach (var (key, keys, buttons) in Map)
+        var bindings = state.Bindings;
+        _controls.Refresh(bindings);
+        if (state.CaptureControls)
         {
-            var down = false;
-            var tapped = false;
-            foreach (var k in keys)
-            {
-                down |= IsKeyDown(k);
-                tapped |= IsKeyPressed(k);
-            }
-            if (pad >= 0)
-                foreach (var b in buttons)
-                {
-                    down |= IsGamepadButtonDown(pad, b);
-                    tapped |= IsGamepadButtonPressed(pad, b);
-                }
-            // A press and release within one frame still counts as a press.
-            if (tapped && !down) state.Tap(key);
-            else state.SetKey(key, down);
+            // Waiting for a control to bind: report it and press nothing in the game.
+            state.CapturedKeyboard = BoundControls.PressedKeyboard();
+            state.CapturedGamepad = BoundControls.PressedGamepad(pad);
+            foreach (var (key, _, _, _) in _controls.Keys) state.SetKey(key, false);
         }
+        else
+            foreach (var (key, keys, mouse, buttons) in _controls.Keys)
+            {
+                var down = false;
+                var tapped = false;
+                foreach (var k in keys)
+                {
+                    down |= IsKeyDown(k);
+                    tapped |= IsKeyPressed(k);
+                }
+                foreach (var m in mouse)
+                {
+                    down |= IsMouseButtonDown(m);
+                    tapped |= IsMouseButtonPressed(m);
+                }
+                if (pad >= 0)
+                    foreach (var b in buttons)
+                    {
+                        down |= IsGamepadButtonDown(pad, b);
+                        tapped |= IsGamepadButtonPressed(pad, b);
+                    }
+                // A press and release within one frame still counts as a press.
+                if (tapped && !down) state.Tap(key);
+                else state.SetKey(key, down);
+            }
 
-        var stick = pad >= 0 ? new Vector2(Dead(GetGamepadAxisMovement(pad, GamepadAxis.LeftX)), Dead(GetGamepadAxisMovement(pad, GamepadAxis.LeftY))) : Vector2.Zero;
-        state.SetAxis(Axis.Horizontal, Combine(Held(KeyboardKey.A, KeyboardKey.Left), Held(KeyboardKey.D, KeyboardKey.Right), stick.X));
-        state.SetAxis(Axis.Vertical, Combine(Held(KeyboardKey.S, KeyboardKey.Down), Held(KeyboardKey.W, KeyboardKey.Up), -stick.Y));
+        var moveStick = bindings.MoveStick == InputBindings.RightStick ? (GamepadAxis.RightX, GamepadAxis.RightY) : (GamepadAxis.LeftX, GamepadAxis.LeftY);
+        var lookStick = bindings.MoveStick == InputBindings.RightStick ? (GamepadAxis.LeftX, GamepadAxis.LeftY) : (GamepadAxis.RightX, GamepadAxis.RightY);
+        var stick = pad >= 0 ? new Vector2(Dead(GetGamepadAxisMovement(pad, moveStick.Item1)), Dead(GetGamepadAxisMovement(pad, moveStick.Item2))) : Vector2.Zero;
+        var capturing = state.CaptureControls;
+        state.SetAxis(Axis.Horizontal, capturing ? 0f : Combine(AxisHeld(Axis.Horizontal, -1f), AxisHeld(Axis.Horizontal, 1f), stick.X));
+        state.SetAxis(Axis.Vertical, capturing ? 0f : Combine(AxisHeld(Axis.Vertical, -1f), AxisHeld(Axis.Vertical, 1f), -stick.Y));
 
         var delta = _skipDelta ? Vector2.Zero : GetMouseDelta();
         _skipDelta = false;
@@ -81,8 +87,9 @@ public sealed class RaylibInput : IInputSource
         if (pad >= 0)
         {
             var frames = Math.Clamp(GetFrameTime() * 60f, 0f, 4f);
-            look += new Vector2(Dead(GetGamepadAxisMovement(pad, GamepadAxis.RightX)), -Dead(GetGamepadAxisMovement(pad, GamepadAxis.RightY))) * StickLookScale * frames;
+            look += new Vector2(Dead(GetGamepadAxisMovement(pad, lookStick.Item1)), -Dead(GetGamepadAxisMovement(pad, lookStick.Item2))) * StickLookScale * frames;
         }
+        if (bindings.InvertLookY) look.Y = -look.Y;
         state.SetAxis(Axis.MouseX, look.X);
         state.SetAxis(Axis.MouseY, look.Y);
 
@@ -104,7 +111,12 @@ public sealed class RaylibInput : IInputSource
 
     private float Dead(float v) => MathF.Abs(v) < DeadZone ? 0f : (v - MathF.Sign(v) * DeadZone) / (1f - DeadZone);
 
-    private static bool Held(KeyboardKey a, KeyboardKey b) => IsKeyDown(a) || IsKeyDown(b);
+    private bool AxisHeld(string axis, float direction)
+    {
+        foreach (var (a, d, keys, mouse) in _controls.Axes)
+            if (a == axis && d == direction && BoundControls.Held(keys, mouse)) return true;
+        return false;
+    }
 
     private void ApplyCursor(bool locked)
     {

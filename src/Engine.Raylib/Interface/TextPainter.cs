@@ -26,7 +26,9 @@ internal sealed unsafe class TextPainter(FontLibrary fonts)
         {
             if (!index.TryGetValue(c, out var i) && !index.TryGetValue('?', out i)) return 0;
             var a = font.Glyphs[i].AdvanceX;
-            return (a != 0 ? a : font.Recs[i].Width) * k + spacing;
+            var w = (a != 0 ? a : font.Recs[i].Width) * k + spacing;
+            // The CJK font's Latin space is narrow at small sizes: English words would run together.
+            return c == ' ' ? MathF.Max(w, px * 0.25f) : w;
         }
 
         var lines = TextLayout.Wrap(text.Text, rect.Width, Advance, text.Wrap);

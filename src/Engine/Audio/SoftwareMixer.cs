@@ -26,8 +26,19 @@ public sealed class SoftwareMixer(int sampleRate = AudioClip.DefaultSampleRate)
     public void Mix(World world, Span<float> stereo)
     {
         var listener = Camera.Main(world)?.Transform;
-        Mix(world.FindObjectsOfType<AudioSource>(), listener?.Position ?? Vector3.Zero, listener?.Rotation ?? Quaternion.Identity, stereo);
+        // The game's own fade (a window without focus) on top of the host's volume.
+        var master = MasterVolume;
+        MasterVolume *= Math.Clamp(world.GetService<AudioMaster>()?.Volume ?? 1f, 0f, 1f);
+        try
+        {
+            Mix(world.FindObjectsOfType<AudioSource>(), listener?.Position ?? Vector3.Zero, listener?.Rotation ?? Quaternion.Identity, stereo);
+        }
+        finally
+        {
+            MasterVolume = master;
+        }
     }
+
 
     public void Mix(IEnumerable<AudioSource> sources, Vector3 listenerPosition, Quaternion listenerRotation, Span<float> stereo)
     {

@@ -9,6 +9,10 @@ public sealed class HeadlessScreen : IScreen
     public int ScreenHeight { get; set; } = 1080;
     public bool FullScreen { get; set; }
     public bool QuitRequested { get; private set; }
+    public bool Borderless { get; set; }
+    public bool VSync { get; set; } = true;
+    public int FrameCap { get; set; } = 60;
+    public float Gamma { get; set; } = 1f;
 
     public void SetWindowSize(int width, int height)
     {

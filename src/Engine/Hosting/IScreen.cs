@@ -16,6 +16,18 @@ public interface IScreen
     IReadOnlyList<string> QualityNames { get; }
     int QualityLevel { get; set; }
 
+    /// <summary>A window without decorations covering the monitor, in place of full screen.</summary>
+    bool Borderless { get; set; }
+
+    /// <summary>Waits for the monitor's refresh before showing a frame.</summary>
+    bool VSync { get; set; }
+
+    /// <summary>Frames a second at most; 0 for no cap.</summary>
+    int FrameCap { get; set; }
+
+    /// <summary>Gamma applied to the whole finished picture, interface included; 1 leaves it as drawn.</summary>
+    float Gamma { get; set; }
+
     /// <summary>Asks the host to close the game at the end of the frame.</summary>
     void Quit();
 }

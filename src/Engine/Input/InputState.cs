@@ -39,6 +39,20 @@ public sealed class InputState
     /// <summary>Text typed this frame, for text fields.</summary>
     public string TypedText = "";
 
+    /// <summary>Which physical controls press which keys; set by the game, read by the backend every frame.</summary>
+    public InputBindings Bindings = new();
+
+    /// <summary>
+    /// Set by the game while it waits for a control to bind: the backend then presses no game keys and
+    /// reports the first physical control pressed in <see cref="CapturedKeyboard"/> or <see cref="CapturedGamepad"/>.
+    /// </summary>
+    public bool CaptureControls;
+    public string? CapturedKeyboard;
+    public string? CapturedGamepad;
+
+    /// <summary>Whether the window has the keyboard focus; a backend without windows leaves it true.</summary>
+    public bool WindowFocused = true;
+
     public void BeginFrame()
     {
         _pressed.Clear();
@@ -48,6 +62,8 @@ public sealed class InputState
         PointerReleased = false;
         Scroll = 0;
         TypedText = "";
+        CapturedKeyboard = null;
+        CapturedGamepad = null;
     }
 
     public void SetKey(Key key, bool down)

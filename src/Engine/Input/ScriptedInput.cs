@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<string, (float Value, int Frames)> _axes = new();
     private readonly Queue<Vector2> _clicks = new();
     private readonly HashSet<Key> _releaseNext = new();
+    private (string Control, BindingDevice Device)? _control;
 
     /// <summary>Key down for exactly one frame.</summary>
     public void Press(Key key) => Hold(key, 1);
@@ -22,10 +23,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Click(Vector2 screenPoint) => _clicks.Enqueue(screenPoint);
 
+    /// <summary>A physical control pressed for the next frame, as a backend reports it while the game waits to bind one.</summary>
+    public void PressControl(string control, BindingDevice device) => _control = (control, device);
+
     public bool Idle => _keyFrames.Count == 0 && _axes.Count == 0 && _clicks.Count == 0;
 
     public void Poll(InputState state)
     {
+        if (_control is { } c && state.CaptureControls)
+        {
+            if (c.Device == BindingDevice.Keyboard) state.CapturedKeyboard = c.Control;
+            else state.CapturedGamepad = c.Control;
+        }
+        _control = null;
         foreach (var k in _releaseNext) state.SetKey(k, false);
         _releaseNext.Clear();
         foreach (var (key, frames) in _keyFrames.ToArray())

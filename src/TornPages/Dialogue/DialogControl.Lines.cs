@@ -10,6 +10,13 @@ public sealed partial class DialogControl
     /// <summary>Seconds between two typed pieces, as a share of the fixed step: below a frame, so one piece a frame.</summary>
     public const float TypingStepShare = 0.4f;
 
+    /// <summary>The line size of each text-size step, in reference pixels; the first is the game's own.</summary>
+    public static readonly float[] LineSizes = [34f, 42f, 50f];
+
+    public static float LineSize(int step) => LineSizes[Math.Clamp(step, 0, LineSizes.Length - 1)];
+
+    private string Shown(string text) => Content.Texts.TextTables.Translate(text, GameSettings.For(World).Language);
+
     public void StartNextLine() => StartSequence(nameof(NextLineIEVer));
 
     public IEnumerator NextLineIEVer()
@@ -24,17 +31,22 @@ public sealed partial class DialogControl
     public IEnumerator DisplayNextLine()
     {
         Typing = true;
-        var letterSalad = nextLine.Select(c => c.ToString()).ToList();
+        // A line from a table with an English twin is shown in the chosen language.
+        var letterSalad = Shown(nextLine).Select(c => c.ToString()).ToList();
         yield return Wait.EndOfFrame;
         if (PortraitDialogTxt != null) PortraitDialogTxt.Text = "";
         if (NoIconDialogTxt != null) NoIconDialogTxt.Text = "";
         ActiveText = NoIcon ? NoIconDialogTxt : PortraitDialogTxt;
         if (ActiveText != null) ActiveText.Italic = Italicized;
         World.TraceEvent("line", ("name", NoIcon ? "" : NameTxt?.Text ?? ""), ("text", string.Concat(letterSalad)), ("italic", Italicized));
-        foreach (var piece in letterSalad)
+        // The game's own speed is one piece a frame; the player may choose half that, three a frame or all at once.
+        var speed = GameSettings.For(World).TextSpeed;
+        var perStep = speed switch { TextSpeed.Fast => 3, TextSpeed.Instant => Math.Max(letterSalad.Count, 1), _ => 1 };
+        for (var i = 0; i < letterSalad.Count; i += perStep)
         {
             yield return Wait.Seconds(TypingStepShare * World.Time.FixedDeltaTime);
-            if (ActiveText != null) ActiveText.Text += piece;
+            if (speed == TextSpeed.Slow) yield return Wait.Seconds(TypingStepShare * World.Time.FixedDeltaTime);
+            if (ActiveText != null) ActiveText.Text += string.Concat(letterSalad.Skip(i).Take(perStep));
         }
         Typing = false;
         Italicized = false;
@@ -44,7 +56,7 @@ public sealed partial class DialogControl
     public IEnumerator TypeFaster()
     {
         StopSequence(nameof(DisplayNextLine));
-        if (ActiveText != null) ActiveText.Text = nextLine;
+        if (ActiveText != null) ActiveText.Text = Shown(nextLine);
         yield return Wait.Seconds(0.1f);
         Typing = false;
         Italicized = false;
@@ -107,7 +119,7 @@ public sealed partial class DialogControl
             if (string.IsNullOrEmpty(text)) continue;
             shown.Add(text);
             options[i].Button?.Object.SetActive(true);
-            if (options[i].Label != null) options[i].Label!.Text = text;
+            if (options[i].Label != null) options[i].Label!.Text = Shown(text);
         }
         World.TraceEvent("choice", ("options", shown.ToArray()));
     }

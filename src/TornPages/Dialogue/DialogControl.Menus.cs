@@ -40,7 +40,7 @@ public sealed partial class DialogControl
         for (var i = 0; i < QSButtons.Length && i < SettingNames.Length; i++)
         {
             var button = QSButtons[i];
-            if (button.Object.GetComponentInChildren<UIText>(includeInactive: true) is { } label) label.Text = SettingNames[i];
+            if (button.Object.GetComponentInChildren<UIText>(includeInactive: true) is { } label) label.Text = Content.Texts.TextTables.Translate(SettingNames[i], GameSettings.For(World).Language);
             // The button's tint is its colour of the moment; its own image colour stays as the scene has it.
             button.NormalColor = i == level ? ActiveGreen : DefaultOptionColor;
         }

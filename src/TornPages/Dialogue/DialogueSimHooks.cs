@@ -8,7 +8,7 @@ using TornPages.Tools.Simulation;
 namespace TornPages.Dialogue;
 
 /// <summary>
-/// Script targets of the launcher and the menus: `start`, `menu:N`, `choice:N`, `quality:NAME`, the
+/// Script targets of the launcher and the menus: `start`, `menu:N`, `choice:N`, `quality:NAME`, `button:NAME`, the
 /// settings sliders by name, and the line and choices the dialogue box shows.
 /// </summary>
 public static class DialogueSimHooks
@@ -22,14 +22,22 @@ public static class DialogueSimHooks
         hooks.Targets["choice"] = (world, arg) => Number(arg) is { } n
             ? Clickable(world.FindObjectsOfType<DialogOptionButton>().Where(o => o.CorrespondingButton == n).Select(o => o.GetComponent<UIButton>()))
             : null;
+        // Any button the player can click now, by its object's name (the settings and controls pages' own rows).
+        hooks.Targets["button"] = (world, arg) =>
+            Clickable(world.FindObjectsOfType<UIButton>().Where(b => b.Object.Name == arg));
         hooks.Targets["quality"] = (world, arg) =>
             Clickable(world.FindObjectsOfType<QualityButton>()
                 .Where(q => q.Object.GetComponentInChildren<UIText>()?.Text == arg)
                 .Select(q => q.GetComponent<UIButton>()));
-        hooks.SliderById = (world, id) => SliderNumber(id) is { } n
-            && world.FindObjectsOfType<MouseSensitivitySlider>().FirstOrDefault(s => s.SliderID == n)?.thisSilder is { } slider
+        hooks.SliderById = (world, id) => SliderNumber(id) switch
+        {
+            FieldOfViewSlider => Named(world, "FieldOfViewSlider"),
+            GammaSlider => Named(world, "GammaSlider"),
+            { } n => world.FindObjectsOfType<MouseSensitivitySlider>().FirstOrDefault(s => s.SliderID == n)?.thisSilder is { } slider
                 ? new SimTarget { Slider = slider }
-                : null;
+                : null,
+            null => null,
+        };
         hooks.CurrentLine = _ => MainControl.Live?.DC is { DialogActive: true } dc ? dc.nextLine : null;
         hooks.Dialogue = world => MainControl.Live is { DC: { } dc } hub && hub.World == world ? View(hub, dc) : null;
     }
@@ -54,11 +62,20 @@ public static class DialogueSimHooks
         "sensitivity" => 0,
         "sound" => 1,
         "ambient" => 2,
+        "fov" => FieldOfViewSlider,
+        "gamma" => GammaSlider,
         _ => Number(id),
     };
 
+    // Sliders of the game's own settings file, which have no hub number.
+    private const int FieldOfViewSlider = -100;
+    private const int GammaSlider = -101;
+
     private static int? Number(string? arg) =>
         int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
+
+    private static SimTarget? Named(World world, string name) =>
+        world.FindObjectsOfType<UISlider>().FirstOrDefault(s => s.Object.Name == name) is { } slider ? new SimTarget { Slider = slider } : null;
 
     private static SimTarget? Clickable(IEnumerable<UIButton?> buttons) =>
         buttons.FirstOrDefault(b => b is { CanClick: true }) is { } button ? new SimTarget { Button = button } : null;

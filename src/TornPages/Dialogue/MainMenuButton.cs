@@ -102,6 +102,8 @@ public sealed class MainMenuButton : Component
     private static void Back(MainControl hub, DialogControl dc, bool paused)
     {
         hub.SDS?.DataSave();
+        // The game's own settings file beside the save, written at the same moment.
+        GameSettings.SaveFor(hub.World);
         Beep();
         if (paused)
         {

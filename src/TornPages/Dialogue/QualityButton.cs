@@ -18,9 +18,11 @@ public sealed class QualityButton : Component
         thisTxt = Object.GetComponentInChildren<UIText>(includeInactive: true);
         ButtonName = thisTxt?.Text ?? "";
         var differing = 0;
+        var language = Core.GameSettings.For(World).Language;
         foreach (var name in SettingNames)
         {
-            if (name != ButtonName)
+            // The label shows the level's name in the chosen language.
+            if (Content.Texts.TextTables.Translate(name, language) != ButtonName)
             {
                 differing++;
                 continue;

@@ -11,6 +11,14 @@ public sealed partial class ControllerMKI
     // its last two steps, so walking does not judder when the frame rate and the step rate differ.
     private Vector3 _stepFrom;
     private Vector3 _drawOffset;
+    private Vector3 _bob;
+    private float _bobPhase;
+    private Vector3 _bobFrom;
+
+    /// <summary>Head bob, when the player has it on: units of sway up and down and side to side, and metres walked per stride.</summary>
+    public const float BobHeight = 0.035f;
+    public const float BobSway = 0.02f;
+    public const float BobStride = 1.4f;
 
     /// <summary>A body that moved further than this between two steps was placed, not walked: no easing between.</summary>
     private const float MaxInterpolatedMove = 0.5f;
@@ -49,11 +57,25 @@ public sealed partial class ControllerMKI
 
         AdoptCamera();
         var spot = Crouched ? CrouchedCamPosition : ActiveCamPosition;
-        var logical = PlayerCam.Transform.LocalPosition - _drawOffset;
+        var logical = PlayerCam.Transform.LocalPosition - _drawOffset - _bob;
         logical = MathX.Lerp(logical, spot, 30f * World.Time.DeltaTime);
         _drawOffset = Transform.InverseTransformDirection(DrawnBodyPosition() - Transform.Position);
-        PlayerCam.Transform.LocalPosition = logical + _drawOffset;
+        _bob = HeadBob(GameSettings.For(World).HeadBob && hub.PlayerControl);
+        PlayerCam.Transform.LocalPosition = logical + _drawOffset + _bob;
         CanCutsceneReset = true;
+    }
+
+    /// <summary>The bob's offset this frame: it follows the distance walked, so it stops with her and eases out.</summary>
+    private Vector3 HeadBob(bool on)
+    {
+        var at = Transform.Position;
+        var walked = new Vector2(at.X - _bobFrom.X, at.Z - _bobFrom.Z).Length();
+        _bobFrom = at;
+        if (!on || walked > MaxInterpolatedMove) return Vector3.Zero;
+        var dt = Math.Max(World.Time.DeltaTime, 1e-4f);
+        var pace = Math.Clamp(walked / dt / Math.Max(MoveSpeed, 0.1f), 0f, 1f);
+        _bobPhase = (_bobPhase + walked / BobStride * MathF.Tau) % (2 * MathF.Tau);
+        return new Vector3(MathF.Sin(_bobPhase * 0.5f) * BobSway, MathF.Abs(MathF.Sin(_bobPhase * 0.5f)) * BobHeight - BobHeight / 2, 0) * pace;
     }
 
     private void Look(float sensitivity)

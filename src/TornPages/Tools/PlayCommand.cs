@@ -34,11 +34,16 @@ public static class PlayCommand
         }
         else
         {
+            GameSettings.For(world).ApplyTo(host.Screen);
             if (prefs.FullScreen) host.Screen.FullScreen = true;
             GameSetup.Start(world);
         }
         host.Run();
-        if (!showcase) DisplayPreferences.Of(host.Screen).Save(prefsPath, world.Log.Write);
+        if (!showcase)
+        {
+            DisplayPreferences.Of(host.Screen).Save(prefsPath, world.Log.Write);
+            GameSettings.SaveFor(world);
+        }
         world.Log.Dispose();
         return 0;
     }

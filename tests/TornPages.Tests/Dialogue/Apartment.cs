@@ -11,8 +11,10 @@ public sealed class Apartment : IDisposable
 {
     private readonly string _dataDir = Directory.CreateTempSubdirectory("tornpages-ui-").FullName;
 
-    public Apartment(int scene = GameSetup.ApartmentScene, Action<World>? beforeLoad = null)
+    /// <param name="firstStart">Start as a first launch does, with the brightness picture offered over the title.</param>
+    public Apartment(int scene = GameSetup.ApartmentScene, Action<World>? beforeLoad = null, bool firstStart = false)
     {
+        if (!firstStart) File.WriteAllText(GameSettings.PathIn(_dataDir), "brightnessOffered=true\n");
         World = GameSetup.CreateWorld(new GameOptions { DataDir = _dataDir, Headless = true });
         World.Log.ToStandardError = false;
         World.Log.Listener = Log.Add;

@@ -10,8 +10,8 @@ namespace TornPages.Content.Interface;
 /// <summary>
 /// The apartment's interface: one canvas under the hub carrying the <see cref="DialogControl"/>. Its
 /// children draw in this order, which the controller relies on: aiming dot, title picture, dialogue box
-/// (its default place), fade, skip prompt, title menu, pause menu, then the controls and settings pages
-/// with their back button, which the title and the pause menu share.
+/// (its default place), fade, skip prompt, sound captions, title menu, pause menu, then the controls and
+/// settings pages with their back button, which the title and the pause menu share, and the brightness picture.
 /// </summary>
 public static class InterfaceBuilder
 {
@@ -41,6 +41,8 @@ public static class InterfaceBuilder
         skip.Anchor(1, 1);
         dc.xToSkipTxt = skip;
 
+        CaptionBuilder.Build(t, dc);
+
         TitleMenuBuilder.Build(t, dc);
         PauseMenuBuilder.Build(t, dc);
         ControlsPageBuilder.Build(t, dc);
@@ -48,6 +50,9 @@ public static class InterfaceBuilder
         var back = MenuButtons.Add(t, "BackButton", Texts.MenuTexts.Back, 7, new Vector2(320, 72), new Vector2(0, 430));
         back.Object.SetActive(false);
         dc.BackButton = back.Object;
+        BrightnessPageBuilder.Build(t, dc);
+        root.AddComponent<SettingsApplier>();
+        root.AddComponent<FocusPause>();
 
         dc.ZodaZudozuPortrait = Portraits.Grandmother();
         dc.DerodiPortrait = Portraits.Derodi();

@@ -86,7 +86,7 @@ internal static class TitleMenuBuilder
         title.Pivot = new Vector2(0.5f, 0);
         title.Position = new Vector2(0, 40);
         title.Size = new Vector2(0, 90);
-        var text = Ui.Text(button.Transform, "Details", details.Replace(" · ", "\n", StringComparison.Ordinal), 28, new Vector2(400, 130), new Vector2(0, 60), color: Theme.PaperDim);
+        var text = Ui.Text(button.Transform, "Details", details.Replace(" · ", "\n", StringComparison.Ordinal), 28, new Vector2(420, 176), new Vector2(0, 80), TextAlign.UpperCenter, Theme.PaperDim);
         text.LineSpacing = 1.35f;
     }
 }

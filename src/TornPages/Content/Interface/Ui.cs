@@ -60,6 +60,7 @@ internal static class Ui
         t.Position = position;
         t.Alignment = align;
         t.Color = color ?? Theme.Paper;
+        LocalizedText.Attach(t);
         return t;
     }
 
