@@ -49,6 +49,11 @@ public static class BenchCommand
                 return 2;
             }
         }
+        if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"bench: --shot: {problem}");
+            return 2;
+        }
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;
         try
         {

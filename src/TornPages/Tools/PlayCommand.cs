@@ -22,6 +22,7 @@ public static class PlayCommand
                 return 2;
             }
         }
+        if (!OutputPaths.CheckDataFolder("play", dataDir)) return 2;
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);

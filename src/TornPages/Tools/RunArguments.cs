@@ -77,7 +77,19 @@ public sealed class RunArguments
         catch (ScriptException e)
         {
             Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
+            WriteFailedTrace(run.Trace, e);
         }
         return false;
+    }
+
+    /// <summary>A script that does not parse still leaves a trace: its fail line and an end after no frames.</summary>
+    private static void WriteFailedTrace(string? path, ScriptException e)
+    {
+        if (path == null) return;
+        using var file = OutputPaths.OpenFile("trace", "--trace", path);
+        if (file == null) return;
+        using var trace = new TraceWriter(new Engine.Core.World(), file);
+        trace.Write("fail", [("line", e.Line), ("reason", e.Message)]);
+        trace.Write("end", [("frames", 0)]);
     }
 }

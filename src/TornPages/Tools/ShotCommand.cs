@@ -15,6 +15,10 @@ public static class ShotCommand
     public static int Run(string[] args)
     {
         if (!RunArguments.TryLoad(args, Usage, needsOut: true, out var run, out var script)) return 2;
+        if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
+        StreamWriter? traceFile = null;
+        if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
+        using var traceOut = traceFile;
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;
@@ -29,9 +33,7 @@ public static class ShotCommand
         });
         if (host == null) return 1;
         host.Screen.FixedSize = true;
-        Directory.CreateDirectory(run.Out!);
-        using var traceFile = run.Trace != null ? new StreamWriter(run.Trace) : null;
-        using var trace = new TraceWriter(world, traceFile);
+        using var trace = new TraceWriter(world, traceOut);
         trace.Attach();
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, () => host.Step())
         {

@@ -10,7 +10,10 @@ public static class SimulateCommand
     {
         const string usage = "usage: simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]";
         if (!RunArguments.TryLoad(args, usage, needsOut: false, out var run, out var script)) return 2;
-        return Execute(script, run);
+        if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
+        StreamWriter? trace = null;
+        if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
+        return Execute(script, run, trace);
     }
 
     public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)

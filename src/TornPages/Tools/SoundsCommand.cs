@@ -34,6 +34,7 @@ public static class SoundsCommand
             }
         }
         if (outDir == null) return Usage("--out DIR is required");
+        if (!OutputPaths.MakeFolder("sounds", "--out", outDir)) return 2;
 
         var clock = Stopwatch.StartNew();
         var roster = SoundRoster.Generate(seed);
@@ -44,7 +45,6 @@ public static class SoundsCommand
 
         try
         {
-            Directory.CreateDirectory(outDir);
             foreach (var clip in roster.All) WavFile.Write(Path.Combine(outDir, clip.Name + ".wav"), clip);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

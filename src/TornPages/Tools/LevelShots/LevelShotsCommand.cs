@@ -38,6 +38,7 @@ public static class LevelShotsCommand
             Console.Error.WriteLine(Usage);
             return 2;
         }
+        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
         var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
         world.Log.ToStandardError = false;
@@ -52,7 +53,6 @@ public static class LevelShotsCommand
         });
         if (host == null) return 1;
         host.Screen.FixedSize = true;
-        Directory.CreateDirectory(outDir);
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.Step();
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
