@@ -5,7 +5,10 @@ using TornPages.Tools.Showcase;
 
 namespace TornPages.Tools;
 
-/// <summary>`[play] [--data-dir DIR] [--showcase]`: the game in its window (exit status 1 without a display).</summary>
+/// <summary>
+/// `[play] [--data-dir DIR] [--showcase]`: the game in its window (exit status 1 without a display). The display
+/// choices are written whenever they change; Ctrl-C and SIGTERM end it as closing the window does (exit 130, 143).
+/// </summary>
 public static class PlayCommand
 {
     public static int Run(string[] args)
@@ -38,9 +41,13 @@ public static class PlayCommand
             if (prefs.FullScreen) host.Screen.FullScreen = true;
             GameSetup.Start(world);
         }
-        host.Run();
-        if (!showcase) DisplayPreferences.Of(host.Screen).Save(prefsPath, world.Log.Write);
+        using var stop = new StopSignals();
+        var keeper = new DisplayKeeper(prefsPath, host.Screen, world.Log.Write);
+        while (host.Step() && !stop.Requested)
+            if (!showcase) keeper.Check();
+        if (stop.Requested) world.Log.Write($"stopped by a signal (exit status {stop.ExitCode})");
+        if (!showcase) keeper.Save();
         world.Log.Dispose();
-        return 0;
+        return stop.ExitCode;
     }
 }
