@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -19,7 +20,6 @@ namespace TornPages.Tools;
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]";
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -29,26 +29,33 @@ public static class BenchCommand
         "entrance-hall",
     ];
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["bench", .. args]);
+
+    public static Command Define()
     {
-        var frames = 600;
-        int? quality = null;
-        string? shot = null;
-        var showcase = false;
-        var msaa = false;
-        for (var i = 0; i < args.Length; i++)
+        var frames = new Option<int>("--frames") { Description = "Frames to time (default 600).", HelpName = "N", DefaultValueFactory = _ => 600 };
+        frames.Validators.Add(r =>
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
-            else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
-            else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
-            else if (args[i] == "--showcase") showcase = true;
-            else if (args[i] == "--msaa") msaa = true;
-            else
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-        }
+            if (r.GetValueOrDefault<int>() <= 0) r.AddError("--frames takes a whole number above 0");
+        });
+        var quality = new Option<int?>("--quality") { Description = "The graphics quality level: 0, 1 or 2.", HelpName = "0|1|2" };
+        quality.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 2) r.AddError("--quality takes 0, 1 or 2");
+        });
+        var shot = CommandLine.PathOption("--shot", "Also save the first frame of the tour as a PNG.", "FILE");
+        var showcase = new Option<bool>("--showcase") { Description = "Time the showcase room instead of the apartment." };
+        var msaa = new Option<bool>("--msaa") { Description = "Ask for multisampling, as the game does." };
+        var command = new Command("bench", "Time frames of the windowed game along a fixed tour of the apartment; prints the peak memory too.")
+        {
+            frames, quality, shot, showcase, msaa,
+        };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa)));
+        return command;
+    }
+
+    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa)
+    {
         if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
         {
             Console.Error.WriteLine($"bench: --shot: {problem}");

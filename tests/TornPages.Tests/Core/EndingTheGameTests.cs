@@ -112,7 +112,11 @@ public class EndingTheGameTests : IDisposable
             RedirectStandardOutput = true,
         };
         using var process = Process.Start(start)!;
-        process.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data != null) errors.Enqueue(e.Data);
+        };
         process.OutputDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
@@ -134,5 +138,8 @@ public class EndingTheGameTests : IDisposable
         Assert.Equal(status, process.ExitCode);
         Assert.True(File.Exists(PrefsPath), "display.txt was lost");
         Assert.EndsWith($"stopped by a signal (exit status {status})", File.ReadAllLines(log)[^1]);
+        // On a machine without a sound card the audio libraries' own complaints stay off the terminal.
+        Assert.DoesNotContain(errors, l => l.Contains("ALSA") || l.Contains("AUDIO:") || l.Contains("jack", StringComparison.OrdinalIgnoreCase));
+        Assert.True(errors.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, string.Join("\n", errors));
     }
 }
