@@ -44,10 +44,11 @@ public class QuickInputTests
         Assert.False(world.Input.PointerHeld);
     }
 
-    public static TheoryData<string> Taps() => ["click", "Escape", "E", "Enter"];
-
     [DisplayTheory]
-    [MemberData(nameof(Taps))]
+    [InlineData("click")]
+    [InlineData("Escape")]
+    [InlineData("E")]
+    [InlineData("Enter")]
     public void A_tap_within_one_frame_counts_once(string tap)
     {
         if (!OperatingSystem.IsLinux() || !XTest.Available) return;

@@ -30,30 +30,36 @@ public static class DisplayCheck
         return answers(display) == false ? UnreachableMessage(display) : null;
     }
 
-    /// <summary>Opens and closes a connection to the X display; null when libX11 is not installed.</summary>
+    private static readonly Lock Asking = new();
+    private static readonly Dictionary<string, bool?> Answers = new();
+
+    /// <summary>
+    /// Opens and closes a connection to the X display; null when libX11 is not installed. Asked once a process
+    /// per display, one caller at a time; the library stays loaded, since the window library uses it too.
+    /// </summary>
     public static unsafe bool? XDisplayAnswers(string display)
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11)) return null;
-        try
+        lock (Asking)
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return null;
-            var name = Marshal.StringToCoTaskMemUTF8(display);
-            try
+            if (Answers.TryGetValue(display, out var known)) return known;
+            bool? answer = null;
+            if ((NativeLibrary.TryLoad("libX11.so.6", out var x11) || NativeLibrary.TryLoad("libX11.so", out x11))
+                && NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) && NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
             {
-                var connection = ((delegate* unmanaged<nint, nint>)open)(name);
-                if (connection == 0) return false;
-                ((delegate* unmanaged<nint, int>)close)(connection);
-                return true;
+                var name = Marshal.StringToCoTaskMemUTF8(display);
+                try
+                {
+                    var connection = ((delegate* unmanaged<nint, nint>)open)(name);
+                    answer = connection != 0;
+                    if (connection != 0) ((delegate* unmanaged<nint, int>)close)(connection);
+                }
+                finally
+                {
+                    Marshal.FreeCoTaskMem(name);
+                }
             }
-            finally
-            {
-                Marshal.FreeCoTaskMem(name);
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
+            Answers[display] = answer;
+            return answer;
         }
     }
 }

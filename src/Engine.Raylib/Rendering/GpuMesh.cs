@@ -61,7 +61,25 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         Raylib_cs.Raylib.UploadMesh(ref _mesh, dynamic);
+        FreeUploadedArrays();
         LocalBounds = Bounds.Of(source.Vertices);
+    }
+
+    // Once in the buffers, raylib's own copy of the vertex arrays is never read again (poses upload their
+    // own positions). The indices stay: raylib draws indexed only while that array is there.
+    private void FreeUploadedArrays()
+    {
+        Free(ref _mesh.Vertices);
+        Free(ref _mesh.Normals);
+        Free(ref _mesh.TexCoords);
+        if (_mesh.Colors != null) Raylib_cs.Raylib.MemFree(_mesh.Colors);
+        _mesh.Colors = null;
+    }
+
+    private static void Free(ref float* array)
+    {
+        if (array != null) Raylib_cs.Raylib.MemFree(array);
+        array = null;
     }
 
     public Engine.Rendering.Mesh Source { get; }

@@ -16,7 +16,7 @@ namespace TornPages.Tools;
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
 /// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
-/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
+/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`; the lines before it give the peak memory too. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
@@ -175,6 +175,9 @@ public static class BenchCommand
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
+        // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
+        var process = Process.GetCurrentProcess();
+        Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
     }
