@@ -15,9 +15,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly int[]? _expand; // source vertex of each drawn vertex when not indexed
     private Vector3[] _scratch = [];
 
-    public GpuMesh(Engine.Rendering.Mesh source, bool dynamic)
+    /// <param name="keepSource">false for a mesh made only to be uploaded (a merged batch): it is not held on to.</param>
+    public GpuMesh(Engine.Rendering.Mesh source, bool dynamic, bool keepSource = true)
     {
-        Source = source;
+        Source = keepSource ? source : null;
         Version = source.Version;
         _indexed = source.VertexCount <= ushort.MaxValue;
         var tris = source.Indices.Length / 3;
@@ -82,7 +83,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         array = null;
     }
 
-    public Engine.Rendering.Mesh Source { get; }
+    /// <summary>The mesh uploaded, unless it was not kept.</summary>
+    public Engine.Rendering.Mesh? Source { get; }
     public int Version { get; }
     public int WeightsVersion = -1;
     public int LastUsedFrame;
