@@ -126,7 +126,7 @@ public class EndingTheGameTests : IDisposable
             var clock = Stopwatch.StartNew();
             while (!(File.Exists(log) && File.ReadAllText(log).Contains("scene 0 (Launcher) loaded")) && clock.Elapsed < TimeSpan.FromSeconds(60) && !process.HasExited)
                 Thread.Sleep(100);
-            Assert.False(process.HasExited, "the game ended before the signal");
+            Assert.False(process.HasExited, $"the game ended before the signal: {string.Join(" / ", errors)}");
             Thread.Sleep(500);
             using (var kill = Process.Start("kill", [$"-{signal}", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end after the signal");
