@@ -11,12 +11,14 @@ public static class GameSetup
     public const int LauncherScene = 0;
     public const int BootScene = 1;
     public const int ApartmentScene = 2;
+    public const string LogFileName = "TornPages.log";
 
     public static World CreateWorld(GameOptions options)
     {
         var world = new World(options.Seed);
         world.DataFolder = DataFolder.Resolve(options.DataDir);
-        world.Log.OpenFile(Path.Combine(world.DataFolder, "TornPages.log"));
+        world.Log.IsDebug = Core.DebugLines.IsDebug;
+        world.Log.OpenFile(Path.Combine(world.DataFolder, LogFileName));
         // Pointer and keyboard handling of menus, the same with or without a window.
         UISystem.Install(world);
         world.Scenes.Register(LauncherScene, "Launcher", LauncherLevel.Build);

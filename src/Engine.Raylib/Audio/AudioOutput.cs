@@ -47,8 +47,15 @@ public sealed unsafe class AudioOutput : IDisposable
     public static AudioOutput Open(Log log)
     {
         if (IsAudioDeviceReady()) return new AudioOutput(true, ownsDevice: false);
-        InitAudioDevice();
-        if (IsAudioDeviceReady()) return new AudioOutput(true, ownsDevice: true);
+        // Without a sound card the audio libraries and raylib complain at length; the line below says it once.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        var ready = QuietStandardError.Run(() =>
+        {
+            InitAudioDevice();
+            return (bool)IsAudioDeviceReady();
+        });
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        if (ready) return new AudioOutput(true, ownsDevice: true);
         return Silent(log, "no audio device was found");
     }
 

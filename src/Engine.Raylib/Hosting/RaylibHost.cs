@@ -57,6 +57,7 @@ public sealed class RaylibHost : IDisposable
             if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
         }
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        PressLatch.Install();
         Renderer = NativeGl.RendererName();
         SoftwareRenderer = GraphicsProbe.IsSoftware(Renderer);
         if (SoftwareRenderer && multisampling && NativeGl.Disable(NativeGl.Multisample))

@@ -12,6 +12,8 @@ namespace Engine.Raylib.Input;
 /// Gamepad: A = E (and Enter in menus), Start = Escape, B = crouch, left bumper or left stick press = run,
 /// d-pad = arrow keys. The cursor is captured while the game sets
 /// <see cref="InputState.CursorLocked"/> and free otherwise. A click also counts as a touch.
+/// A key or button pressed and let go between two frames still counts as pressed for one frame: keys come
+/// from raylib's queue of pressed keys, buttons from <see cref="PressLatch"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -29,6 +31,7 @@ public sealed class RaylibInput : IInputSource
     private bool _locked;
     private bool _hadFocus;
     private bool _skipDelta = true;
+    private readonly HashSet<KeyboardKey> _queued = [];
 
     public void Poll(InputState state)
     {
@@ -38,6 +41,9 @@ public sealed class RaylibInput : IInputSource
         state.WindowFocused = focused || !_hadFocus;
         // A window without the focus never keeps the pointer.
         ApplyCursor(state.CursorLocked && state.WindowFocused);
+        // Every key that went down since the last frame, even if it is already up again.
+        _queued.Clear();
+        for (var k = GetKeyPressed(); k != 0; k = GetKeyPressed()) _queued.Add((KeyboardKey)k);
         var pad = IsGamepadAvailable(0) ? 0 : -1;
         var bindings = state.Bindings;
         _controls.Refresh(bindings);
@@ -56,7 +62,7 @@ public sealed class RaylibInput : IInputSource
                 foreach (var k in keys)
                 {
                     down |= IsKeyDown(k);
-                    tapped |= IsKeyPressed(k);
+                    tapped |= IsKeyPressed(k) || _queued.Contains(k);
                 }
                 foreach (var m in mouse)
                 {
@@ -95,9 +101,11 @@ public sealed class RaylibInput : IInputSource
 
         var p = GetMousePosition();
         state.PointerPosition = p;
-        state.PointerPressed = IsMouseButtonPressed(MouseButton.Left);
-        state.PointerHeld = IsMouseButtonDown(MouseButton.Left);
-        state.PointerReleased = IsMouseButtonReleased(MouseButton.Left);
+        var latched = PressLatch.Installed && PressLatch.TakePressed((int)MouseButton.Left);
+        state.PointerPressed = latched || IsMouseButtonPressed(MouseButton.Left);
+        // A tap already let go is held for this one frame, so the interface sees it press and then come up.
+        state.PointerHeld = IsMouseButtonDown(MouseButton.Left) || state.PointerPressed;
+        state.PointerReleased = IsMouseButtonReleased(MouseButton.Left) && !state.PointerPressed;
         if (state.PointerPressed || state.PointerHeld) state.AddTouch(new TouchPoint(p, state.PointerPressed));
         state.Scroll = GetMouseWheelMove();
         var typed = "";

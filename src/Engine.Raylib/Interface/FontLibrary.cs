@@ -73,6 +73,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             return Default();
         }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         var index = BuildIndex(font);
         _sizes[size] = (font, index, _version);
         return (font, index);
@@ -86,6 +87,18 @@ internal sealed unsafe class FontLibrary : IDisposable
             _defaultIndex = BuildIndex(_default);
         }
         return (_default, _defaultIndex);
+    }
+
+    // Text is drawn from the atlas texture; raylib's copy of every glyph's bitmap would only sit in memory.
+    private static void FreeGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            ref var image = ref font.Glyphs[i].Image;
+            if (image.Data == null) continue;
+            MemFree(image.Data);
+            image.Data = null;
+        }
     }
 
     private static Dictionary<int, int> BuildIndex(Font font)

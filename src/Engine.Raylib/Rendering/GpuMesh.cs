@@ -15,9 +15,10 @@ internal sealed unsafe class GpuMesh : IDisposable
     private readonly int[]? _expand; // source vertex of each drawn vertex when not indexed
     private Vector3[] _scratch = [];
 
-    public GpuMesh(Engine.Rendering.Mesh source, bool dynamic)
+    /// <param name="keepSource">false for a mesh made only to be uploaded (a merged batch): it is not held on to.</param>
+    public GpuMesh(Engine.Rendering.Mesh source, bool dynamic, bool keepSource = true)
     {
-        Source = source;
+        Source = keepSource ? source : null;
         Version = source.Version;
         _indexed = source.VertexCount <= ushort.MaxValue;
         var tris = source.Indices.Length / 3;
@@ -61,10 +62,29 @@ internal sealed unsafe class GpuMesh : IDisposable
             }
         }
         Raylib_cs.Raylib.UploadMesh(ref _mesh, dynamic);
+        FreeUploadedArrays();
         LocalBounds = Bounds.Of(source.Vertices);
     }
 
-    public Engine.Rendering.Mesh Source { get; }
+    // Once in the buffers, raylib's own copy of the vertex arrays is never read again (poses upload their
+    // own positions). The indices stay: raylib draws indexed only while that array is there.
+    private void FreeUploadedArrays()
+    {
+        Free(ref _mesh.Vertices);
+        Free(ref _mesh.Normals);
+        Free(ref _mesh.TexCoords);
+        if (_mesh.Colors != null) Raylib_cs.Raylib.MemFree(_mesh.Colors);
+        _mesh.Colors = null;
+    }
+
+    private static void Free(ref float* array)
+    {
+        if (array != null) Raylib_cs.Raylib.MemFree(array);
+        array = null;
+    }
+
+    /// <summary>The mesh uploaded, unless it was not kept.</summary>
+    public Engine.Rendering.Mesh? Source { get; }
     public int Version { get; }
     public int WeightsVersion = -1;
     public int LastUsedFrame;

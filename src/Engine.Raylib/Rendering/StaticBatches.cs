@@ -67,7 +67,7 @@ internal sealed class StaticBatches : IDisposable
             foreach (var (m, _) in batch.Meshes) m.Dispose();
             batch.Meshes.Clear();
             foreach (var merged in MeshBatcher.Merge(members.Select(r => (r.Mesh, r.Transform.WorldMatrix)), key.Material.Name))
-                batch.Meshes.Add((new GpuMesh(merged, dynamic: false), Bounds.Of(merged.Vertices)));
+                batch.Meshes.Add((new GpuMesh(merged, dynamic: false, keepSource: false), Bounds.Of(merged.Vertices)));
             Rebuilds++;
             _changed = true;
         }

@@ -1,8 +1,13 @@
 namespace Engine.Diagnostics;
 
-/// <summary>The diagnostic text log: standard error, an optional file, and any extra listener (the trace).</summary>
+/// <summary>
+/// The diagnostic text log: standard error, an optional file, and any extra listener (the trace). Opening the
+/// file keeps the previous run's as FILE.1, for a bug report about the run that went wrong.
+/// </summary>
 public sealed class Log : IDisposable
 {
+    public const string PreviousSuffix = ".1";
+
     private StreamWriter? _file;
 
     public bool ToStandardError = true;
@@ -10,11 +15,15 @@ public sealed class Log : IDisposable
     /// <summary>Called for every line (the simulate trace records them).</summary>
     public Action<string>? Listener;
 
+    /// <summary>Lines for which this is true go to the listener only, not to the file or standard error.</summary>
+    public Func<string, bool>? IsDebug;
+
     public void OpenFile(string path)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (File.Exists(path)) File.Move(path, path + PreviousSuffix, overwrite: true);
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -25,6 +34,11 @@ public sealed class Log : IDisposable
 
     public void Write(string line)
     {
+        if (IsDebug?.Invoke(line) == true)
+        {
+            Listener?.Invoke(line);
+            return;
+        }
         if (ToStandardError) Console.Error.WriteLine(line);
         _file?.WriteLine(line);
         Listener?.Invoke(line);

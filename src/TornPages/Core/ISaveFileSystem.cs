@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace TornPages.Core;
 
 /// <summary>
@@ -7,6 +9,12 @@ namespace TornPages.Core;
 public interface ISaveFileSystem
 {
     bool Exists(string path);
+
+    /// <summary>What is at the path; only a regular file is ever opened.</summary>
+    FileKind Kind(string path) => Exists(path) ? FileKind.Regular : FileKind.Missing;
+
+    /// <summary>Removes a file the save left behind; no error when it is not there.</summary>
+    void Delete(string path) => File.Delete(path);
 
     /// <summary>The file's bytes, or null when it is longer than <paramref name="maxLength"/>.</summary>
     byte[]? ReadAll(string path, int maxLength);

@@ -1,3 +1,5 @@
+using Engine.Storage;
+
 namespace TornPages.Core;
 
 /// <summary>The real disk.</summary>
@@ -7,8 +9,14 @@ public sealed class SaveFileSystem : ISaveFileSystem
 
     public bool Exists(string path) => File.Exists(path);
 
+    public FileKind Kind(string path) => FileKinds.Of(path);
+
+    public void Delete(string path) => File.Delete(path);
+
     public byte[]? ReadAll(string path, int maxLength)
     {
+        // A pipe would block the start for good and a device never ends: only a regular file is opened.
+        if (FileKinds.Of(path) is var kind && kind != FileKind.Regular) throw new IOException(SaveDataScript.Describe(kind));
         using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         if (file.Length > maxLength) return null;
         var bytes = new byte[file.Length];

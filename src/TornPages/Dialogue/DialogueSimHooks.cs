@@ -15,18 +15,18 @@ public static class DialogueSimHooks
 {
     public static void Register(SimulationHooks hooks)
     {
-        hooks.Targets["start"] = (world, _) => Clickable(world.FindObjectsOfType<StrtGameBtn>().Select(s => s.GetComponent<UIButton>()));
+        hooks.Targets["start"] = (world, _) => Clickable(world.FindObjectsOfType<StrtGameBtn>(includeInactive: true).Select(s => s.GetComponent<UIButton>()));
         hooks.Targets["menu"] = (world, arg) => Number(arg) is { } n
-            ? Clickable(world.FindObjectsOfType<MainMenuButton>().Where(m => m.ButtonIndexNumber == n).Select(m => m.ThisButton))
+            ? Clickable(world.FindObjectsOfType<MainMenuButton>(includeInactive: true).Where(m => m.ButtonIndexNumber == n).Select(m => m.ThisButton))
             : null;
         hooks.Targets["choice"] = (world, arg) => Number(arg) is { } n
-            ? Clickable(world.FindObjectsOfType<DialogOptionButton>().Where(o => o.CorrespondingButton == n).Select(o => o.GetComponent<UIButton>()))
+            ? Clickable(world.FindObjectsOfType<DialogOptionButton>(includeInactive: true).Where(o => o.CorrespondingButton == n).Select(o => o.GetComponent<UIButton>()))
             : null;
         // Any button the player can click now, by its object's name (the settings and controls pages' own rows).
         hooks.Targets["button"] = (world, arg) =>
             Clickable(world.FindObjectsOfType<UIButton>().Where(b => b.Object.Name == arg));
         hooks.Targets["quality"] = (world, arg) =>
-            Clickable(world.FindObjectsOfType<QualityButton>()
+            Clickable(world.FindObjectsOfType<QualityButton>(includeInactive: true)
                 .Where(q => q.Object.GetComponentInChildren<UIText>()?.Text == arg)
                 .Select(q => q.GetComponent<UIButton>()));
         hooks.SliderById = (world, id) => SliderNumber(id) switch
@@ -77,6 +77,11 @@ public static class DialogueSimHooks
     private static SimTarget? Named(World world, string name) =>
         world.FindObjectsOfType<UISlider>().FirstOrDefault(s => s.Object.Name == name) is { } slider ? new SimTarget { Slider = slider } : null;
 
-    private static SimTarget? Clickable(IEnumerable<UIButton?> buttons) =>
-        buttons.FirstOrDefault(b => b is { CanClick: true }) is { } button ? new SimTarget { Button = button } : null;
+    // A button that exists but cannot be clicked now is still found, marked hidden, so the script says so.
+    private static SimTarget? Clickable(IEnumerable<UIButton?> buttons)
+    {
+        var all = buttons.OfType<UIButton>().ToList();
+        if (all.FirstOrDefault(b => b.CanClick) is { } button) return new SimTarget { Button = button };
+        return all.Count > 0 ? new SimTarget { Button = all[0], Hidden = true } : null;
+    }
 }

@@ -32,7 +32,8 @@ public static class PlayerSimHooks
             if (MainControl.Live?.ActiveController is { } player) PlayerAim.Face(player, point);
         };
         hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
-        hooks.PlayerPosition = _ => MainControl.Live?.ActiveController?.Transform.Position;
+        // Only a grandmother of this world: a hub left over from another run in the same process does not count.
+        hooks.PlayerPosition = world => MainControl.Live?.ActiveController is { } player && player.World == world ? player.Transform.Position : null;
 
         hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -15,11 +16,10 @@ namespace TornPages.Tools;
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
 /// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
-/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
+/// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`; the lines before it give the peak memory too. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]";
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -29,25 +29,37 @@ public static class BenchCommand
         "entrance-hall",
     ];
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["bench", .. args]);
+
+    public static Command Define()
     {
-        var frames = 600;
-        int? quality = null;
-        string? shot = null;
-        var showcase = false;
-        var msaa = false;
-        for (var i = 0; i < args.Length; i++)
+        var frames = new Option<int>("--frames") { Description = "Frames to time (default 600).", HelpName = "N", DefaultValueFactory = _ => 600 };
+        frames.Validators.Add(r =>
         {
-            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
-            else if (args[i] == "--shot" && i + 1 < args.Length) shot = args[++i];
-            else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
-            else if (args[i] == "--showcase") showcase = true;
-            else if (args[i] == "--msaa") msaa = true;
-            else
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
+            if (r.GetValueOrDefault<int>() <= 0) r.AddError("--frames takes a whole number above 0");
+        });
+        var quality = new Option<int?>("--quality") { Description = "The graphics quality level: 0, 1 or 2.", HelpName = "0|1|2" };
+        quality.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is < 0 or > 2) r.AddError("--quality takes 0, 1 or 2");
+        });
+        var shot = CommandLine.PathOption("--shot", "Also save the first frame of the tour as a PNG.", "FILE");
+        var showcase = new Option<bool>("--showcase") { Description = "Time the showcase room instead of the apartment." };
+        var msaa = new Option<bool>("--msaa") { Description = "Ask for multisampling, as the game does." };
+        var command = new Command("bench", "Time frames of the windowed game along a fixed tour of the apartment; prints the peak memory too.")
+        {
+            frames, quality, shot, showcase, msaa,
+        };
+        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa)));
+        return command;
+    }
+
+    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa)
+    {
+        if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
+        {
+            Console.Error.WriteLine($"bench: --shot: {problem}");
+            return 2;
         }
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;
         try
@@ -163,6 +175,9 @@ public static class BenchCommand
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
+        // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
+        var process = Process.GetCurrentProcess();
+        Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
     }

@@ -1,27 +1,97 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+
 namespace TornPages.Tools;
 
-/// <summary>Dispatches the game's commands: play (no command), simulate, shot, bench, sounds.</summary>
+/// <summary>
+/// The game's commands: play (also with no command), simulate, shot, bench, level-shots, sounds and help.
+/// Options are parsed by System.CommandLine, which also gives `--help`/`-h` on every command and shell
+/// completion. Exit status: 0 done, 1 the run failed (or there is no display), 2 the command line or a path
+/// on it is wrong.
+/// </summary>
 public static class CommandLine
 {
+    public const int UsageError = 2;
+
     public static int Run(string[] args)
     {
-        var command = args.Length == 0 || args[0].StartsWith("--", StringComparison.Ordinal) ? "play" : args[0];
-        var rest = command == "play" ? args : args[1..];
-        switch (command)
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0 && result.Action is ParseErrorAction or null)
         {
-            case "simulate": return SimulateCommand.Run(rest);
-            case "shot": return ShotCommand.Run(rest);
-            case "bench": return BenchCommand.Run(rest);
-            case "sounds": return SoundsCommand.Run(rest);
-            case "level-shots": return LevelShots.LevelShotsCommand.Run(rest);
-            case "soak": return Soak.SoakCommand.Run(rest);
-            case "help" or "-h":
-                Console.WriteLine("usage: TornPages [--data-dir DIR] | simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]");
-                return 0;
-            case "play": return PlayCommand.Run(rest);
-            default:
-                Console.Error.WriteLine($"unknown command '{command}' (try 'help')");
-                return 2;
+            var command = result.CommandResult.Command;
+            var name = command == root ? "" : command.Name + ": ";
+            foreach (var error in result.Errors) Console.Error.WriteLine(name + error.Message);
+            Console.Error.WriteLine($"Try 'TornPages help{(command == root ? "" : " " + command.Name)}'.");
+            return UsageError;
         }
+        return result.Invoke(Invocation());
     }
+
+    /// <summary>Every command with its options and actions.</summary>
+    public static RootCommand Build()
+    {
+        var root = new RootCommand("Torn Pages: a short first-person horror game. With no command it is played.");
+        PlayCommand.Define(root);
+        root.Subcommands.Add(PlayCommand.Define(new Command("play", "Play the game in its window (the default).")));
+        root.Subcommands.Add(SimulateCommand.Define());
+        root.Subcommands.Add(ShotCommand.Define());
+        root.Subcommands.Add(BenchCommand.Define());
+        root.Subcommands.Add(LevelShots.LevelShotsCommand.Define());
+        root.Subcommands.Add(SoundsCommand.Define());
+        root.Subcommands.Add(Soak.SoakCommand.Define());
+        root.Subcommands.Add(HelpCommand(root));
+        return root;
+    }
+
+    private static InvocationConfiguration Invocation() => new()
+    {
+        Output = Console.Out,
+        Error = Console.Error,
+        // The game's own signal handling ends a window cleanly; a crash keeps its stack trace.
+        EnableDefaultExceptionHandler = false,
+        ProcessTerminationTimeout = null,
+    };
+
+    private static Command HelpCommand(RootCommand root)
+    {
+        var name = new Argument<string?>("COMMAND") { Description = "The command to explain.", Arity = ArgumentArity.ZeroOrOne };
+        var help = new Command("help", "List the commands, or show one command's options.") { name };
+        help.SetAction(result =>
+        {
+            var wanted = result.GetValue(name);
+            if (wanted == null) return root.Parse(["--help"]).Invoke(Invocation());
+            if (root.Subcommands.Any(c => c.Name == wanted)) return root.Parse([wanted, "--help"]).Invoke(Invocation());
+            Console.Error.WriteLine($"help: there is no command '{wanted}'. Try 'TornPages help'.");
+            return UsageError;
+        });
+        return help;
+    }
+
+    /// <summary>An option for a file or folder path.</summary>
+    public static Option<string> PathOption(string name, string description, string helpName, bool required = false) =>
+        new(name) { Description = description, HelpName = helpName, Required = required };
+
+    /// <summary>`--seed N`: a whole number, 0 or more.</summary>
+    public static Option<ulong> SeedOption(ulong fallback, string description = "The random seed (the same seed and script give the same run).") =>
+        new("--seed") { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
+
+    /// <summary>`--size WxH`, at least 64 pixels each way.</summary>
+    public static Option<(int Width, int Height)> SizeOption(int width, int height) => new("--size")
+    {
+        Description = $"The window's size in pixels (default {width}x{height}).",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => (width, height),
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            var parts = text.Split('x');
+            if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out var w)
+                && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var h) && w >= 64 && h >= 64)
+                return (w, h);
+            result.AddError($"--size takes WxH (each at least 64), not '{text}'");
+            return default;
+        },
+    };
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Engine.Core;
 using Engine.Raylib.Hosting;
 using TornPages.Core;
@@ -5,23 +6,28 @@ using TornPages.Tools.Showcase;
 
 namespace TornPages.Tools;
 
-/// <summary>`[play] [--data-dir DIR] [--showcase]`: the game in its window (exit status 1 without a display).</summary>
+/// <summary>
+/// `[play] [--data-dir DIR] [--showcase]`: the game in its window (exit status 1 without a display). The display
+/// choices are written whenever they change; Ctrl-C and SIGTERM end it as closing the window does (exit 130, 143).
+/// </summary>
 public static class PlayCommand
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["play", .. args]);
+
+    /// <summary>Gives the command (the root one too) the game's options and has it play.</summary>
+    public static Command Define(Command command)
     {
-        string? dataDir = null;
-        var showcase = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--data-dir" && i + 1 < args.Length) dataDir = args[++i];
-            else if (args[i] == "--showcase") showcase = true;
-            else if (args[i] != "play")
-            {
-                Console.Error.WriteLine($"unknown option '{args[i]}'");
-                return 2;
-            }
-        }
+        var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
+        var showcase = new Option<bool>("--showcase") { Description = "Show the renderer's showcase room instead of the game." };
+        command.Options.Add(dataDir);
+        command.Options.Add(showcase);
+        command.SetAction(r => Run(r.GetValue(dataDir), r.GetValue(showcase)));
+        return command;
+    }
+
+    private static int Run(string? dataDir, bool showcase)
+    {
+        if (!OutputPaths.CheckDataFolder("play", dataDir)) return 2;
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);
@@ -38,13 +44,17 @@ public static class PlayCommand
             if (prefs.FullScreen) host.Screen.FullScreen = true;
             GameSetup.Start(world);
         }
-        host.Run();
+        using var stop = new StopSignals();
+        var keeper = new DisplayKeeper(prefsPath, host.Screen, world.Log.Write);
+        while (host.Step() && !stop.Requested)
+            if (!showcase) keeper.Check();
+        if (stop.Requested) world.Log.Write($"stopped by a signal (exit status {stop.ExitCode})");
         if (!showcase)
         {
-            DisplayPreferences.Of(host.Screen).Save(prefsPath, world.Log.Write);
+            keeper.Save();
             GameSettings.SaveFor(world);
         }
         world.Log.Dispose();
-        return 0;
+        return stop.ExitCode;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using TornPages.Tools.Simulation;
 
 namespace TornPages.Tools;
@@ -14,57 +14,43 @@ public sealed class RunArguments
     public int Width = 1280;
     public int Height = 720;
 
-    public static bool TryParse(string[] args, out RunArguments run, out string error, bool needsOut = false)
+    /// <summary>Adds the shared options to a command; the function reads them back from a parse.</summary>
+    public static Func<ParseResult, RunArguments> AddOptions(Command command, bool withWindow)
     {
-        run = new RunArguments();
-        error = "";
-        for (var i = 0; i < args.Length; i++)
+        var script = CommandLine.PathOption("--script", "The script to run (one command a line).", "FILE", required: true);
+        var trace = CommandLine.PathOption("--trace", "Where to write the trace (JSON lines).", "FILE");
+        var seed = CommandLine.SeedOption(0);
+        var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
+        command.Options.Add(script);
+        command.Options.Add(trace);
+        command.Options.Add(seed);
+        command.Options.Add(dataDir);
+        if (!withWindow) return r => Read(r, script, trace, seed, dataDir);
+        var output = CommandLine.PathOption("--out", "The folder for the screenshots.", "DIR", required: true);
+        var size = CommandLine.SizeOption(1280, 720);
+        command.Options.Add(output);
+        command.Options.Add(size);
+        return r =>
         {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            switch (args[i])
-            {
-                case "--script" when value != null: run.Script = value; i++; break;
-                case "--trace" when value != null: run.Trace = value; i++; break;
-                case "--data-dir" when value != null: run.DataDir = value; i++; break;
-                case "--out" when value != null: run.Out = value; i++; break;
-                case "--seed" when value != null:
-                    if (!ulong.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out run.Seed))
-                    {
-                        error = $"--seed takes a whole number, not '{value}'";
-                        return false;
-                    }
-                    i++;
-                    break;
-                case "--size" when value != null:
-                    var parts = value.Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out run.Width)
-                        || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out run.Height) || run.Width < 64 || run.Height < 64)
-                    {
-                        error = $"--size takes WxH, not '{value}'";
-                        return false;
-                    }
-                    i++;
-                    break;
-                default:
-                    error = $"unknown option '{args[i]}'";
-                    return false;
-            }
-        }
-        if (run.Script == null) error = "--script FILE is required";
-        else if (needsOut && run.Out == null) error = "--out DIR is required";
-        return error.Length == 0;
+            var run = Read(r, script, trace, seed, dataDir);
+            run.Out = r.GetValue(output);
+            (run.Width, run.Height) = r.GetValue(size);
+            return run;
+        };
     }
 
-    /// <summary>Parses the options and reads the script; on failure prints why with the usage line and returns false.</summary>
-    public static bool TryLoad(string[] args, string usage, bool needsOut, out RunArguments run, out List<ScriptLine> script)
+    private static RunArguments Read(ParseResult r, Option<string> script, Option<string> trace, Option<ulong> seed, Option<string> dataDir) => new()
+    {
+        Script = r.GetValue(script),
+        Trace = r.GetValue(trace),
+        Seed = r.GetValue(seed),
+        DataDir = r.GetValue(dataDir),
+    };
+
+    /// <summary>Reads the script; on failure prints why (and traces a parse error) and returns false.</summary>
+    public static bool TryLoad(RunArguments run, out List<ScriptLine> script)
     {
         script = [];
-        if (!TryParse(args, out run, out var error, needsOut))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(usage);
-            return false;
-        }
         try
         {
             script = ScriptParser.Parse(File.ReadAllText(run.Script!));
@@ -77,7 +63,19 @@ public sealed class RunArguments
         catch (ScriptException e)
         {
             Console.Error.WriteLine($"script error, line {e.Line}: {e.Message}");
+            WriteFailedTrace(run.Trace, e);
         }
         return false;
+    }
+
+    /// <summary>A script that does not parse still leaves a trace: its fail line and an end after no frames.</summary>
+    private static void WriteFailedTrace(string? path, ScriptException e)
+    {
+        if (path == null) return;
+        using var file = OutputPaths.OpenFile("trace", "--trace", path);
+        if (file == null) return;
+        using var trace = new TraceWriter(new Engine.Core.World(), file);
+        trace.Write("fail", [("line", e.Line), ("reason", e.Message)]);
+        trace.Write("end", [("frames", 0)]);
     }
 }

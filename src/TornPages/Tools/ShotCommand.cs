@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Engine.Raylib.Hosting;
 using TornPages.Tools.Simulation;
 
@@ -10,11 +11,23 @@ namespace TornPages.Tools;
 /// </summary>
 public static class ShotCommand
 {
-    public const string Usage = "usage: shot --script FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR]";
+    public static int Run(string[] args) => CommandLine.Run(["shot", .. args]);
 
-    public static int Run(string[] args)
+    public static Command Define()
     {
-        if (!RunArguments.TryLoad(args, Usage, needsOut: true, out var run, out var script)) return 2;
+        var command = new Command("shot", "Run a script as simulate does, in a window, saving DIR/NAME.png at every 'screenshot NAME'.");
+        var read = RunArguments.AddOptions(command, withWindow: true);
+        command.SetAction(r => Run(read(r)));
+        return command;
+    }
+
+    private static int Run(RunArguments run)
+    {
+        if (!RunArguments.TryLoad(run, out var script)) return 2;
+        if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
+        StreamWriter? traceFile = null;
+        if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
+        using var traceOut = traceFile;
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;
@@ -29,9 +42,7 @@ public static class ShotCommand
         });
         if (host == null) return 1;
         host.Screen.FixedSize = true;
-        Directory.CreateDirectory(run.Out!);
-        using var traceFile = run.Trace != null ? new StreamWriter(run.Trace) : null;
-        using var trace = new TraceWriter(world, traceFile);
+        using var trace = new TraceWriter(world, traceOut);
         trace.Attach();
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, () => host.Step())
         {

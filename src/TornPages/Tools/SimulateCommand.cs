@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Engine.Hosting;
 using TornPages.Tools.Simulation;
 
@@ -6,11 +7,23 @@ namespace TornPages.Tools;
 /// <summary>`simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]`: a whole run without a window.</summary>
 public static class SimulateCommand
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["simulate", .. args]);
+
+    public static Command Define()
     {
-        const string usage = "usage: simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]";
-        if (!RunArguments.TryLoad(args, usage, needsOut: false, out var run, out var script)) return 2;
-        return Execute(script, run);
+        var command = new Command("simulate", "Run a script headless from the launcher at 60 frames a second and write a trace.");
+        var read = RunArguments.AddOptions(command, withWindow: false);
+        command.SetAction(r => Run(read(r)));
+        return command;
+    }
+
+    private static int Run(RunArguments run)
+    {
+        if (!RunArguments.TryLoad(run, out var script)) return 2;
+        if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
+        StreamWriter? trace = null;
+        if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
+        return Execute(script, run, trace);
     }
 
     public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)

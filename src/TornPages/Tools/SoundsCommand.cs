@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using Engine.Audio;
 using TornPages.Content.Sounds;
@@ -10,30 +11,21 @@ namespace TornPages.Tools;
 /// </summary>
 public static class SoundsCommand
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["sounds", .. args]);
+
+    public static Command Define()
     {
-        string? outDir = null;
-        var seed = SoundRoster.DefaultSeed;
-        var profile = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    outDir = args[++i];
-                    break;
-                case "--seed" when i + 1 < args.Length && ulong.TryParse(args[i + 1], out var s):
-                    seed = s;
-                    i++;
-                    break;
-                case "--profile":
-                    profile = true;
-                    break;
-                default:
-                    return Usage($"not understood: {args[i]}");
-            }
-        }
-        if (outDir == null) return Usage("--out DIR is required");
+        var output = CommandLine.PathOption("--out", "The folder for the WAV files.", "DIR", required: true);
+        var seed = CommandLine.SeedOption(SoundRoster.DefaultSeed, "The seed the sounds are generated from.");
+        var profile = new Option<bool>("--profile") { Description = "Also time each clip's build." };
+        var command = new Command("sounds", "Write every generated sound as a WAV file, with its length and levels.") { output, seed, profile };
+        command.SetAction(r => Run(r.GetValue(output)!, r.GetValue(seed), r.GetValue(profile)));
+        return command;
+    }
+
+    private static int Run(string outDir, ulong seed, bool profile)
+    {
+        if (!OutputPaths.MakeFolder("sounds", "--out", outDir)) return 2;
 
         var clock = Stopwatch.StartNew();
         var roster = SoundRoster.Generate(seed);
@@ -44,7 +36,6 @@ public static class SoundsCommand
 
         try
         {
-            Directory.CreateDirectory(outDir);
             foreach (var clip in roster.All) WavFile.Write(Path.Combine(outDir, clip.Name + ".wav"), clip);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -70,13 +61,6 @@ public static class SoundsCommand
         var clock = new Stopwatch();
         foreach (var (name, ms) in SoundRoster.BuildEach(seed, () => clock.Restart(), () => clock.Elapsed.TotalMilliseconds).OrderByDescending(p => p.Ms))
             Console.WriteLine($"build {name,-18} {ms,7:0.0} ms");
-    }
-
-    private static int Usage(string problem)
-    {
-        Console.Error.WriteLine($"sounds: {problem}");
-        Console.Error.WriteLine("usage: sounds --out DIR [--seed N] [--profile]");
-        return 2;
     }
 
     private static float Peak(AudioClip c) => c.Samples.Length == 0 ? 0f : c.Samples.Max(MathF.Abs);

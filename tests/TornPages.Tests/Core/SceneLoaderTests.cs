@@ -110,8 +110,9 @@ public class SceneLoaderTests : IDisposable
         var expected = new Dictionary<string, object?>
         {
             ["GlobalMouseSensitivity"] = 4f,
-            ["GlobalAmbientVol"] = 1.5f, // every float went up by 0.5 before the save
-            ["GlobalSoundVol"] = 1.5f,
+            // Every float went up by 0.5 before the save; the volumes come back within their sliders' 0–1.
+            ["GlobalAmbientVol"] = 1f,
+            ["GlobalSoundVol"] = 1f,
             ["xEasyModeComplete"] = true,
             ["xNormalModeComplete"] = true,
         };

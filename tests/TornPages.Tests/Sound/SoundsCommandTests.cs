@@ -63,7 +63,8 @@ public class SoundsCommandTests
         var file = Path.GetTempFileName();
         try
         {
-            Assert.Equal(1, SoundsCommand.Run(["--out", Path.Combine(file, "inside")]));
+            // A bad path is a usage error, like every command's: exit 2.
+            Assert.Equal(2, SoundsCommand.Run(["--out", Path.Combine(file, "inside")]));
         }
         finally
         {

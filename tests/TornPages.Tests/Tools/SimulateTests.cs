@@ -54,6 +54,24 @@ public class SimulateTests : IDisposable
         if (expected != 0) Assert.Contains(trace, l => l.Contains("\"ev\":\"fail\",\"line\":2"));
     }
 
+    [Theory]
+    [InlineData(false, "run -1", "'-1' is not a time")]
+    [InlineData(false, "frames -1", "'-1' is not a whole number")]
+    [InlineData(false, "walkto 0 0 0", "walkto needs the player, and there is none")]
+    [InlineData(true, "click menu:7", "target 'menu:7' is not shown")]
+    [InlineData(true, "click menu:99", "unknown target 'menu:99'")]
+    public void Script_errors_say_what_is_wrong_at_once(bool underTitle, string line, string reason)
+    {
+        // The launcher has no grandmother; the title shows its main menu, its back button (7) hidden.
+        var (code, trace) = Simulate((underTitle ? Boot : "frames 2") + "\n" + line);
+        Assert.Equal(2, code);
+        var fail = Assert.Single(trace, l => l.Contains("\"ev\":\"fail\""));
+        Assert.Contains(reason, fail);
+        Assert.True(FrameOf(trace[^1]) - FrameOf(fail) == 0, "the error took frames to report");
+    }
+
+    private static int FrameOf(string traceLine) => int.Parse(traceLine[5..traceLine.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void Comments_and_blank_lines_are_skipped_and_line_numbers_kept()
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
@@ -13,31 +13,28 @@ namespace TornPages.Tools.LevelShots;
 /// </summary>
 public static class LevelShotsCommand
 {
-    public const string Usage = "usage: level-shots --out DIR [--size WxH] [--only NAME] [--open-doors]";
 
-    public static int Run(string[] args)
+    public static int Run(string[] args) => CommandLine.Run(["level-shots", .. args]);
+
+    public static Command Define()
     {
-        string? outDir = null, only = null;
-        int width = 1280, height = 720;
-        var openDoors = false;
-        for (var i = 0; i < args.Length; i++)
+        var output = CommandLine.PathOption("--out", "The folder for the pictures.", "DIR", required: true);
+        var size = CommandLine.SizeOption(1280, 720);
+        var only = new Option<string>("--only") { Description = "Only the view of this name.", HelpName = "NAME" };
+        only.AcceptOnlyFromAmong([.. LevelViews.All.Select(v => v.Name)]);
+        var openDoors = new Option<bool>("--open-doors") { Description = "Swing every door open first." };
+        var command = new Command("level-shots", "Save a picture from each of the apartment's named views.") { output, size, only, openDoors };
+        command.SetAction(r =>
         {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
-                case "--only" when i + 1 < args.Length: only = args[++i]; break;
-                case "--open-doors": openDoors = true; break;
-                case "--size" when i + 1 < args.Length && TryParseSize(args[i + 1], out width, out height): i++; break;
-                default:
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
-        }
-        if (outDir == null)
-        {
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
+            var (width, height) = r.GetValue(size);
+            return Run(r.GetValue(output)!, width, height, r.GetValue(only), r.GetValue(openDoors));
+        });
+        return command;
+    }
+
+    private static int Run(string outDir, int width, int height, string? only, bool openDoors)
+    {
+        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
         var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
         world.Log.ToStandardError = false;
@@ -52,7 +49,6 @@ public static class LevelShotsCommand
         });
         if (host == null) return 1;
         host.Screen.FixedSize = true;
-        Directory.CreateDirectory(outDir);
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.Step();
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
@@ -84,12 +80,5 @@ public static class LevelShotsCommand
             door.DoorOpen = true;
             door.OpeningSpeed = 1000f;
         }
-    }
-
-    private static bool TryParseSize(string s, out int w, out int h)
-    {
-        w = h = 0;
-        var parts = s.Split('x');
-        return parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out w) && int.TryParse(parts[1], CultureInfo.InvariantCulture, out h) && w > 0 && h > 0;
     }
 }

@@ -83,5 +83,6 @@ public sealed partial class ScriptRunner
     }
 
     private Engine.UI.UIButton? ResolveChoice(int n)
-        => Hooks.Targets.TryGetValue("choice", out var resolve) ? resolve(World, n.ToString(CultureInfo.InvariantCulture))?.Button : null;
+        => Hooks.Targets.TryGetValue("choice", out var resolve)
+           && resolve(World, n.ToString(CultureInfo.InvariantCulture)) is { Hidden: false } target ? target.Button : null;
 }

@@ -23,6 +23,8 @@ public sealed partial class ScriptRunner
         var target = ResolveTarget(l.Args, l.Number);
         var point = target.AimPoint ?? throw new ScriptException(l.Number, "walkto needs a place");
         var walk = Hooks.WalkTo ?? throw new ScriptException(l.Number, "walkto needs the player");
+        // Without her nothing would move: say so now rather than after 30 s of frames.
+        if (Hooks.PlayerPosition?.Invoke(World) == null) throw new ScriptException(l.Number, "walkto needs the player, and there is none in this scene");
         walk(World, point);
         var budget = WalkSeconds * FramesPerSecond;
         for (var i = 0; i < budget; i++)

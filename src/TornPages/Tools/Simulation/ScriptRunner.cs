@@ -72,7 +72,7 @@ public sealed partial class ScriptRunner
         {
             case "run":
                 Need(l, 1);
-                Frames(SecondsToFrames(ParseFloat(a[0], l.Number)));
+                Frames(SecondsToFrames(ParseSeconds(a[0], l.Number)));
                 return true;
             case "frames":
                 Need(l, 1);
@@ -216,7 +216,8 @@ public sealed partial class ScriptRunner
         var colon = name.IndexOf(':');
         var prefix = colon < 0 ? name : name[..colon];
         var arg = colon < 0 ? null : name[(colon + 1)..];
-        if (Hooks.Targets.TryGetValue(prefix, out var resolve) && resolve(World, arg) is { } t) return t;
+        if (Hooks.Targets.TryGetValue(prefix, out var resolve) && resolve(World, arg) is { } t)
+            return t.Hidden ? throw new ScriptException(line, $"target '{name}' is not shown") : t;
         throw new ScriptException(line, $"unknown target '{name}'");
     }
 
@@ -231,6 +232,9 @@ public sealed partial class ScriptRunner
         => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
             ? f
             : throw new ScriptException(line, $"'{s}' is not a number");
+
+    internal static float ParseSeconds(string s, int line)
+        => ParseFloat(s, line) is var f && f >= 0f ? f : throw new ScriptException(line, $"'{s}' is not a time (seconds, 0 or more)");
 
     internal static int ParseInt(string s, int line)
         => int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) && i >= 0

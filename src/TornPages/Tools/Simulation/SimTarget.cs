@@ -12,6 +12,9 @@ public sealed class SimTarget
     public SceneObject? Object;
     public Vector3? Point;
 
+    /// <summary>The target is there but not shown (a hidden or greyed-out button): it cannot be used now.</summary>
+    public bool Hidden;
+
     /// <summary>The point to aim at: an explicit point, else the object's position.</summary>
     public Vector3? AimPoint => Point ?? Object?.Transform.Position;
 

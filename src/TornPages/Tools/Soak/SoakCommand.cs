@@ -1,5 +1,5 @@
+using System.CommandLine;
 using System.Diagnostics;
-using System.Globalization;
 
 namespace TornPages.Tools.Soak;
 
@@ -9,42 +9,31 @@ namespace TornPages.Tools.Soak;
 /// </summary>
 public static class SoakCommand
 {
-    public const string Usage = "usage: soak [--evenings N] [--seed N] [--minutes M] [--out DIR]";
+    public static int Run(string[] args) => CommandLine.Run(["soak", .. args]);
 
-    public static int Run(string[] args)
+    public static Command Define()
     {
-        var evenings = 20;
-        ulong seed = 1;
-        var minutes = 30f;
-        string? outDir = null;
-        for (var i = 0; i < args.Length; i++)
+        var evenings = new Option<int>("--evenings") { Description = "How many evenings to play.", HelpName = "N", DefaultValueFactory = _ => 20 };
+        var seed = CommandLine.SeedOption(1, "The first evening's seed; each next evening takes the next one.");
+        var minutes = new Option<float>("--minutes") { Description = "Game minutes an evening may take before it counts as stuck.", HelpName = "M", DefaultValueFactory = _ => 30f };
+        var output = CommandLine.PathOption("--out", "The folder for the failing evenings' replay scripts (default: a new temporary folder).", "DIR");
+        var command = new Command("soak", "Play many evenings with random moves; any fault, soft-lock or leak fails, with a script to replay it.")
         {
-            var value = i + 1 < args.Length ? args[i + 1] : null;
-            var ok = args[i] switch
-            {
-                "--evenings" => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out evenings) && evenings > 0,
-                "--seed" => ulong.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out seed),
-                "--minutes" => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out minutes) && minutes > 0,
-                "--out" => (outDir = value) != null,
-                _ => false,
-            };
-            if (!ok)
-            {
-                Console.Error.WriteLine(Usage);
-                return 2;
-            }
-            i++;
+            evenings, seed, minutes, output,
+        };
+        command.SetAction(r => Run(r.GetValue(evenings), r.GetValue(seed), r.GetValue(minutes), r.GetValue(output)));
+        return command;
+    }
+
+    private static int Run(int evenings, ulong seed, float minutes, string? outDir)
+    {
+        if (evenings < 1 || !(minutes > 0))
+        {
+            Console.Error.WriteLine("soak: --evenings and --minutes must be above 0");
+            return CommandLine.UsageError;
         }
         outDir ??= Directory.CreateTempSubdirectory("tornpages-soak-").FullName;
-        try
-        {
-            Directory.CreateDirectory(outDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"soak: cannot use {outDir}: {e.Message}");
-            return 2;
-        }
+        if (!OutputPaths.MakeFolder("soak", "--out", outDir)) return CommandLine.UsageError;
         var report = Soak(evenings, seed, (int)(minutes * 60 * 60), outDir, Console.Out);
         return report.Failures == 0 ? 0 : 1;
     }

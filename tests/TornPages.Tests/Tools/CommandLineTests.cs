@@ -1,0 +1,65 @@
+using TornPages.Tools;
+
+namespace TornPages.Tests.Tools;
+
+public class CommandLineTests
+{
+    private static readonly string[] Commands = ["play", "simulate", "shot", "bench", "level-shots", "sounds", "soak", "help"];
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("help")]
+    public void Help_lists_every_command_with_a_line_each(string ask)
+    {
+        var (code, output, error) = ConsoleCapture.Run(() => CommandLine.Run([ask]));
+        Assert.Equal(0, code);
+        Assert.Equal("", error);
+        var lines = ConsoleCapture.Lines(output);
+        var commands = lines.SkipWhile(l => l != "Commands:").Skip(1).Select(l => l.Trim().Split(' ')[0]).ToArray();
+        Assert.Equal(Commands, commands);
+        Assert.All(lines.SkipWhile(l => l != "Commands:").Skip(1), l => Assert.Matches(@"^\s+\S.*\s{2,}\S", l));
+    }
+
+    // A command, and options its help must list.
+    [Theory]
+    [InlineData("simulate", "--script <FILE> (REQUIRED)|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
+    [InlineData("shot", "--script <FILE> (REQUIRED)|--out <DIR> (REQUIRED)|--size <WxH>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
+    [InlineData("bench", "--frames <N>|--quality <0|1|2>|--shot <FILE>|--showcase|--msaa")]
+    [InlineData("level-shots", "--out <DIR> (REQUIRED)|--size <WxH>|--only|--open-doors")]
+    [InlineData("sounds", "--out <DIR> (REQUIRED)|--seed <N>|--profile")]
+    [InlineData("play", "--data-dir <DIR>|--showcase")]
+    public void Help_for_a_command_gives_its_options(string command, string options)
+    {
+        foreach (var ask in new[] { new[] { "help", command }, [command, "--help"], [command, "-h"] })
+        {
+            var (code, output, _) = ConsoleCapture.Run(() => CommandLine.Run(ask));
+            Assert.Equal(0, code);
+            Assert.Contains($" {command} [options]", output); // after the program's name, which differs under a test host
+            foreach (var option in options.Split('|')) Assert.Contains(option, output);
+        }
+    }
+
+    // Arguments, and what the one error line must say; each is a usage error, exit 2, and nothing runs.
+    [Theory]
+    [InlineData("frobnicate", "frobnicate")]
+    [InlineData("simulate", "'--script' is required")]
+    [InlineData("simulate --script a.txt --seed -3", "--seed")]
+    [InlineData("simulate --script a.txt --colour red", "--colour")]
+    [InlineData("shot --script a.txt", "'--out' is required")]
+    [InlineData("shot --script a.txt --out o --size 10x10", "--size takes WxH")]
+    [InlineData("bench --frames 0", "--frames takes a whole number above 0")]
+    [InlineData("bench --quality 7", "--quality takes 0, 1 or 2")]
+    [InlineData("level-shots --out o --only nowhere", "nowhere")]
+    [InlineData("sounds", "'--out' is required")]
+    [InlineData("help nope", "no command 'nope'")]
+    [InlineData("--data-dir", "--data-dir")]
+    public void A_wrong_command_line_says_why_and_exits_2(string args, string says)
+    {
+        var (code, output, error) = ConsoleCapture.Run(() => CommandLine.Run(args.Split(' ')));
+        Assert.Equal(2, code);
+        Assert.Equal("", output);
+        Assert.Contains(says, ConsoleCapture.Lines(error)[0]);
+        Assert.Contains("TornPages help", error);
+    }
+}
