@@ -24,7 +24,7 @@ public static class ClueBookSet
     /// </summary>
     public static readonly (string Name, Vector3 Position, Vector3 Angles, bool Taped)[] PagePlaces =
     [
-        ("Torn Page (bathroom mirror)", new(6.57f, 1.5f, -0.494f), new(0, 180, 7), true),
+        ("Torn Page (bathroom mirror)", new(6.57f, 1.5f, -0.466f), new(0, 180, 7), true),
         (FridgeNote, new(-6.05f, 1.011f, -4.95f), new(90, 80, 0), false),
         ("Torn Page (by the couch)", new(-4.45f, 0.005f, 1.6f), new(90, 30, 0), false),
         ("Torn Page (desk)", new(0.2f, 0.716f, -4.95f), new(90, 100, 0), false),
@@ -35,7 +35,7 @@ public static class ClueBookSet
         ("Torn Page (corridor wall)", new(2.9f, 1.45f, -2.547f), new(0, 180, -4), true),
         ("Torn Page (washing shelf)", new(5.45f, 1.235f, -5.06f), new(90, 90, 0), false),
         (FixedPage, new(-4.45f, 0.005f, 9.3f), new(90, -40, 0), false),
-        ("Torn Page (under the table)", new(-2.95f, 0.005f, -3.05f), new(90, 140, 0), false),
+        ("Torn Page (under the table)", new(-2.4f, 0.005f, -3.68f), new(90, 140, 0), false),
         ("Torn Page (closet shelf)", new(-7.8f, 2.226f, -6.55f), new(90, 0, 0), false),
         ("Last Page", new(-8.4f, -1.35f, 10.1f), new(0, 270, 3), true),
     ];
