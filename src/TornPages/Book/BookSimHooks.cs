@@ -14,7 +14,8 @@ namespace TornPages.Book;
 /// kitchen table, the book opens at its first spread and the close-up starts its first reading; once the
 /// reading reaches the torn spread, the pages are scattered, the rooms reset and the clock started.
 /// `aid place-pages` only scatters the pages, as a skipped introduction does; `aid note:NAME` writes a
-/// name on the notepad as a hiding spot's first look does.
+/// name on the notepad as a hiding spot's first look does; `aid testing-setup` is the book's own developer
+/// shortcut (eight pages back, open at the first spread).
 /// </summary>
 public static class BookSimHooks
 {
@@ -36,6 +37,12 @@ public static class BookSimHooks
             if (MainControl.Live?.NM is not { } pad || string.IsNullOrEmpty(name)) return false;
             pad.NextAdd = name;
             pad.AddName();
+            return true;
+        };
+        hooks.Aids["testing-setup"] = (_, _) =>
+        {
+            if (MainControl.Live?.BC?.TheBook is not { } book) return false;
+            book.TestingSetup();
             return true;
         };
         hooks.Aids["place-pages"] = (_, _) =>
