@@ -27,8 +27,8 @@ public sealed partial class BookScript
         PageTurn();
         var clear = new Color(0, 0, 0, 0);
         SetColor(clear);
-        Sfx.Play(hub.TrackPlayer?.BookReformed, 0.2f);
-        Sfx.Play(hub.TrackPlayer?.TheBookAppears, 0.35f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.BookReformed, 0.2f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.TheBookAppears, 0.35f);
         var fade = new Vector4(0, 0, 0, 0);
         var black = new Vector4(0, 0, 0, 1);
         var failsafe = ReformFailsafe;
@@ -46,7 +46,7 @@ public sealed partial class BookScript
     public IEnumerator DelayedTapping()
     {
         yield return Wait.Seconds(0.75f);
-        if (MainControl.Live?.TrackPlayer is { } tracks) Sfx.Play(tracks.WindowTapping, 0.385f, tracks.WindowTapSource);
+        if (MainControl.Live?.TrackPlayer is { } tracks) tracks.PlayOneShotOn(tracks.WindowTapSource, tracks.WindowTapping, 0.385f);
     }
 
     private void SetColor(Color color)

@@ -134,7 +134,7 @@ public sealed partial class BookScript : Component
             if (DisplayingPage >= LastSpreadNormal || (DisplayingPage >= LastSpreadEasy && easy)) RightArrow?.SetActive(false);
         }
 
-        if (Shown(LeftArrow) || Shown(RightArrow)) Sfx.Play(hub?.TrackPlayer?.PageTurn, 0.75f);
+        if (Shown(LeftArrow) || Shown(RightArrow)) hub?.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PageTurn, 0.75f);
 
         if (viewing)
         {
@@ -169,8 +169,8 @@ public sealed partial class BookScript : Component
             StartSequence(nameof(BookReform));
             return;
         }
-        Sfx.Play(hub.TrackPlayer?.ItemDrop, 1f);
-        Sfx.Play(hub.TrackPlayer?.PageTurn, 0.5f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.ItemDrop, 1f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PageTurn, 0.5f);
     }
 
     /// <summary>A developer shortcut: eight pages back and the book open at the first spread.</summary>

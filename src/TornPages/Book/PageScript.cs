@@ -29,8 +29,8 @@ public sealed class PageScript : Component
     public void PageCollected()
     {
         if (MainControl.Live is not { } hub || Object.Layer == Layers.Spent) return;
-        Sfx.Play(hub.TrackPlayer?.PagePickup, 0.4f);
-        Sfx.Play(hub.TrackPlayer?.PickupV2, 0.35f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PagePickup, 0.4f);
+        hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PickupV2, 0.35f);
         ActivePLS = Object.AddComponent<PositionalLerpScript>();
         ActivePLS.LerpSpeed = 5.5f;
         Object.Layer = Layers.Spent;
