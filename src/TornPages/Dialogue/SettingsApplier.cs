@@ -14,7 +14,7 @@ public sealed class SettingsApplier : Component
     protected override void LateUpdate()
     {
         var s = GameSettings.For(World);
-        if (Camera.Main(World) is { } cam) cam.FieldOfView = s.FieldOfView;
+        if (Camera.Main(World) is { } cam && MainControl.Live is not { BookLensHeld: true }) cam.FieldOfView = s.FieldOfView;
         if (MainControl.Live?.DC is { } dc)
         {
             var size = DialogControl.LineSize(s.TextSize);
