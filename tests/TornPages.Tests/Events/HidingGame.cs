@@ -71,7 +71,8 @@ internal sealed class HidingGame : IDisposable
         for (var frame = 0; frame < 60 * 60; frame++)
         {
             if (Hub.PlayerControl && !DC.DialogActive) return;
-            if (!DC.DialogActive && !Hub.PlayerControl && ++idle > 120) return;
+            // A hide fades out and back before control returns; the grandmother's own hide never gives it back.
+            if (!DC.DialogActive && !Hub.PlayerControl && ++idle > 300) return;
             if (DC.DialogActive) idle = 0;
             if (DC.DialogChoiceActive && AnyOptionShown())
             {
