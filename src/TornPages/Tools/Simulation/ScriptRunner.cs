@@ -8,9 +8,9 @@ namespace TornPages.Tools.Simulation;
 /// <summary>
 /// Runs a script against a world, one frame at a time through <see cref="StepFrame"/>, which the host
 /// supplies (headless for `simulate`, a real window for `shot`). Exit codes: 0 ran to its end,
-/// 1 an expect or until failed, 2 a script error.
+/// 1 a check failed (expect, until, walkto, talk, advance), 2 a script error.
 /// </summary>
-public sealed class ScriptRunner
+public sealed partial class ScriptRunner
 {
     public const int FramesPerSecond = 60;
     private readonly ScriptedInput _input = new();
@@ -61,7 +61,7 @@ public sealed class ScriptRunner
 
     private static int SecondsToFrames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * FramesPerSecond));
 
-    /// <summary>Runs one command; false when an expect or until failed (already traced).</summary>
+    /// <summary>Runs one command; false when a check failed (already traced).</summary>
     private bool Execute(ScriptLine l)
     {
         var a = l.Args;
@@ -127,6 +127,11 @@ public sealed class ScriptRunner
                 return true;
             case "walkto":
                 return WalkTo(l);
+            case "talk":
+                return Talk(l);
+            case "advance":
+                if (a.Count == 0 || a[0] != "until") throw new ScriptException(l.Number, "advance until CONDITION [within SECONDS]");
+                return Advance(l);
             case "screenshot":
                 Need(l, 1);
                 if (!IsSafeName(a[0])) throw new ScriptException(l.Number, "screenshot names use letters, digits, '-' and '_'");
@@ -142,39 +147,31 @@ public sealed class ScriptRunner
 
     private bool Until(ScriptLine l)
     {
-        var args = l.Args.ToList();
-        var limit = 600f;
-        var within = args.IndexOf("within");
-        if (within >= 0)
-        {
-            if (within != args.Count - 2) throw new ScriptException(l.Number, "until CONDITION within SECONDS");
-            limit = ParseFloat(args[^1], l.Number);
-            args.RemoveRange(within, 2);
-        }
-        var cond = Condition.Parse(args, this, l.Number);
+        var (cond, limit) = ParseUntil(l.Args, l.Number, "until CONDITION within SECONDS");
         var max = SecondsToFrames(limit);
         for (var i = 0; i < max; i++)
         {
             if (cond.Holds(World)) return true;
             StepFrame();
         }
-        return cond.Holds(World) || Fail(l, $"{cond.Text} did not hold within {limit.ToString(CultureInfo.InvariantCulture)} s");
+        return cond.Holds(World) || Fail(l, $"{cond.Text} did not hold within {Seconds(limit)} s");
     }
 
-    private bool WalkTo(ScriptLine l)
+    private (Condition Condition, float Limit) ParseUntil(IReadOnlyList<string> words, int line, string usage)
     {
-        var target = ResolveTarget(l.Args, l.Number);
-        var point = target.AimPoint ?? throw new ScriptException(l.Number, "walkto needs a place");
-        var walk = Hooks.WalkTo ?? throw new ScriptException(l.Number, "walkto needs the player");
-        walk(World, point);
-        for (var i = 0; i < 30 * FramesPerSecond; i++)
+        var args = words.ToList();
+        var limit = 600f;
+        var within = args.IndexOf("within");
+        if (within >= 0)
         {
-            var at = Hooks.PlayerPosition?.Invoke(World);
-            if (at is { } p && Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(point.X, 0, point.Z)) <= 1.2f) return true;
-            StepFrame();
+            if (within != args.Count - 2) throw new ScriptException(line, usage);
+            limit = ParseFloat(args[^1], line);
+            args.RemoveRange(within, 2);
         }
-        return Fail(l, "did not arrive within 30 s");
+        return (Condition.Parse(args, this, line), limit);
     }
+
+    private static string Seconds(float s) => s.ToString(CultureInfo.InvariantCulture);
 
     private bool Fail(ScriptLine l, string reason)
     {
