@@ -6,4 +6,7 @@ namespace TornPages.Book;
 public sealed class BookControl : Component
 {
     public BookScript? TheBook;
+
+    /// <summary>Places this evening's pages (stands in until the page placement lands).</summary>
+    public void SetNotePlacements() { }
 }

@@ -5,4 +5,6 @@ namespace TornPages.Book;
 /// <summary>The notepad of names.</summary>
 public sealed class NotepadMain : Component
 {
+    /// <summary>Turns the notepad's lines off (stands in until the notepad lands).</summary>
+    public void SlotsDisable() { }
 }
