@@ -55,15 +55,23 @@ public abstract class Component
     /// <summary>Starts the sequence method of this name (a method returning IEnumerator with no parameters).</summary>
     public Sequence? StartSequence(string methodName) => World.Sequences.StartByName(this, methodName);
 
+    /// <summary>Starts a sequence method of this component, named by the method's name (`StartSequence(TheManExits)`).</summary>
+    public Sequence? StartSequence(Func<IEnumerator> method) => World.Sequences.Start(this, method);
+
     public Sequence? StartSequence(IEnumerator routine, string? name = null) => World.Sequences.Start(this, routine, name);
 
     public void StopSequence(string methodName) => World.Sequences.StopByName(this, methodName);
+
+    /// <summary>Stops the sequences started from this method, by its name.</summary>
+    public void StopSequence(Func<IEnumerator> method) => World.Sequences.StopByName(this, method.Method.Name);
 
     public void StopSequence(Sequence sequence) => World.Sequences.Stop(sequence);
 
     public void StopAllSequences() => World.Sequences.StopAll(this);
 
     public bool IsSequenceRunning(string name) => World.Sequences.IsRunning(this, name);
+
+    public bool IsSequenceRunning(Func<IEnumerator> method) => World.Sequences.IsRunning(this, method.Method.Name);
 
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);

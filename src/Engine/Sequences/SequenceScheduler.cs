@@ -8,13 +8,24 @@ namespace Engine.Sequences;
 /// <summary>
 /// Runs every scripted sequence of a world. A sequence runs its first step at once when started;
 /// later steps run when its wait is over: frame, seconds and condition waits after the frame routines,
-/// end-of-frame waits after drawing, fixed-step waits after each fixed step.
+/// end-of-frame waits after drawing, fixed-step waits after each fixed step. A sequence that ends or is
+/// stopped disposes its routine and the nested routines it is waiting in, so their finally blocks run.
 /// </summary>
 public sealed class SequenceScheduler
 {
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
     private readonly World _world;
     private readonly List<Sequence> _running = new();
+    private readonly HashSet<(Type, string, Type)> _reportedYields = new();
+
+    /// <summary>
+    /// Makes a sequence mistake that play only logs throw instead: a yield the scheduler does not know, a start
+    /// with a method of another component. Test projects switch it on for every world; play leaves it off.
+    /// </summary>
+    public static bool StrictByDefault;
+
+    /// <summary>This world's switch, from <see cref="StrictByDefault"/> when the world is made.</summary>
+    public bool Strict = StrictByDefault;
 
     internal SequenceScheduler(World world) => _world = world;
 
@@ -31,6 +42,22 @@ public sealed class SequenceScheduler
             return null;
         }
         return Start(owner, (IEnumerator)method.Invoke(owner, null)!, methodName);
+    }
+
+    /// <summary>
+    /// Starts a sequence method of <paramref name="owner"/>, named by the method's own name: the compiler checks
+    /// the method, and traces and stops by name work as for a start by name.
+    /// </summary>
+    public Sequence? Start(Component owner, Func<IEnumerator> method)
+    {
+        var name = method.Method.Name;
+        if (!ReferenceEquals(method.Target, owner))
+        {
+            var message = $"sequence {name} started on {owner.GetType().Name} is not a method of that component";
+            if (Strict) throw new ArgumentException(message, nameof(method));
+            _world.Log.Write(message);
+        }
+        return Start(owner, method(), name);
     }
 
     public Sequence? Start(Component owner, IEnumerator routine, string? name = null)
@@ -161,6 +188,7 @@ public sealed class SequenceScheduler
         finally
         {
             seq.InStep = false;
+            if (seq.IsFinished) Dispose(seq);
         }
     }
 
@@ -196,9 +224,19 @@ public sealed class SequenceScheduler
                 seq.Awaited = other;
                 break;
             default:
+                Unknown(seq, current);
                 seq.Kind = WaitKind.Frame;
                 break;
         }
+    }
+
+    // A yield of anything else is a mistake: in play it waits a frame, with one line in the log per kind and place.
+    private void Unknown(Sequence seq, object current)
+    {
+        var type = current.GetType();
+        var message = $"sequence {seq} yielded a {type.Name}; it waits a frame (yield null, a Wait, an IEnumerator or a Sequence)";
+        if (Strict) throw new InvalidOperationException(message);
+        if (_reportedYields.Add((seq.Owner.GetType(), seq.Name, type))) _world.Log.Write(message);
     }
 
     // Turns a repeated end-of-frame wait into "next frame, then end of frame".
@@ -213,5 +251,14 @@ public sealed class SequenceScheduler
         seq.IsFinished = true;
         seq.WasStopped = stopped;
         _world.TraceEvent("seq", ("op", stopped ? "stop" : "end"), ("owner", seq.Owner.GetType().Name), ("name", seq.Name));
+        // A routine cannot be disposed from inside its own step; the step disposes it when it returns.
+        if (!seq.InStep) Dispose(seq);
+    }
+
+    // Innermost first, as an exception would unwind them.
+    private static void Dispose(Sequence seq)
+    {
+        while (seq.Stack.TryPop(out var routine))
+            (routine as IDisposable)?.Dispose();
     }
 }

@@ -283,7 +283,7 @@ public partial class MainControl : Component
     {
         while (!PlayerInTappingRoom()) yield return Wait.EndOfFrame;
         if (PlayerControl && World.Random.Range(0, 101) <= 34 && TrackPlayer != null)
-            TrackPlayer.WindowTapSource?.PlayOneShot(TrackPlayer.WindowTapping, GlobalSoundVol * 0.325f);
+            TrackPlayer.PlayOneShotOn(TrackPlayer.WindowTapSource, TrackPlayer.WindowTapping, 0.325f);
     }
 
     private bool PlayerInTappingRoom() =>

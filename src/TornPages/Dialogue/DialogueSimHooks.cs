@@ -9,7 +9,7 @@ namespace TornPages.Dialogue;
 
 /// <summary>
 /// Script targets of the launcher and the menus: `start`, `menu:N`, `choice:N`, `quality:NAME`, the
-/// settings sliders by name, and the line the dialogue box shows.
+/// settings sliders by name, and the line and choices the dialogue box shows.
 /// </summary>
 public static class DialogueSimHooks
 {
@@ -31,6 +31,21 @@ public static class DialogueSimHooks
                 ? new SimTarget { Slider = slider }
                 : null;
         hooks.CurrentLine = _ => MainControl.Live?.DC is { DialogActive: true } dc ? dc.nextLine : null;
+        hooks.Dialogue = world => MainControl.Live is { DC: { } dc } hub && hub.World == world ? View(hub, dc) : null;
+    }
+
+    // A line stands when it has finished typing and the box shows all of it; choices count once their buttons show.
+    private static DialogueView View(MainControl hub, DialogControl dc)
+    {
+        var lineShown = dc.DialogActive && !dc.Typing && dc.nextLine.Length > 0 && dc.ActiveText?.Text == dc.nextLine;
+        var choices = new List<string>();
+        if (dc.DialogChoiceActive)
+        {
+            UIButton?[] buttons = [dc.DialogOption1, dc.DialogOption2, dc.DialogOption3];
+            for (var i = 0; i < buttons.Length && i < dc.CurrentDialogOptions.Length; i++)
+                if (buttons[i] is { CanClick: true }) choices.Add(dc.CurrentDialogOptions[i]);
+        }
+        return new DialogueView(dc.DialogActive, lineShown, choices, hub.PlayerControl);
     }
 
     /// <summary>Slider names as scripts write them; a plain number is the slider's own id.</summary>

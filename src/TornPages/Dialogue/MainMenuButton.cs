@@ -24,18 +24,18 @@ public sealed class MainMenuButton : Component
             case 0:
                 Show(dc.DifficultyPromptMain, dc.BackButton);
                 Hide(dc.MainMenuOptions);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 2:
                 Show(dc.ControlsOBJ, dc.BackButton);
                 Hide(dc.MainMenuOptions);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 3:
                 SyncFullscreenToggle(dc);
                 Show(dc.SettingsOBJ, dc.BackButton);
                 Hide(dc.MainMenuOptions);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 4:
                 Exit(hub, dc, paused);
@@ -44,13 +44,13 @@ public sealed class MainMenuButton : Component
                 Hide(dc.MainMenuOptions, dc.DifficultyPromptMain, dc.TitleOBJ);
                 hub.ShowTitle = false;
                 hub.SC?.StartSequence(nameof(Scenes.SceneControl.StartFromTitle));
-                MenuBeep.Play();
+                Beep();
                 break;
             case 6:
                 Show(dc.MainMenuOptions);
                 Hide(dc.DifficultyPromptMain);
                 Show(dc.TitleBadge);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 7:
                 Back(hub, dc, paused);
@@ -61,18 +61,18 @@ public sealed class MainMenuButton : Component
             case 10:
                 Show(dc.ControlsOBJ, dc.BackButton);
                 HidePauseGroup(dc);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 11:
                 Show(dc.SettingsOBJ, dc.BackButton);
                 HidePauseGroup(dc);
                 SyncFullscreenToggle(dc);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 12:
                 Show(dc.PausedMainMenuConfirm);
                 HidePauseGroup(dc);
-                MenuBeep.Play();
+                Beep();
                 break;
             case 13:
                 StopAdverts();
@@ -96,13 +96,13 @@ public sealed class MainMenuButton : Component
         }
         Show(dc.PausedExitConfirm);
         Hide(dc.PausedMainMenuButton, dc.ClosedBtn, dc.PausedControlsButton, dc.PausedSettingsButton, dc.PausedExitButton);
-        MenuBeep.Play();
+        Beep();
     }
 
     private static void Back(MainControl hub, DialogControl dc, bool paused)
     {
         hub.SDS?.DataSave();
-        MenuBeep.Play();
+        Beep();
         if (paused)
         {
             Show(dc.PausedSettingsButton, dc.PausedMainMenuButton, dc.ClosedBtn, dc.PausedExitButton);
@@ -119,7 +119,7 @@ public sealed class MainMenuButton : Component
     {
         AD.In(World).isPlaying = true;
         hub.cf2?.SetActive(true);
-        MenuBeep.Play();
+        Beep();
         Hide(dc.BackButton, dc.MainMenuOptions, dc.DifficultyPromptMain, dc.TitleBadge, dc.TitleOBJ);
         hub.ShowTitle = false;
         hub.NormalMode = normalMode;
@@ -139,6 +139,8 @@ public sealed class MainMenuButton : Component
 
     private static void HidePauseGroup(DialogControl dc)
         => Hide(dc.PausedControlsButton, dc.PausedSettingsButton, dc.PausedMainMenuButton, dc.ClosedBtn, dc.PausedExitButton);
+
+    private static void Beep() => MainControl.Live?.TrackPlayer?.Beep();
 
     private static void Show(params SceneObject?[] objects)
     {

@@ -73,7 +73,8 @@ public sealed partial class ControllerMKI
         if (StepInt % period != 0) return;
         var quieter = hub.Cutscene ? 0.01f : 0f;
         // A different take of her step each time, so walking does not tick like a clock.
-        var tracks = hub.TrackPlayer;
-        AS?.PlayOneShot(tracks?.VaryStep(tracks.DizuStep, World.Random), (volume - quieter) * hub.GlobalSoundVol);
+        // Without her source or the director no take is drawn, so the generator's sequence stays the same.
+        if (AS == null || hub.TrackPlayer is not { } tracks) return;
+        tracks.PlayOneShotOn(AS, tracks.VaryStep(tracks.DizuStep, World.Random), volume - quieter);
     }
 }

@@ -63,14 +63,14 @@ public sealed partial class ControllerMKI
         // The lock turns only while the front door is shut.
         if (target.GetComponent<FrontDoorLockScript>() is { MainDoor: { DoorOpen: false } front })
         {
-            Sfx.Play(tracks?.FrontDoorLock, 0.8f);
+            tracks?.PlayOneShot(tracks.FrontDoorLock, 0.8f);
             front.Locked = !front.Locked;
         }
 
         // Doors closed over a hidden Derodi are not the player's to open.
         if (target.GetComponent<DoorScript>() is { } door && target.Tag != HideDoorTag)
         {
-            if (door.Locked) Sfx.Play(tracks?.DoorIsLocked, 0.85f);
+            if (door.Locked) tracks?.PlayOneShot(tracks.DoorIsLocked, 0.85f);
             else
             {
                 ActiveDoorSpeed = door.OpeningSpeed;
@@ -82,8 +82,8 @@ public sealed partial class ControllerMKI
         {
             var wasStruck = line.Struck;
             line.Struck = !line.Struck;
-            if (wasStruck) Sfx.Play(tracks?.CannotDo, 0.42f);
-            else Sfx.Play(tracks?.PagePickup, 0.365f);
+            if (wasStruck) tracks?.PlayOneShot(tracks.CannotDo, 0.42f);
+            else tracks?.PlayOneShot(tracks.PagePickup, 0.365f);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class BlindsScript : Component
 
     public void CloseBlinds()
     {
-        Sfx.Play(MainControl.Live?.TrackPlayer?.BlindsClose, 0.55f);
+        if (MainControl.Live?.TrackPlayer is { } tracks) tracks.PlayOneShot(tracks.BlindsClose, 0.55f);
         Open = false;
         // Off the usable layer the blinds cannot be aimed at again: closing is final.
         Object.Layer = Layers.Spent;

@@ -74,10 +74,10 @@ public sealed class DoorScript : Component
         // Small doors use the inside set the other way round: their "close" clip sounds as they open.
         if (SmallDoor)
         {
-            if (DoorOpen) Sfx.Play(tracks.InsideDoorClose, 0.55f);
-            else Sfx.Play(tracks.InsideDoorOpen, 0.7f);
+            if (DoorOpen) tracks.PlayOneShot(tracks.InsideDoorClose, 0.55f);
+            else tracks.PlayOneShot(tracks.InsideDoorOpen, 0.7f);
         }
-        else if (DoorOpen) Sfx.Play(tracks.DoorOpen, 0.85f);
-        else Sfx.Play(tracks.DoorClose, 0.9f);
+        else if (DoorOpen) tracks.PlayOneShot(tracks.DoorOpen, 0.85f);
+        else tracks.PlayOneShot(tracks.DoorClose, 0.9f);
     }
 }

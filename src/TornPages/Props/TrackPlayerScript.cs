@@ -9,8 +9,9 @@ namespace TornPages.Props;
 /// <summary>
 /// The sound director. Nearly every sound of the game is a one-shot on <see cref="SoundPlayer"/>, where
 /// sounds overlap freely; three ambience loops play for the whole scene and are only ever faded, toward
-/// the loop <see cref="AmbianceIndexNo"/> selects. Callers play roster clips by field name at their own
-/// factor × the hub's GlobalSoundVol.
+/// the loop <see cref="AmbianceIndexNo"/> selects. Every one-shot goes through <see cref="PlayOneShot"/>
+/// (a roster clip at its caller's factor × the hub's GlobalSoundVol), <see cref="Beep"/> or
+/// <see cref="PlayLayered"/>; the footsteps and the window taps name their own source.
 /// </summary>
 public sealed class TrackPlayerScript : Component
 {
@@ -110,6 +111,36 @@ public sealed class TrackPlayerScript : Component
         var target = selected ? level * GlobalAmbientVol : 0f;
         source.Volume = MathX.Lerp(source.Volume, target, step * (selected ? selectedRate : otherRate));
     }
+
+    /// <summary>Plays a clip once on <see cref="SoundPlayer"/> at <paramref name="factor"/> × the hub's GlobalSoundVol.</summary>
+    public void PlayOneShot(AudioClip? clip, float factor) => PlayOneShotOn(SoundPlayer, clip, factor);
+
+    /// <summary>
+    /// The same on another source (her footsteps on her own, the taps on the window's); a missing source
+    /// plays nothing rather than falling back to the shared one.
+    /// </summary>
+    public void PlayOneShotOn(AudioSource? source, AudioClip? clip, float factor)
+    {
+        if (source == null || Hub() is not { } hub) return;
+        source.PlayOneShot(clip, hub.GlobalSoundVol * factor);
+    }
+
+    /// <summary>The menu and dialogue-advance beep: <see cref="Menuing"/> at GlobalSoundVol × MasterMenuBeepVol.</summary>
+    public void Beep()
+    {
+        if (Hub() is not { } hub) return;
+        SoundPlayer?.PlayOneShot(Menuing, hub.GlobalSoundVol * hub.MasterMenuBeepVol);
+    }
+
+    /// <summary>A layered one-shot: the same clip twice in this frame, at <paramref name="first"/> and then <paramref name="second"/>.</summary>
+    public void PlayLayered(AudioClip? clip, float first, float second)
+    {
+        PlayOneShot(clip, first);
+        PlayOneShot(clip, second);
+    }
+
+    // The volumes live on the hub of this director's world; without one there is nothing to play for.
+    private MainControl? Hub() => MainControl.Live is { } hub && hub.World == World ? hub : null;
 
     /// <summary>
     /// Fills every clip field from the generated roster. The loops start on their sources if the

@@ -54,6 +54,141 @@ public class SequenceTests
             yield return null;
             Steps.Add("inner done");
         }
+
+        public IEnumerator Guarded()
+        {
+            try
+            {
+                yield return GuardedInner();
+                Steps.Add("outer done");
+            }
+            finally
+            {
+                Steps.Add("outer finally");
+            }
+        }
+
+        private IEnumerator GuardedInner()
+        {
+            try
+            {
+                while (!Flag)
+                {
+                    if (StopInside) StopSequence(nameof(Guarded));
+                    yield return null;
+                }
+            }
+            finally
+            {
+                Steps.Add("inner finally");
+            }
+        }
+
+        public bool StopInside;
+
+        public IEnumerator YieldsNumbers()
+        {
+            Steps.Add("1");
+            yield return 5;
+            Steps.Add("2");
+            yield return 5;
+            Steps.Add("3");
+        }
+    }
+
+    [Theory]
+    [InlineData("stop by name")]
+    [InlineData("stop all")]
+    [InlineData("stop by method")]
+    [InlineData("stops itself")]
+    [InlineData("hide")]
+    [InlineData("destroy")]
+    public void A_sequence_cut_short_runs_its_finally_blocks_innermost_first(string how)
+    {
+        var (world, owner) = Fixture();
+        owner.StartSequence(nameof(Owner.Guarded));
+        Frames(world, 2);
+        switch (how)
+        {
+            case "stop by name": owner.StopSequence(nameof(Owner.Guarded)); break;
+            case "stop all": owner.StopAllSequences(); break;
+            case "stop by method": owner.StopSequence(owner.Guarded); break;
+            case "stops itself": owner.StopInside = true; break;
+            case "hide": owner.Object.SetActive(false); break;
+            default: world.Destroy(owner.Object); break;
+        }
+        Frames(world, 3);
+        Assert.Equal(["inner finally", "outer finally"], owner.Steps);
+        Assert.False(world.Sequences.IsRunning(nameof(Owner.Guarded)));
+    }
+
+    [Fact]
+    public void A_sequence_that_runs_to_its_end_runs_each_finally_once()
+    {
+        var (world, owner) = Fixture();
+        owner.StartSequence(nameof(Owner.Guarded));
+        Frames(world, 2);
+        owner.Flag = true;
+        Frames(world, 2);
+        owner.StopSequence(nameof(Owner.Guarded));
+        Assert.Equal(["inner finally", "outer done", "outer finally"], owner.Steps);
+    }
+
+    [Fact]
+    public void An_unknown_yield_throws_where_sequences_are_strict()
+    {
+        var (world, owner) = Fixture();
+        Assert.True(world.Sequences.Strict, "test projects make every world strict");
+        var e = Assert.Throws<InvalidOperationException>(() => owner.StartSequence(nameof(Owner.YieldsNumbers)));
+        Assert.Contains("YieldsNumbers", e.Message);
+        Assert.Contains("Int32", e.Message);
+    }
+
+    [Fact]
+    public void In_play_an_unknown_yield_waits_a_frame_and_is_logged_once()
+    {
+        var (world, owner) = Fixture();
+        world.Sequences.Strict = false;
+        var log = new List<string>();
+        world.Log.Listener = log.Add;
+        owner.StartSequence(nameof(Owner.YieldsNumbers));
+        Assert.Equal(["1"], owner.Steps);
+        Frames(world, 1);
+        Assert.Equal(["1", "2"], owner.Steps);
+        Frames(world, 1);
+        Assert.Equal(["1", "2", "3"], owner.Steps);
+        Assert.Single(log, l => l.Contains("YieldsNumbers") && l.Contains("Int32"));
+    }
+
+    [Fact]
+    public void A_start_by_method_is_named_traced_and_stopped_by_the_method_name()
+    {
+        var (world, owner) = Fixture();
+        var trace = new List<string>();
+        world.Tracer = (ev, fields) => trace.Add($"{ev} {string.Join(' ', fields.Select(f => f.Value))}");
+        var seq = owner.StartSequence(owner.Forever);
+
+        Assert.Equal(nameof(Owner.Forever), seq!.Name);
+        Assert.True(owner.IsSequenceRunning(nameof(Owner.Forever)));
+        Assert.True(owner.IsSequenceRunning(owner.Forever));
+        owner.StopSequence(nameof(Owner.Forever));
+        Assert.False(owner.IsSequenceRunning(owner.Forever));
+        Assert.Equal(["seq start Owner Forever", "seq stop Owner Forever"], trace);
+    }
+
+    [Fact]
+    public void A_start_with_another_components_method_is_refused_in_tests_and_logged_in_play()
+    {
+        var (world, owner) = Fixture();
+        var other = world.CreateObject("other").AddComponent<Owner>();
+        Assert.Throws<ArgumentException>(() => owner.StartSequence(other.Forever));
+        Assert.Empty(world.Sequences.Running);
+
+        world.Sequences.Strict = false;
+        var log = new List<string>();
+        world.Log.Listener = log.Add;
+        Assert.NotNull(owner.StartSequence(other.Forever));
+        Assert.Single(log, l => l.Contains("Forever") && l.Contains("not a method of that component"));
     }
 
     private static (World, Owner) Fixture()

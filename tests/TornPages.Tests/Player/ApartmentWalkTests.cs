@@ -80,11 +80,50 @@ public class ApartmentWalkTests : IDisposable
         var (code, trace) = RunInFreePlay(KitchenToBedroomAndBack, _dataDir);
         var failure = trace.FirstOrDefault(l => l.Contains("\"ev\":\"fail\""));
         Assert.True(code == 0, failure);
-        var sounds = trace.Where(l => l.Contains("\"ev\":\"sound\"")).Select(Clip)
-            .Where(c => !c.StartsWith("DizuStep", StringComparison.Ordinal) && !c.EndsWith("Ambiance", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["DoorOpen", "DoorClose", "BlindsClose", "FrontDoorLock", "DoorIsLocked", "FrontDoorLock", "DoorOpen"], sounds);
+        Assert.Equal(["DoorOpen", "DoorClose", "BlindsClose", "FrontDoorLock", "DoorIsLocked", "FrontDoorLock", "DoorOpen"], Sounds(trace));
         Assert.True(trace.Count(l => l.Contains("\"clip\":\"DizuStep")) >= 5);
     }
+
+    [Fact]
+    public void A_walk_opens_the_shut_doors_on_its_way_one_after_the_other()
+    {
+        // Bedroom 1 is shut behind her and the bathroom ahead: two doors on one walk.
+        var (code, trace) = RunInFreePlay("""
+            warp 1.6 0 -4.6 0
+            run 0.5
+            expect hub.Bedroom1Door.DoorOpen == false
+            expect hub.BathroomDoor.DoorOpen == false
+            walkto 5.4 0 0.8
+            run 0.5
+            expect ec.AllTAS[5].InArea.Count == 1
+            expect hub.Bedroom1Door.DoorOpen == true
+            expect hub.BathroomDoor.DoorOpen == true
+            """, _dataDir);
+        var failure = trace.FirstOrDefault(l => l.Contains("\"ev\":\"fail\""));
+        Assert.True(code == 0, failure);
+        Assert.Equal(["DoorOpen", "DoorOpen"], Sounds(trace));
+    }
+
+    [Fact]
+    public void A_walk_stops_at_a_locked_door_after_trying_it()
+    {
+        var (code, trace) = RunInFreePlay("""
+            warp -5.13 0 4.2 0
+            run 0.5
+            use lock
+            expect hub.ApartmentFrontDoor.Locked == true
+            walkto -5.11 0 9.2
+            """, _dataDir);
+        Assert.Equal(1, code);
+        var failure = Assert.Single(trace, l => l.Contains("\"ev\":\"fail\""));
+        Assert.Contains("\"line\":5", failure);
+        Assert.Contains("ApartmentFrontDoor is locked", failure);
+        Assert.Equal(["FrontDoorLock", "DoorIsLocked"], Sounds(trace));
+    }
+
+    // The one-shots other than her steps and the ambience, in order.
+    private static List<string> Sounds(List<string> trace) => trace.Where(l => l.Contains("\"ev\":\"sound\"")).Select(Clip)
+        .Where(c => !c.StartsWith("DizuStep", StringComparison.Ordinal) && !c.EndsWith("Ambiance", StringComparison.Ordinal)).ToList();
 
     private static string Clip(string line)
     {

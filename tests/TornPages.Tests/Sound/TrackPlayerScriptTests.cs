@@ -2,6 +2,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
 using TornPages.Props;
+using TornPages.Tests.Core;
 
 namespace TornPages.Tests.Sound;
 
@@ -142,6 +143,69 @@ public class TrackPlayerScriptTests
         d.SoundPlayer.PlayOneShot(d.IntroNoise2, 0.2f);
         d.SoundPlayer.PlayOneShot(d.Menuing, 0.5f);
         Assert.Equal(new[] { d.DoorBreak, d.IntroNoise2, d.Menuing }, d.SoundPlayer.Voices.Select(v => v.Clip));
+    }
+
+    // The one-shot calls as the trace records them: clip, source and volume, in order.
+    private static List<(string Clip, string Source, float Vol)> Played(HubScene game, Action<TrackPlayerScript> play)
+    {
+        var heard = new List<(string, string, float)>();
+        game.World.Tracer = (ev, fields) =>
+        {
+            if (ev == "sound") heard.Add(((string)fields[0].Value!, (string)fields[1].Value!, (float)fields[2].Value!));
+        };
+        play(game.Hub.TrackPlayer!);
+        return heard;
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(0.4f, 0.5f)]
+    [InlineData(0.4f, 0.25f)]
+    [InlineData(0f, 0.5f)]
+    public void One_shots_follow_the_sound_volume_and_the_beep_the_beep_volume_too(float sound, float beep)
+    {
+        using var game = new HubScene();
+        game.Hub.GlobalSoundVol = sound;
+        game.Hub.MasterMenuBeepVol = beep;
+        var player = game.Hub.TrackPlayer!.SoundPlayer.Object.Name;
+        var heard = Played(game, d =>
+        {
+            d.PlayOneShot(d.DoorClose, 0.9f);
+            d.Beep();
+            d.PlayLayered(d.KnockKnock, 1f, 0.25f);
+        });
+        Assert.Equal([
+            ("DoorClose", player, sound * 0.9f),
+            ("Menuing", player, sound * beep),
+            ("KnockKnock", player, sound * 1f),
+            ("KnockKnock", player, sound * 0.25f),
+        ], heard);
+    }
+
+    [Fact]
+    public void A_one_shot_on_a_missing_source_plays_nowhere_rather_than_on_the_shared_one()
+    {
+        using var game = new HubScene();
+        var window = game.World.CreateObject("Kitchen window");
+        var tap = TrackPlayerScript.AddWindowTapSource(window);
+        var heard = Played(game, d =>
+        {
+            d.PlayOneShotOn(null, d.WindowTapping, 0.325f);
+            d.PlayOneShotOn(tap, d.WindowTapping, 0.325f);
+            d.PlayOneShot(null, 1f);
+        });
+        Assert.Equal([("WindowTapping", "Kitchen window", 0.325f)], heard);
+        Assert.Empty(game.Hub.TrackPlayer!.SoundPlayer.Voices);
+    }
+
+    [Fact]
+    public void A_director_without_a_hub_in_its_world_stays_silent()
+    {
+        var (host, d) = Build();
+        d.PlayOneShot(d.DoorOpen, 1f);
+        d.Beep();
+        host.RunFrame();
+        Assert.Empty(d.SoundPlayer.Voices);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public static class GameHooks
         var hooks = new SimulationHooks();
         Dialogue.DialogueSimHooks.Register(hooks);
         Player.PlayerSimHooks.Register(hooks);
+        hooks.DoorOnTheWay = WayThroughDoors.Find;
         AddHubRoots(hooks);
         return hooks;
     }

@@ -8,7 +8,7 @@ namespace TornPages.Tools.Simulation;
 /// <summary>
 /// Runs a script against a world, one frame at a time through <see cref="StepFrame"/>, which the host
 /// supplies (headless for `simulate`, a real window for `shot`). Exit codes: 0 ran to its end,
-/// 1 an expect or until failed, 2 a script error.
+/// 1 a check failed (expect, until, walkto, talk, advance), 2 a script error.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -61,7 +61,7 @@ public sealed class ScriptRunner
 
     private static int SecondsToFrames(float seconds) => Math.Max(0, (int)MathF.Round(seconds * FramesPerSecond));
 
-    /// <summary>Runs one command; false when an expect or until failed (already traced).</summary>
+    /// <summary>Runs one command; false when a check failed (already traced).</summary>
     private bool Execute(ScriptLine l)
     {
         var a = l.Args;
@@ -127,6 +127,11 @@ public sealed class ScriptRunner
                 return true;
             case "walkto":
                 return WalkTo(l);
+            case "talk":
+                return Talk(l);
+            case "advance":
+                if (a.Count == 0 || a[0] != "until") throw new ScriptException(l.Number, "advance until CONDITION [within SECONDS]");
+                return Advance(l);
             case "screenshot":
                 Need(l, 1);
                 if (!IsSafeName(a[0])) throw new ScriptException(l.Number, "screenshot names use letters, digits, '-' and '_'");
@@ -142,24 +147,43 @@ public sealed class ScriptRunner
 
     private bool Until(ScriptLine l)
     {
-        var args = l.Args.ToList();
-        var limit = 600f;
-        var within = args.IndexOf("within");
-        if (within >= 0)
-        {
-            if (within != args.Count - 2) throw new ScriptException(l.Number, "until CONDITION within SECONDS");
-            limit = ParseFloat(args[^1], l.Number);
-            args.RemoveRange(within, 2);
-        }
-        var cond = Condition.Parse(args, this, l.Number);
+        var (cond, limit) = ParseUntil(l.Args, l.Number, "until CONDITION within SECONDS");
         var max = SecondsToFrames(limit);
         for (var i = 0; i < max; i++)
         {
             if (cond.Holds(World)) return true;
             StepFrame();
         }
-        return cond.Holds(World) || Fail(l, $"{cond.Text} did not hold within {limit.ToString(CultureInfo.InvariantCulture)} s");
+        return cond.Holds(World) || Fail(l, $"{cond.Text} did not hold within {Seconds(limit)} s");
     }
+
+    private (Condition Condition, float Limit) ParseUntil(IReadOnlyList<string> words, int line, string usage)
+    {
+        var args = words.ToList();
+        var limit = 600f;
+        var within = args.IndexOf("within");
+        if (within >= 0)
+        {
+            if (within != args.Count - 2) throw new ScriptException(line, usage);
+            limit = ParseFloat(args[^1], line);
+            args.RemoveRange(within, 2);
+        }
+        return (Condition.Parse(args, this, line), limit);
+    }
+
+    private static string Seconds(float s) => s.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The longest a walk may take, door openings included.</summary>
+    public const int WalkSeconds = 30;
+
+    /// <summary>Frames between two looks for a shut door on the way (a door may be shut while she walks).</summary>
+    private const int DoorCheckFrames = 30;
+
+    /// <summary>Close enough to the spot before a door to reach for the handle.</summary>
+    private const float DoorStandDistance = 0.35f;
+
+    /// <summary>The longest a door may take to swing out of the way.</summary>
+    private const int DoorSwingFrames = 3 * FramesPerSecond;
 
     private bool WalkTo(ScriptLine l)
     {
@@ -167,14 +191,122 @@ public sealed class ScriptRunner
         var point = target.AimPoint ?? throw new ScriptException(l.Number, "walkto needs a place");
         var walk = Hooks.WalkTo ?? throw new ScriptException(l.Number, "walkto needs the player");
         walk(World, point);
-        for (var i = 0; i < 30 * FramesPerSecond; i++)
+        var budget = WalkSeconds * FramesPerSecond;
+        for (var i = 0; i < budget; i++)
         {
-            var at = Hooks.PlayerPosition?.Invoke(World);
-            if (at is { } p && Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(point.X, 0, point.Z)) <= 1.2f) return true;
+            if (Near(point, 1.2f)) return true;
+            if (i % DoorCheckFrames == 0 && Hooks.DoorOnTheWay?.Invoke(World, point) is { } door)
+            {
+                var refused = OpenDoor(door, ref i, budget);
+                if (refused != null) return Fail(l, refused);
+                walk(World, point);
+                continue;
+            }
             StepFrame();
         }
-        return Fail(l, "did not arrive within 30 s");
+        return Fail(l, $"did not arrive within {WalkSeconds} s");
     }
+
+    /// <summary>
+    /// Walks up to a shut door, aims at it, presses E and waits for it to swing. The reason it stayed
+    /// shut, or null; <paramref name="frame"/> counts on within the walk's budget.
+    /// </summary>
+    private string? OpenDoor(DoorOnTheWay door, ref int frame, int budget)
+    {
+        Hooks.WalkTo!(World, door.Stand);
+        for (; frame < budget && !Near(door.Stand, DoorStandDistance); frame++) StepFrame();
+        if (frame >= budget) return $"did not reach {door.Name} within {WalkSeconds} s";
+        Hooks.Aim?.Invoke(World, door.Aim);
+        _input.Press(Key.E);
+        StepFrame();
+        frame++;
+        if (door.Refusal() is { } reason) return reason;
+        for (var waited = 0; waited < DoorSwingFrames && frame < budget && !door.Swung(); waited++, frame++) StepFrame();
+        return null;
+    }
+
+    private bool Near(Vector3 point, float distance)
+        => Hooks.PlayerPosition?.Invoke(World) is { } p
+           && Vector3.Distance(new Vector3(p.X, 0, p.Z), new Vector3(point.X, 0, point.Z)) <= distance;
+
+    /// <summary>The longest a conversation may take under `talk`.</summary>
+    public const int TalkSeconds = 120;
+
+    /// <summary>A box closed this long without her control means a scene has taken over.</summary>
+    private const int TakenOverFrames = 2 * FramesPerSecond;
+
+    /// <summary>
+    /// How long a finished line stands before E is pressed, and again while it still stands: a quarter of a
+    /// second, the least any scene waits after showing a line before it listens for the advance.
+    /// </summary>
+    private const int ReadFrames = 15;
+
+    private bool Talk(ScriptLine l)
+    {
+        var view = Hooks.Dialogue ?? throw new ScriptException(l.Number, "talk needs the dialogue box");
+        var picks = new Queue<int>(l.Args.Select(arg => ParseInt(arg, l.Number)));
+        var opened = false;
+        var closedFor = 0;
+        var shownFor = 0;
+        for (var i = 0; i < TalkSeconds * FramesPerSecond; i++)
+        {
+            var box = view(World) ?? throw new ScriptException(l.Number, "talk needs the dialogue box");
+            if (box.Open)
+            {
+                opened = true;
+                closedFor = 0;
+            }
+            else if (opened && box.PlayerControl) return true;
+            else if (++closedFor >= TakenOverFrames)
+            {
+                if (opened) return true;
+                if (box.PlayerControl) return Fail(l, "no conversation is on screen");
+            }
+
+            if (box.ChoiceShown)
+            {
+                if (!picks.TryDequeue(out var pick)) return Fail(l, $"a choice is shown ({string.Join(" / ", box.Choices)}) and no choice is left");
+                if (ResolveChoice(pick) is not { } button) return Fail(l, $"choice {pick} is not offered ({string.Join(" / ", box.Choices)})");
+                button.Click();
+                shownFor = 0;
+                StepFrame();
+                continue;
+            }
+            PressWhenRead(box, ref shownFor);
+            StepFrame();
+        }
+        return Fail(l, $"the conversation did not end within {TalkSeconds} s");
+    }
+
+    private bool Advance(ScriptLine l)
+    {
+        var view = Hooks.Dialogue ?? throw new ScriptException(l.Number, "advance needs the dialogue box");
+        var (cond, limit) = ParseUntil(l.Args.Skip(1).ToList(), l.Number, "advance until CONDITION within SECONDS");
+        var max = SecondsToFrames(limit);
+        var shownFor = 0;
+        for (var i = 0; i < max; i++)
+        {
+            if (cond.Holds(World)) return true;
+            if (view(World) is { } box)
+            {
+                // Choices are not advanced through: waiting on would only run out the time.
+                if (box.ChoiceShown) return Fail(l, $"a choice is shown ({string.Join(" / ", box.Choices)}) before {cond.Text}; talk N picks one");
+                PressWhenRead(box, ref shownFor);
+            }
+            StepFrame();
+        }
+        return cond.Holds(World) || Fail(l, $"{cond.Text} did not hold within {Seconds(limit)} s");
+    }
+
+    // E once a finished line has stood for a moment, and again while it still stands (the scene was not yet listening).
+    private void PressWhenRead(DialogueView box, ref int shownFor)
+    {
+        shownFor = box.LineShown ? shownFor + 1 : 0;
+        if (shownFor > 0 && shownFor % ReadFrames == 0) _input.Press(Key.E);
+    }
+
+    private Engine.UI.UIButton? ResolveChoice(int n)
+        => Hooks.Targets.TryGetValue("choice", out var resolve) ? resolve(World, n.ToString(CultureInfo.InvariantCulture))?.Button : null;
 
     private bool Fail(ScriptLine l, string reason)
     {

@@ -5,7 +5,7 @@ namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// What the game lends the script runner: path roots (hub, dc, ...), named targets (start, menu:N, ...),
-/// and the test aids that need the player (warp, aim, walkto). Subsystems add theirs in <see cref="GameHooks"/>.
+/// and the test aids that need the player (warp, aim, walkto, talk, advance). Subsystems add theirs in <see cref="GameHooks"/>.
 /// </summary>
 public sealed class SimulationHooks
 {
@@ -27,6 +27,15 @@ public sealed class SimulationHooks
 
     /// <summary>The dialogue's current line, for `line "TEXT"` conditions.</summary>
     public Func<World, string?>? CurrentLine;
+
+    /// <summary>What the dialogue box shows now, for `talk` and `advance`; null where there is no box.</summary>
+    public Func<World, DialogueView?>? Dialogue;
+
+    /// <summary>
+    /// The shut door she has to open first to walk to a point from where she stands, or null when the way is
+    /// clear or no door would clear it.
+    /// </summary>
+    public Func<World, Vector3, DoorOnTheWay?>? DoorOnTheWay;
 
     /// <summary>Sets a slider by id (the settings page's sliders).</summary>
     public Func<World, string, SimTarget?>? SliderById;

@@ -1,0 +1,11 @@
+using System.Runtime.CompilerServices;
+using Engine.Sequences;
+
+namespace TornPages.Tests;
+
+internal static class StrictSequences
+{
+    // A sequence mistake that play only logs fails the test that makes it.
+    [ModuleInitializer]
+    internal static void SwitchOn() => SequenceScheduler.StrictByDefault = true;
+}
