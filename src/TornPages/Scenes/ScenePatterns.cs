@@ -134,21 +134,13 @@ public sealed class ScenePatterns
     // ---- sound ---------------------------------------------------------------------------------
 
     /// <summary>The advance beep.</summary>
-    public void Beep()
-    {
-        if (Hub.TrackPlayer is { } tracks) tracks.SoundPlayer?.PlayOneShot(tracks.Menuing, Hub.GlobalSoundVol * Hub.MasterMenuBeepVol);
-    }
+    public void Beep() => Hub.TrackPlayer?.Beep();
 
     /// <summary>A clip once on the one-shot source at <paramref name="factor"/> × the sound volume.</summary>
-    public void OneShot(AudioClip? clip, float factor) =>
-        Hub.TrackPlayer?.SoundPlayer?.PlayOneShot(clip, Hub.GlobalSoundVol * factor);
+    public void OneShot(AudioClip? clip, float factor) => Hub.TrackPlayer?.PlayOneShot(clip, factor);
 
     /// <summary>The same clip twice in one frame, for a fuller sound.</summary>
-    public void LayeredOneShot(AudioClip? clip, float first, float second)
-    {
-        OneShot(clip, first);
-        OneShot(clip, second);
-    }
+    public void LayeredOneShot(AudioClip? clip, float first, float second) => Hub.TrackPlayer?.PlayLayered(clip, first, second);
 
     // ---- fades ---------------------------------------------------------------------------------
 
