@@ -12,6 +12,7 @@ public sealed class EnemyControl : Component
     public TriggerAreaScriptII? HallClosetEXTRA;
     public TriggerAreaScriptII? KitchenClosetEXTRA;
     public CutsceneCharacter? TheManCC;
+    public bool Outside;
 
     /// <summary>Empties every room list before a search.</summary>
     public void TASReset()

@@ -131,6 +131,27 @@ public sealed class ScenePatterns
         yield return Wait.Seconds(0.75f);
     }
 
+    /// <summary>
+    /// Offers two labels in the open box and waits until one is taken (by a click, Enter or the pad); the
+    /// touch controls hide meanwhile. The answer is then in <see cref="DialogControl.DialogButtonPressed"/>.
+    /// </summary>
+    public IEnumerator Choice(string first, string second, bool beep = true)
+    {
+        DC.ClearDialog();
+        Hub.cf2?.SetActive(false);
+        for (var i = 0; i < 3; i++) yield return Wait.EndOfFrame;
+        DC.CurrentDialogOptions = [first, second, ""];
+        DC.DisplayDialogOptions();
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        while (DC.DialogChoiceActive) yield return null;
+        Hub.cf2?.SetActive(true);
+        if (beep) Beep();
+        DC.DialogOptionsReset();
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+    }
+
     // ---- sound ---------------------------------------------------------------------------------
 
     /// <summary>The advance beep.</summary>
