@@ -8,6 +8,7 @@ public sealed class BookScript : Component
     public int DisplayingPage;
     public SceneObject? LeftArrow;
     public SceneObject? RightArrow;
+    public List<int> RoundClueIndexes = new();
 
     public void PageTurn() { }
 
