@@ -118,11 +118,11 @@ public sealed class RaylibHost : IDisposable
         _clock.Restart();
         var dt = Options.FixedFrameTime ?? GetFrameTime();
         if (dt <= 0f || !float.IsFinite(dt)) dt = 1f / 60f;
-        dt = MathF.Min(dt, 0.25f);
         World.RunFrame(dt);
         Draw();
         World.EndFrame();
-        Audio.Feed(World, dt);
+        // The sound runs on as long as the world did: a stall counts only as long as the world's longest frame.
+        Audio.Feed(World, World.Time.UnscaledDeltaTime);
         LastFrameSeconds = _clock.Elapsed.TotalSeconds;
         return !ShouldClose;
     }

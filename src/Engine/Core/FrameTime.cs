@@ -11,8 +11,17 @@ public sealed class FrameTime
     public float FixedDeltaTime = DefaultFixedDeltaTime;
     public float TimeScale = 1f;
 
-    /// <summary>Largest scaled frame time the fixed steps catch up on, so a stall does not snowball.</summary>
-    public float MaximumDeltaTime = 1f / 3f;
+    /// <summary>
+    /// The longest frame there is: a longer one (a stall, a breakpoint) counts as this long for the clocks, the
+    /// fixed steps and the host's sound alike, so a stall does not snowball into ever more steps to catch up.
+    /// </summary>
+    public float MaximumDeltaTime = 0.25f;
+
+    /// <summary>
+    /// How far the clock has run past its last fixed step, as a fraction of a step (0 up to 1): what is drawn
+    /// every frame eases between the last two steps of what moves in fixed steps by this much.
+    /// </summary>
+    public float FixedStepFraction { get; internal set; }
 
     /// <summary>Scaled seconds since the world started.</summary>
     public double Time { get; internal set; }

@@ -314,9 +314,10 @@ public sealed class World
     public void RunFrame(float unscaledDeltaTime)
     {
         Time.FrameCount++;
-        Time.UnscaledDeltaTime = unscaledDeltaTime;
-        Time.UnscaledTime += unscaledDeltaTime;
-        var scaled = Math.Min(unscaledDeltaTime, Time.MaximumDeltaTime) * Math.Max(Time.TimeScale, 0f);
+        var frame = Math.Min(unscaledDeltaTime, Time.MaximumDeltaTime);
+        Time.UnscaledDeltaTime = frame;
+        Time.UnscaledTime += frame;
+        var scaled = frame * Math.Max(Time.TimeScale, 0f);
         Time.DeltaTime = scaled;
         Time.Time += scaled;
 
@@ -326,18 +327,18 @@ public sealed class World
         Scenes.Advance();
         FlushStarts();
 
+        // Every step that is due runs: the frame's cap already bounds how many that can be.
         _fixedAccumulator += scaled;
         var fixedDt = Time.FixedDeltaTime;
         if (fixedDt > 0)
         {
-            var guard = 0;
-            while (_fixedAccumulator >= fixedDt - 1e-7 && guard++ < 10)
+            while (_fixedAccumulator >= fixedDt - 1e-7)
             {
                 _fixedAccumulator -= fixedDt;
                 FixedStep(fixedDt);
             }
-            if (guard >= 10) _fixedAccumulator = 0;
         }
+        Time.FixedStepFraction = fixedDt > 0 ? (float)Math.Clamp(_fixedAccumulator / fixedDt, 0, 1) : 1f;
         Time.DeltaTime = scaled;
 
         FlushStarts();

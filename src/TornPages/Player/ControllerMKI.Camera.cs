@@ -11,7 +11,6 @@ public sealed partial class ControllerMKI
     // its last two steps, so walking does not judder when the frame rate and the step rate differ.
     private Vector3 _stepFrom;
     private Vector3 _drawOffset;
-    private double _lostFixedTime;
 
     /// <summary>A body that moved further than this between two steps was placed, not walked: no easing between.</summary>
     private const float MaxInterpolatedMove = 0.5f;
@@ -82,22 +81,6 @@ public sealed partial class ControllerMKI
         // Only the capsule moves her in fixed steps; the navigation agent moves her every frame.
         var walked = !ActiveNMA && CC is { Enabled: true };
         if (!walked || Vector3.Distance(now, _stepFrom) > MaxInterpolatedMove) return now;
-        return Vector3.Lerp(_stepFrom, now, FixedStepFraction());
-    }
-
-    /// <summary>How far the world's clock has run past its last fixed step, as a fraction of a step.</summary>
-    private float FixedStepFraction()
-    {
-        var time = World.Time;
-        var step = (double)time.FixedDeltaTime;
-        if (step <= 0) return 1f;
-        var pending = time.Time - time.FixedStepCount * step - _lostFixedTime;
-        if (pending < -1e-6 || pending >= step + 1e-6)
-        {
-            // The world dropped steps it could not catch up on, or the step length changed: start counting afresh.
-            _lostFixedTime += pending;
-            pending = 0;
-        }
-        return (float)Math.Clamp(pending / step, 0, 1);
+        return Vector3.Lerp(_stepFrom, now, World.Time.FixedStepFraction);
     }
 }

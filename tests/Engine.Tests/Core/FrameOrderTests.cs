@@ -54,6 +54,38 @@ public class FrameOrderTests
         Assert.Equal(expected, log.Count(l => l == "A.fixed"));
     }
 
+    [Theory]
+    // one frame of this length at a fixed step of 0.02 s: steps, the fraction past the last one, seconds counted
+    [InlineData(0.03f, 1, 0.5f, 0.03f)]
+    [InlineData(0.01f, 0, 0.5f, 0.01f)]
+    [InlineData(0.205f, 10, 0.25f, 0.205f)] // exactly ten due: the remainder is kept
+    [InlineData(0.25f, 12, 0.5f, 0.25f)]
+    [InlineData(2f, 12, 0.5f, 0.25f)]      // a stall counts as the longest frame, for steps and clocks alike
+    public void A_frame_runs_every_fixed_step_due_and_tells_how_far_past_the_last_it_is(float frameTime, int steps, float fraction, float counted)
+    {
+        var (world, log) = Fixture();
+        world.CreateObject("a").AddComponent(new Probe { Log = log, Id = "A" });
+        world.Tick(frameTime);
+        Assert.Equal(steps, log.Count(l => l == "A.fixed"));
+        Assert.Equal(fraction, world.Time.FixedStepFraction, 1e-4f);
+        Assert.Equal(counted, world.Time.Time, 1e-6);
+        Assert.Equal(counted, world.Time.UnscaledTime, 1e-6);
+    }
+
+    [Fact]
+    public void The_fraction_carries_over_frames_and_stands_still_while_paused()
+    {
+        var (world, _) = Fixture();
+        world.Tick(0.015f);
+        Assert.Equal(0.75f, world.Time.FixedStepFraction, 1e-4f);
+        world.Tick(0.015f);
+        Assert.Equal(1, world.Time.FixedStepCount);
+        Assert.Equal(0.5f, world.Time.FixedStepFraction, 1e-4f);
+        world.Time.TimeScale = 0f;
+        world.Tick(0.015f);
+        Assert.Equal(0.5f, world.Time.FixedStepFraction, 1e-4f);
+    }
+
     [Fact]
     public void Scene_build_runs_every_creation_step_before_any_start_up()
     {
