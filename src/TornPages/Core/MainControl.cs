@@ -144,41 +144,13 @@ public partial class MainControl : Component
         var input = World.Input;
         if (BookViewing) TurnBookPages(input);
         else if (input.GetKeyDown(Key.Escape) || closed) TogglePause();
+        EaseBookLens();
 
         if (PlayerControl && EC != null)
         {
             // Closet doors swing open for whoever steps in front of them.
             if (EC.KitchenClosetEXTRA is { InArea.Count: > 0 } && KitchenClosetDoor != null) KitchenClosetDoor.DoorOpen = true;
             if (EC.HallClosetEXTRA is { InArea.Count: > 0 } && HallClosetDoor != null) HallClosetDoor.DoorOpen = true;
-        }
-    }
-
-    private void TurnBookPages(InputState input)
-    {
-        if (input.TouchCount > 0 && input.GetTouch(0).BeganThisFrame && MainCam != null)
-        {
-            var ray = MainCam.ScreenPointToRay(input.GetTouch(0).Position, World.Screen.Width, World.Screen.Height);
-            if (PhysicsWorld.Get(World).Raycast(ray, out var hit, 100f, LayerMask.AllExcept(2)))
-            {
-                World.Log.Write("---------" + hit.Object.Name);
-                if (hit.Object.GetComponent<ArrowScript>() is { } arrow)
-                {
-                    if (arrow.LeftArrow) arrow.PageBackwards();
-                    else arrow.PageForwards();
-                }
-            }
-        }
-        var book = BC?.TheBook;
-        if (book == null) return;
-        if ((input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.LeftArrow)) && book.LeftArrow is { ActiveSelf: true })
-        {
-            book.DisplayingPage -= 2;
-            book.PageTurn();
-        }
-        if ((input.GetKeyDown(Key.E) || input.GetKeyDown(Key.RightArrow)) && book.RightArrow is { ActiveSelf: true })
-        {
-            book.DisplayingPage += 2;
-            book.PageTurn();
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine.Sequences;
-using Engine.UI;
 using TornPages.Core;
 using TornPages.Dialogue;
 using TornPages.Player;
@@ -15,9 +14,6 @@ public sealed partial class SceneControl
 {
     /// <summary>Where the grandmother stands to open the front door.</summary>
     public static readonly Vector3 FrontDoorStand = new(-5.127f, 0, 4.458f);
-
-    /// <summary>The book's six page texts, emptied for the homecoming.</summary>
-    private static readonly string[] BookPageTexts = ["LeftPage", "RightPage", "NumberTxtL", "NumberTxtR", "ActualNumberTxtL", "ActualNumberTxtR"];
 
     public IEnumerator GoodEnding()
     {
@@ -229,8 +225,8 @@ public sealed partial class SceneControl
         if (hub.BC?.TheBook is { } book)
         {
             book.Object.SetActive(false);
-            foreach (var name in BookPageTexts)
-                if (book.Transform.FindDeep(name)?.Object.GetComponent<UIText>() is { } text) text.Text = "";
+            foreach (var text in new[] { book.LeftPage, book.RightPage, book.NumberTxtL, book.NumberTxtR, book.ActualNumberTxtL, book.ActualNumberTxtR })
+                if (text != null) text.Text = "";
         }
         if (z != null)
         {

@@ -12,9 +12,6 @@ namespace TornPages.Scenes;
 // The introduction: the phone call, Derodi at her homework, the knock, the book outside the door and the first reading.
 public sealed partial class SceneControl
 {
-    /// <summary>The hub's close-up of the book; the introduction hands over to it by name.</summary>
-    public const string BookZoomSequence = "BookZoom";
-
     /// <summary>Where the grandmother and Derodi stand to read the book, the introduction's last marks.</summary>
     public static readonly Vector3 ReadingMark = new(-1.348f, 0, -3.2003f);
     public static readonly Vector3 ReadingMarkAngles = new(0, 270, 0);
@@ -242,7 +239,7 @@ public sealed partial class SceneControl
         // 35-36: the reading is the player's; when she reaches the torn spread the evening begins.
         CanSkip = false;
         hub.InIntro = true;
-        if (!StartOnHub(hub, BookZoomSequence))
+        if (!StartOnHub(hub, nameof(MainControl.BookZoom)))
         {
             World.Log.Write("SceneControl: no book close-up to read, the evening begins at once");
             hub.InIntro = false;

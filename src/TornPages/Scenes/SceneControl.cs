@@ -143,7 +143,7 @@ public sealed partial class SceneControl : Component
         ThePhone.LocalRotation = Quaternion.Identity;
     }
 
-    private static Animator? BookAnimator(MainControl hub) => hub.BC?.TheBook?.GetComponent<Animator>();
+    private static Animator? BookAnimator(MainControl hub) => hub.BC?.TheBook is { } book ? book.AC ?? book.GetComponent<Animator>() : null;
 
     /// <summary>Starts a hub sequence by name; false (and a log line) when the hub has none of that name.</summary>
     private static bool StartOnHub(MainControl hub, string name) => hub.StartSequence(name) != null;

@@ -164,7 +164,8 @@ public class PauseTests : IDisposable
         book.LeftArrow = _s.World.CreateObject("Left Arrow");
         book.RightArrow = _s.World.CreateObject("Right Arrow");
         book.RightArrow.SetActive(false);
-        book.DisplayingPage = 4;
+        // Beyond the torn spread of an incomplete book: turning back lands on it, where the forward arrow hides.
+        book.DisplayingPage = 12;
         _s.Hub.BC = _s.World.CreateObject("BookControl").AddComponent<BookControl>();
         _s.Hub.BC.TheBook = book;
         _s.Hub.BookViewing = true;
@@ -175,14 +176,14 @@ public class PauseTests : IDisposable
         Assert.True(_s.Hub.cf2!.ActiveSelf);
 
         _s.Press(Key.Q);
-        Assert.Equal(2, book.DisplayingPage);
+        Assert.Equal(10, book.DisplayingPage);
         _s.Press(Key.E); // right arrow hidden
-        Assert.Equal(2, book.DisplayingPage);
+        Assert.Equal(10, book.DisplayingPage);
         book.RightArrow.SetActive(true);
         _s.Press(Key.RightArrow);
-        Assert.Equal(4, book.DisplayingPage);
+        Assert.Equal(12, book.DisplayingPage);
         book.LeftArrow.SetActive(false);
         _s.Press(Key.LeftArrow);
-        Assert.Equal(4, book.DisplayingPage);
+        Assert.Equal(12, book.DisplayingPage);
     }
 }
