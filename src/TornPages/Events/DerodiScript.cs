@@ -73,7 +73,11 @@ public sealed class DerodiScript : Component
         if (hub.DerodiFollow)
         {
             if (frame % DoorRayFrames == 0) OpenDoorAhead(hub);
-            if (agent != null) agent.StoppingDistance = FollowStop;
+            if (agent != null)
+            {
+                agent.StoppingDistance = FollowStop;
+                StandOnArrival(agent);
+            }
             if (grandmother != null && Vector3.Distance(Transform.Position, grandmother.Position) > FollowRenew && frame % RenewFrames == 0)
             {
                 CC.GoToPosition = grandmother.Position;
@@ -88,11 +92,33 @@ public sealed class DerodiScript : Component
         }
     }
 
+    // The grandmother's own obstacle keeps the mesh a hand's breadth from her, so a walk that ends within reach can end
+    // further from her than the walker counts as arrived: stand there rather than walk on the spot.
+    private void StandOnArrival(NavMeshAgent agent)
+    {
+        if (agent.IsStopped || !agent.HasPath || agent.RemainingDistance > agent.StoppingDistance + 0.05f) return;
+        agent.IsStopped = true;
+        CC?.AC?.SetInteger(CutsceneCharacter.MovingParameter, 0);
+    }
+
     // She opens the front door only from outside and only unlocked; the bedroom doors from either side.
     private void OpenDoorAhead(MainControl hub)
     {
+        OpenDoorAlong(hub, Transform.Forward);
+        // A shut door between her and the grandmother leaves her only a path that falls short, which would lead her
+        // off round the walls: she looks toward the grandmother for the door too.
+        if (CC?.NMA is { PathStatus: NavMeshPathStatus.Partial } && hub.ActiveController?.Transform is { } grandmother)
+        {
+            var toward = grandmother.Position - Transform.Position;
+            toward.Y = 0;
+            if (toward.LengthSquared() > 1e-6f) OpenDoorAlong(hub, Vector3.Normalize(toward));
+        }
+    }
+
+    private void OpenDoorAlong(MainControl hub, Vector3 direction)
+    {
         var from = Transform.Position + Vector3.UnitY;
-        if (!PhysicsWorld.Get(World).Raycast(from, Transform.Forward, out var hit, 2f, LayerMask.Of(Layers.Usable))) return;
+        if (!PhysicsWorld.Get(World).Raycast(from, direction, out var hit, 2f, LayerMask.Of(Layers.Usable))) return;
         if (hit.Object.GetComponent<DoorScript>() is not { } door) return;
         if (door == hub.ApartmentFrontDoor)
         {
