@@ -176,6 +176,7 @@ public sealed partial class ScriptRunner
     }
 
     private static string Seconds(float s) => s.ToString(CultureInfo.InvariantCulture);
+
     private void RunAid(string name, int line)
     {
         var colon = name.IndexOf(':');
