@@ -16,6 +16,12 @@ public sealed class Night : IDisposable
     {
         Game = new Apartment();
         Game.World.Random.Reseed(seed);
+        Game.World.Tracer = (ev, fields) =>
+        {
+            if (ev != "sound") return;
+            var f = fields.ToDictionary(p => p.Key, p => p.Value);
+            Sounds.Add(((string)f["clip"]!, Game.World.Time.FixedStepCount));
+        };
         Game.Frames(3);
         var hub = Hub;
         hub.SC?.StopAllSequences();
@@ -29,6 +35,9 @@ public sealed class Night : IDisposable
     }
 
     public Apartment Game { get; }
+
+    /// <summary>Every one-shot and loop started, with the fixed step it started on.</summary>
+    public List<(string Clip, long Step)> Sounds { get; } = new();
     public MainControl Hub => Game.Hub;
     public EnemyControl EC => Hub.EC ?? throw new InvalidOperationException("no director registered");
     public CutsceneCharacter Man => EC.TheManCC!;
