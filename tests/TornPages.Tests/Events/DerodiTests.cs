@@ -72,9 +72,11 @@ public class DerodiTests
     public void Told_to_stay_outside_the_apartment_she_refuses(bool outside, string[] lines, bool following)
     {
         using var g = new HidingGame();
-        g.Place(new Vector3(-2.3f, 0, 2.0f), 0);
-        g.DerodiFollowing(ByTheCouch);
-        g.Hub.EC!.Outside = outside;
+        // On the landing, or by the couch; the director keeps track of where she stands.
+        g.Place(outside ? new Vector3(-5.12f, 0, 9.2f) : new Vector3(-2.3f, 0, 2.0f), 0);
+        g.DerodiFollowing(outside ? new Vector3(-5.67f, 0, 9.73f) : ByTheCouch);
+        g.A.Seconds(0.5f);
+        Assert.Equal(outside, g.Hub.EC!.Outside);
         g.Select(g.Derodi.thisDES!);
         g.Talk(0);
         Assert.Equal(lines, g.Lines);
