@@ -135,6 +135,27 @@ public class DerodiTests
     }
 
     [Fact]
+    public void Behind_a_steady_walk_she_sets_off_once_and_stops_once()
+    {
+        using var g = new HidingGame();
+        g.Place(new Vector3(1.0f, 0, -1.65f), 90);
+        g.DerodiFollowing(new Vector3(0.0f, 0, -1.65f));
+        g.A.Seconds(1);
+        var changes = 0;
+        var last = 0;
+        g.A.Input.SetAxis("Vertical", 1, 150); // along the corridor
+        for (var frame = 0; frame < 300; frame++)
+        {
+            g.A.Frames(1);
+            var moving = g.Derodi.CC!.AC!.GetInteger("Moving");
+            if (moving != last) changes++;
+            last = moving;
+        }
+        Assert.Equal(2, changes); // no stop-and-go, no walking on the spot
+        Assert.Equal(0, last);
+    }
+
+    [Fact]
     public void Told_to_stay_she_walks_on_to_where_she_was_going_and_stays()
     {
         using var g = new HidingGame();
