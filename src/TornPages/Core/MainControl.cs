@@ -156,7 +156,6 @@ public partial class MainControl : Component
 
     private void TogglePause()
     {
-        cf2?.SetActive(!cf2.ActiveSelf);
         closed = false;
         // Only free play, or a scripted scene without control, can be paused.
         var wanted = !GamePaused && PlayerControl != Cutscene;
@@ -168,6 +167,8 @@ public partial class MainControl : Component
             DC.FadeSpeed = 3f;
             PlayerControl = false;
             GamePaused = true;
+            // The touch controls follow the pause itself: an Escape that changes nothing must not hide them for good.
+            cf2?.SetActive(!cf2.ActiveSelf);
             SetShown(true, DC.PausedOptionsMain, DC.PausedSettingsButton, DC.PausedMainMenuButton, DC.ClosedBtn, DC.PausedExitButton);
             World.Time.TimeScale = 0f;
         }
@@ -176,6 +177,7 @@ public partial class MainControl : Component
             World.Time.TimeScale = 1f;
             if (!Cutscene) PlayerControl = true;
             GamePaused = false;
+            cf2?.SetActive(!cf2.ActiveSelf);
             if (DC != null)
             {
                 SetShown(false, DC.PausedOptionsMain, DC.ControlsOBJ, DC.SettingsOBJ, DC.BackButton, DC.PausedMainMenuButton,

@@ -67,7 +67,8 @@ public class PauseTests : IDisposable
 
         var hub = _s.Hub;
         Assert.Equal(pauses, hub.GamePaused);
-        Assert.False(hub.cf2!.ActiveSelf); // the touch controls toggle either way
+        // The touch controls hide with a pause only: an Escape that changes nothing leaves them shown.
+        Assert.Equal(!pauses, hub.cf2!.ActiveSelf);
         if (pauses)
         {
             Assert.False(hub.PlayerControl);
@@ -102,7 +103,7 @@ public class PauseTests : IDisposable
         _s.Press(Key.Escape);
         Assert.False(_s.Hub.GamePaused, why);
         Assert.True(_s.Hub.PlayerControl);
-        Assert.False(_s.Hub.cf2!.ActiveSelf);
+        Assert.True(_s.Hub.cf2!.ActiveSelf);
     }
 
     [Theory]
