@@ -114,11 +114,11 @@ public sealed class RaylibHost : IDisposable
         while (Step()) { }
     }
 
-    /// <summary>One frame; false once the loop should stop.</summary>
-    public bool Step()
+    /// <summary>One frame, of <paramref name="frameTime"/> seconds when given (a replay); false once the loop should stop.</summary>
+    public bool Step(float? frameTime = null)
     {
         _clock.Restart();
-        var dt = Options.FixedFrameTime ?? GetFrameTime();
+        var dt = frameTime ?? Options.FixedFrameTime ?? GetFrameTime();
         if (dt <= 0f || !float.IsFinite(dt)) dt = 1f / 60f;
         World.RunFrame(dt);
         Draw();

@@ -28,7 +28,9 @@ public static class PlayCommand
     private static int Run(string? dataDir, bool showcase)
     {
         if (!OutputPaths.CheckDataFolder("play", dataDir)) return 2;
-        var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
+        // Each evening draws afresh; the seed goes into the recording so the evening can be replayed.
+        var seed = (ulong)Random.Shared.NextInt64();
+        var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Seed = seed });
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);
         using var host = GameWindow.Open(world, new RaylibHostOptions { QualityLevel = prefs.Quality });
@@ -42,8 +44,10 @@ public static class PlayCommand
         {
             GameSettings.For(world).ApplyTo(host.Screen);
             if (prefs.FullScreen) host.Screen.FullScreen = true;
-            GameSetup.Start(world);
         }
+        using var recording = showcase ? null : Replays.ReplayFiles.StartRecording(world, seed, DateTime.Now);
+        if (recording != null) world.InputSource = new Engine.Replays.RecordingInput(world.InputSource!, world, recording);
+        if (!showcase) GameSetup.Start(world);
         using var stop = new StopSignals();
         var keeper = new DisplayKeeper(prefsPath, host.Screen, world.Log.Write);
         while (host.Step() && !stop.Requested)

@@ -7,6 +7,8 @@ namespace TornPages.Tools;
 public sealed class RunArguments
 {
     public string? Script;
+    public string? Replay;
+    public string? Record;
     public string? Trace;
     public string? DataDir;
     public string? Out;
@@ -17,7 +19,13 @@ public sealed class RunArguments
     /// <summary>Adds the shared options to a command; the function reads them back from a parse.</summary>
     public static Func<ParseResult, RunArguments> AddOptions(Command command, bool withWindow)
     {
-        var script = CommandLine.PathOption("--script", "The script to run (one command a line).", "FILE", required: true);
+        var script = CommandLine.PathOption("--script", "The script to run (one command a line).", "FILE");
+        var replay = CommandLine.PathOption("--replay", "Play a recorded evening back instead of a script (from the data folder's replays/).", "FILE");
+        command.Options.Add(replay);
+        command.Validators.Add(r =>
+        {
+            if ((r.GetValue(script) == null) == (r.GetValue(replay) == null)) r.AddError("give either --script FILE or --replay FILE");
+        });
         var trace = CommandLine.PathOption("--trace", "Where to write the trace (JSON lines).", "FILE");
         var seed = CommandLine.SeedOption(0);
         var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
@@ -25,27 +33,32 @@ public sealed class RunArguments
         command.Options.Add(trace);
         command.Options.Add(seed);
         command.Options.Add(dataDir);
-        if (!withWindow) return r => Read(r, script, trace, seed, dataDir);
+        if (!withWindow) return r => Read(r, script, trace, seed, dataDir, replay);
         var output = CommandLine.PathOption("--out", "The folder for the screenshots.", "DIR", required: true);
         var size = CommandLine.SizeOption(1280, 720);
+        var record = CommandLine.PathOption("--record", "Also record the run as a replay file.", "FILE");
         command.Options.Add(output);
         command.Options.Add(size);
+        command.Options.Add(record);
         return r =>
         {
-            var run = Read(r, script, trace, seed, dataDir);
+            var run = Read(r, script, trace, seed, dataDir, replay);
             run.Out = r.GetValue(output);
+            run.Record = r.GetValue(record);
             (run.Width, run.Height) = r.GetValue(size);
             return run;
         };
     }
 
-    private static RunArguments Read(ParseResult r, Option<string> script, Option<string> trace, Option<ulong> seed, Option<string> dataDir) => new()
-    {
-        Script = r.GetValue(script),
-        Trace = r.GetValue(trace),
-        Seed = r.GetValue(seed),
-        DataDir = r.GetValue(dataDir),
-    };
+    private static RunArguments Read(ParseResult r, Option<string> script, Option<string> trace, Option<ulong> seed, Option<string> dataDir,
+        Option<string> replay) => new()
+        {
+            Script = r.GetValue(script),
+            Replay = r.GetValue(replay),
+            Trace = r.GetValue(trace),
+            Seed = r.GetValue(seed),
+            DataDir = r.GetValue(dataDir),
+        };
 
     /// <summary>Reads the script; on failure prints why (and traces a parse error) and returns false.</summary>
     public static bool TryLoad(RunArguments run, out List<ScriptLine> script)

@@ -5,9 +5,10 @@ using TornPages.Tools.Simulation;
 namespace TornPages.Tools;
 
 /// <summary>
-/// `shot --script FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR]`: runs a script
-/// exactly as `simulate` does (same frames of 1/60 s, same trace), but in a real window, saving
-/// DIR/NAME.png at every `screenshot NAME` line. The window keeps the given size throughout.
+/// `shot --script FILE | --replay FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR] [--record FILE]`:
+/// runs a script exactly as `simulate` does (same frames of 1/60 s, same trace), but in a real window, saving
+/// DIR/NAME.png at every `screenshot NAME` line (a replay: a picture every five seconds of play). The window
+/// keeps the given size throughout.
 /// </summary>
 public static class ShotCommand
 {
@@ -23,13 +24,28 @@ public static class ShotCommand
 
     private static int Run(RunArguments run)
     {
-        if (!RunArguments.TryLoad(run, out var script)) return 2;
+        Engine.Replays.Replay? replay = null;
+        var script = new List<ScriptLine>();
+        if (run.Replay != null)
+        {
+            if (!Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error))
+            {
+                Console.Error.WriteLine($"shot: {error}");
+                return 2;
+            }
+        }
+        else if (!RunArguments.TryLoad(run, out script)) return 2;
+        if (run.Record != null && OutputPaths.FileProblem(run.Record) is { } problem)
+        {
+            Console.Error.WriteLine($"shot: --record: {problem}");
+            return 2;
+        }
         if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
         StreamWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
         using var traceOut = traceFile;
 
-        var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
+        var world = GameSetup.CreateWorld(new GameOptions { Seed = replay?.Seed ?? run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;
         using var host = GameWindow.Open(world, new RaylibHostOptions
         {
@@ -44,13 +60,21 @@ public static class ShotCommand
         host.Screen.FixedSize = true;
         using var trace = new TraceWriter(world, traceOut);
         trace.Attach();
+        if (replay != null)
+        {
+            var code = Replays.ReplayRun.Draw(replay, world, host, run.Out!, trace);
+            world.Log.Dispose();
+            return code;
+        }
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, () => host.Step())
         {
             Screenshot = name => host.CaptureNow(Path.Combine(run.Out!, name + ".png")),
         };
+        using var recording = run.Record != null ? new Engine.Replays.ReplayWriter(File.Create(run.Record), Replays.ReplayFiles.GameVersion, run.Seed) : null;
+        if (recording != null) world.InputSource = new Engine.Replays.RecordingInput(world.InputSource!, world, recording);
         GameSetup.Start(world);
-        var code = runner.Run(script);
+        var result = runner.Run(script);
         world.Log.Dispose();
-        return code;
+        return result;
     }
 }

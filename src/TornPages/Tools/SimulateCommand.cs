@@ -4,7 +4,7 @@ using TornPages.Tools.Simulation;
 
 namespace TornPages.Tools;
 
-/// <summary>`simulate --script FILE [--trace FILE] [--seed N] [--data-dir DIR]`: a whole run without a window.</summary>
+/// <summary>`simulate --script FILE | --replay FILE [--trace FILE] [--seed N] [--data-dir DIR]`: a whole run without a window.</summary>
 public static class SimulateCommand
 {
     public static int Run(string[] args) => CommandLine.Run(["simulate", .. args]);
@@ -19,10 +19,24 @@ public static class SimulateCommand
 
     private static int Run(RunArguments run)
     {
-        if (!RunArguments.TryLoad(run, out var script)) return 2;
+        Engine.Replays.Replay? replay = null;
+        var script = new List<ScriptLine>();
+        if (run.Replay != null)
+        {
+            if (!Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error))
+            {
+                Console.Error.WriteLine($"simulate: {error}");
+                return 2;
+            }
+        }
+        else if (!RunArguments.TryLoad(run, out script)) return 2;
         if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
         StreamWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
+        if (replay != null)
+        {
+            using (trace) return Replays.ReplayRun.Execute(replay, run.DataDir, trace);
+        }
         return Execute(script, run, trace);
     }
 

@@ -28,6 +28,8 @@ public sealed class BookEvening : IDisposable
         Hub.DC!.FadeOut = false;
         Hub.DC.FadeValue = 0f;
         Hub.NormalMode = easy;
+        // The title hides the book; the introduction puts it on the table.
+        Book.Object.SetActive(true);
         Game.Frames(1);
     }
 

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Raylib.Hosting;
 using Engine.Replays;
 using TornPages.Tools.Simulation;
 
@@ -25,6 +26,28 @@ public static class ReplayRun
         }
         trace.Write("end", [("frames", world.Time.FrameCount)]);
         world.Log.Dispose();
+        return 0;
+    }
+
+    /// <summary>Seconds of play between two pictures of a drawn replay.</summary>
+    public const float PictureEvery = 5f;
+
+    /// <summary>Plays a recording back in a window, saving a picture every few seconds of play and at its end.</summary>
+    public static int Draw(Replay replay, World world, RaylibHost host, string outDir, TraceWriter trace)
+    {
+        if (replay.Frames.Count > 0) host.Screen.SetWindowSize(replay.Frames[0].ScreenWidth, replay.Frames[0].ScreenHeight);
+        world.InputSource = new ReplayInput(replay);
+        GameSetup.Start(world);
+        var next = PictureEvery;
+        foreach (var frame in replay.Frames)
+        {
+            host.Step(frame.DeltaTime);
+            if (world.Time.UnscaledTime < next) continue;
+            host.CaptureNow(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
+            next += PictureEvery;
+        }
+        host.CaptureNow(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
+        trace.Write("end", [("frames", world.Time.FrameCount)]);
         return 0;
     }
 }

@@ -268,6 +268,10 @@ public sealed partial class ScriptRunner
         "Tab" => Key.Tab,
         "Left" => Key.LeftArrow,
         "Right" => Key.RightArrow,
+        "Up" => Key.UpArrow,
+        "Down" => Key.DownArrow,
+        "Enter" => Key.Enter,
+        "Space" => Key.Space,
         _ => throw new ScriptException(line, $"unknown key '{s}'"),
     };
 

@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Engine.Raylib.Hosting;
+using TornPages.Tools;
+using TornPages.Tools.Replays;
+
+namespace TornPages.Tests.Tools;
+
+public class ReplayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("tornpages-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string PathOf(string name) => Path.Combine(_dir, name);
+
+    private static int Game(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "TornPages.dll"), .. args])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEndAsync();
+        process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3))) process.Kill();
+        return process.ExitCode;
+    }
+
+    [Fact]
+    public void A_window_run_replays_headless_to_the_same_trace()
+    {
+        if (DisplayCheck.Problem() != null) return;
+        // Only what goes through the input is recorded, so the run is played by keys, as a player would.
+        File.WriteAllText(PathOf("walk.txt"), """
+            run 0.5
+            press Tab
+            press Enter
+            until scene 2 within 10
+            run 6
+            press Tab
+            press Enter
+            run 1
+            press Escape
+            run 1
+            axis Vertical 1 1
+            """);
+        Assert.Equal(0, Game("shot", "--script", PathOf("walk.txt"), "--out", PathOf("shots"), "--seed", "9",
+            "--trace", PathOf("window.trace"), "--record", PathOf("walk.tpreplay"), "--data-dir", Directory.CreateDirectory(PathOf("a")).FullName));
+
+        Assert.Equal(0, CommandLine.Run(["simulate", "--replay", PathOf("walk.tpreplay"), "--trace", PathOf("replay.trace"),
+            "--data-dir", Directory.CreateDirectory(PathOf("b")).FullName]));
+
+        var window = File.ReadAllLines(PathOf("window.trace"));
+        Assert.Contains(window, l => l.Contains("\"ev\":\"scene\",\"index\":2"));
+        Assert.Equal(window, File.ReadAllLines(PathOf("replay.trace")));
+    }
+
+    [Theory]
+    [InlineData("text", "not a replay")]
+    [InlineData("empty", "not a replay")]
+    [InlineData("folder", "folder")]
+    [InlineData("missing", "cannot read")]
+    public void Something_that_is_not_a_replay_gets_one_line_and_exit_2(string kind, string reason)
+    {
+        var path = PathOf("r.tpreplay");
+        switch (kind)
+        {
+            case "text": File.WriteAllText(path, "hello"); break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "folder": Directory.CreateDirectory(path); break;
+        }
+        var error = new StringWriter();
+        var was = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, CommandLine.Run(["simulate", "--replay", path]));
+        }
+        finally
+        {
+            Console.SetError(was);
+        }
+        Assert.Contains(reason, error.ToString());
+        Assert.Single(error.ToString().Trim().Split('\n'));
+        Assert.False(ReplayFiles.TryRead(path, out _, out _));
+    }
+
+    [Fact]
+    public void Only_the_newest_recordings_are_kept()
+    {
+        var dir = Directory.CreateDirectory(PathOf("replays")).FullName;
+        for (var i = 0; i < 8; i++) File.WriteAllText(Path.Combine(dir, $"2026120{i}-200000{ReplayFiles.Extension}"), "x");
+        File.WriteAllText(Path.Combine(dir, "notes.txt"), "kept");
+        ReplayFiles.Prune(dir, keep: 4);
+        Assert.Equal(["20261204-200000.tpreplay", "20261205-200000.tpreplay", "20261206-200000.tpreplay", "20261207-200000.tpreplay", "notes.txt"],
+            Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+}
