@@ -92,6 +92,10 @@ internal static class LitShaderSource
     // lightStride (always 1), a step the compiler cannot see.
     private const string FragmentBody = """
         #define MAX_LIGHTS 16
+        // A share of each lamp's light reaches every face near it, bounced off the room: faces turned away
+        // from a lamp read as dim, not as holes.
+        #define WRAP 0.12
+        #define WRAP_KEEP 0.88
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -130,9 +134,9 @@ internal static class LitShaderSource
         #ifdef GLOSSY
             vec3 v = toEye / max(eyeDist, 0.0001);
             vec3 highlight = vec3(0.0);
-        #define SHADE(l, c) { float ndl = max(dot(n, l), 0.0); light += (c) * ndl; highlight += (c) * (ndl > 0.0 ? gloss(max(dot(n, normalize(l + v)), 0.0)) : 0.0); }
+        #define SHADE(l, c) { float ndl = max(dot(n, l), 0.0); light += (c) * (ndl * WRAP_KEEP + WRAP); highlight += (c) * (ndl > 0.0 ? gloss(max(dot(n, normalize(l + v)), 0.0)) : 0.0); }
         #else
-        #define SHADE(l, c) light += (c) * max(dot(n, l), 0.0);
+        #define SHADE(l, c) light += (c) * (max(dot(n, l), 0.0) * WRAP_KEEP + WRAP);
         #endif
         #ifdef FIXED_POINTS
             for (int i = 0; i < FIXED_POINTS; i++)
@@ -173,6 +177,9 @@ internal static class LitShaderSource
         #ifdef GLOSSY
             color += highlight * shininess;
         #endif
+            // A soft shoulder: a wall beside a lamp rolls off towards white instead of clipping flat.
+            vec3 over = max(color - 0.7, 0.0);
+            color = color - over + over / (1.0 + over * 3.3);
             // exp(-x) by the reciprocal of its first terms: within 1 % across a room, and no exp per pixel.
             float fx = fogDensity * eyeDist;
             color = mix(fogColor, color, 1.0 / (1.0 + fx * (1.0 + fx * (0.5 + fx * (1.0 / 6.0)))));

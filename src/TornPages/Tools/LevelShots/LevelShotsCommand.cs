@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
+using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -9,7 +10,8 @@ namespace TornPages.Tools.LevelShots;
 
 /// <summary>
 /// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors]`: loads the apartment scene in a window with its
-/// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look.
+/// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
+/// with a line per view of how bright the picture is (mean, near-black and clipped shares).
 /// </summary>
 public static class LevelShotsCommand
 {
@@ -66,8 +68,11 @@ public static class LevelShotsCommand
             camera.Transform.Position = view.Position;
             camera.Transform.Rotation = Rotations.Euler(view.Angles);
             camera.FieldOfView = view.FieldOfView;
-            for (var f = 0; f < 3; f++) host.Step();
-            host.CaptureNow(Path.Combine(outDir, view.Name + ".png"));
+            // Long enough for lamps switched on by the move to come up fully.
+            for (var f = 0; f < 24; f++) host.Step();
+            var file = Path.Combine(outDir, view.Name + ".png");
+            host.CaptureNow(file);
+            if (PictureStats.Measure(file) is { } stats) Console.WriteLine($"{view.Name,-24} {stats}");
             count++;
         }
         Console.WriteLine($"level-shots: {count} views, {host.DrawCalls} draw calls, {host.Triangles} triangles in the last");
