@@ -16,15 +16,18 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragBaked;
         invariant gl_Position;
         void main()
         {
+            fragBaked = vertexTangent;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -58,13 +61,23 @@ internal static class LitShaderSource
 
         /// <summary>Its colour as it is: no lighting, no fog.</summary>
         Unlit,
+
+        /// <summary>Static scenery with the still lamps' light baked into its vertices; only other lights are added.</summary>
+        BakedMatte,
+
+        /// <summary>As <see cref="BakedMatte"/>, with highlights from the lights that are added.</summary>
+        BakedGlossy,
     }
+
+    public const int VariantCount = 5;
 
     /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
     public const float GlossThreshold = 0.05f;
 
-    public static Variant VariantOf(bool unlit, float shininess) =>
-        unlit ? Variant.Unlit : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
+    public static Variant VariantOf(bool unlit, float shininess, bool baked = false) =>
+        unlit ? Variant.Unlit
+        : baked ? (shininess >= GlossThreshold ? Variant.BakedGlossy : Variant.BakedMatte)
+        : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
 
     /// <summary>Draws with up to this many plain point lights get a program made for exactly that many.</summary>
     public const int MaxFixedPoints = 4;
@@ -77,7 +90,8 @@ internal static class LitShaderSource
     {
         var head = "#version 330\n";
         if (variant != Variant.Unlit) head += "#define LIT\n";
-        if (variant == Variant.Glossy) head += "#define GLOSSY\n";
+        if (variant is Variant.Glossy or Variant.BakedGlossy) head += "#define GLOSSY\n";
+        if (variant is Variant.BakedMatte or Variant.BakedGlossy) head += "#define BAKED\n";
         if (variant != Variant.Unlit && fixedPoints >= 0)
             head += $"#define FIXED_POINTS {Math.Min(fixedPoints, MaxFixedPoints)}\n";
         return head + FragmentBody;
@@ -99,6 +113,7 @@ internal static class LitShaderSource
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragBaked;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform float shininess;
@@ -130,7 +145,11 @@ internal static class LitShaderSource
             vec3 n = normalize(fragNormal);
             vec3 toEye = viewPos - fragPosition;
             float eyeDist = length(toEye);
+        #ifdef BAKED
+            vec3 light = fragBaked.rgb;
+        #else
             vec3 light = ambient * (0.8 + 0.2 * n.y);
+        #endif
         #ifdef GLOSSY
             vec3 v = toEye / max(eyeDist, 0.0001);
             vec3 highlight = vec3(0.0);

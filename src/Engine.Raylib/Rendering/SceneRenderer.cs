@@ -18,14 +18,15 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance);
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false);
 
     // By variant, then by fixed point-light count (the last slot: the general program); made on first use.
-    private readonly LitProgram?[,] _programs = new LitProgram?[3, LitShaderSource.MaxFixedPoints + 2];
+    private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount, LitShaderSource.MaxFixedPoints + 2];
     private RlMaterial _material;
     private readonly Shader _depthShader;
     private RlMaterial _depthMaterial;
     private readonly StaticBatches _statics = new();
+    private readonly StaticLighting _baked = new();
     private readonly Dictionary<Mesh, GpuMesh> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Vector3[]> _poses = new(ReferenceEqualityComparer.Instance);
@@ -79,7 +80,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent) _staticList.Add(r);
             else _dynamic.Add(r);
         }
-        _statics.Update(_staticList);
+        _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
+        _statics.Update(_staticList, _baked.For);
         foreach (var r in _dynamic) Resolve(r);
         Collect(_shared);
         Collect(_deformed);
@@ -155,7 +157,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (DepthPrepass)
         {
             Rlgl.ColorMask(false, false, false, false);
-            foreach (var d in _opaque) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
+            // Baked scenery shades about as cheaply as it lays depth, so it is left out: its triangles are not paid twice.
+            foreach (var d in _opaque)
+                if (!d.Baked) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
             Rlgl.ColorMask(true, true, true, true);
             // A software renderer's threads can raster the depth while this thread submits the shading.
             NativeGl.Flush();
@@ -182,7 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var s in _statics.Draws)
             if (frustum.Intersects(s.Bounds))
-                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye)));
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked));
         foreach (var r in _dynamic)
         {
             var gpu = Resolve(r);
@@ -222,9 +226,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // The lights reaching this draw's box, points first, then spots, then directional lights.
-    private int PickLights(Bounds box, Span<int> chosen, out int points, out int spotEnd)
+    private int PickLights(Bounds box, bool baked, Span<int> chosen, out int points, out int spotEnd)
     {
-        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen);
+        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen, skipStatic: baked);
         // A few lights at most: an insertion sort by kind, stable, so the nearest stay first within a kind.
         for (var i = 1; i < count; i++)
             for (var k = i; k > 0 && Order(_picker.Lights[chosen[k - 1]].Kind) > Order(_picker.Lights[chosen[k]].Kind); k--)
@@ -277,13 +281,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = d.Material;
         var shininess = Math.Clamp(material.Shininess, 0f, 1f);
-        var variant = LitShaderSource.VariantOf(material.Unlit, shininess);
+        var variant = LitShaderSource.VariantOf(material.Unlit, shininess, d.Baked);
         LitProgram program;
         if (variant == LitShaderSource.Variant.Unlit) program = Program(variant, -1);
         else
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
-            var count = PickLights(d.Bounds, chosen, out var points, out var spotEnd);
+            var count = PickLights(d.Bounds, d.Baked, chosen, out var points, out var spotEnd);
             program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)

@@ -45,7 +45,8 @@ public sealed class LightZones : Component
             s.Level = !wanted ? 0f : _state.ContainsKey(light) ? MathF.Min(s.Level + MathF.Max(step, 0.01f), 1f) : 1f;
             _state[light] = s;
             light.Enabled = s.Level > 0f;
-            light.Intensity = s.Intensity * Smooth(s.Level);
+            // A lamp that is off keeps its full intensity: scenery bakes its light from it.
+            light.Intensity = s.Level > 0f ? s.Intensity * Smooth(s.Level) : s.Intensity;
         }
     }
 

@@ -49,7 +49,7 @@ public static class Rooms
         var stand = kit.Prop("Bedroom 1 nightstand", room, BedroomModels.Nightstand(p, Color.FromBytes(235, 230, 220)), new(3.05f, 0, -5.15f), 270);
         kit.Box(stand, new(0, 0.25f, 0), new(0.4f, 0.5f, 0.4f));
         kit.Prop("Bedroom 1 lamp", room, BedroomModels.TableLamp(p, Color.FromBytes(240, 170, 190)), new(3.05f, 0.5f, -5.1f));
-        kit.Lamp("Bedroom 1 lamp light", room, new(3.05f, 0.85f, -5.1f), Color.FromBytes(255, 186, 130), 0.75f, 5f, [(Zones.Bedroom1, null), (Zones.CorridorWest, o.Bedroom1Door.Transform)]);
+        kit.Lamp("Bedroom 1 lamp light", room, new(3.05f, 0.85f, -5.1f), Color.FromBytes(255, 186, 130), 0.95f, 5f, [(Zones.Bedroom1, null), (Zones.CorridorWest, o.Bedroom1Door.Transform)]);
         var desk = kit.Prop("Desk", room, BedroomModels.Desk(p), new(0.03f, 0, -4.75f), 90);
         kit.Box(desk, new(0, 0.36f, 0.1f), new(0.9f, 0.72f, 0.75f));
         var wardrobe = kit.Prop("Bedroom 1 wardrobe", room, BedroomModels.Wardrobe(p, 0.9f, Color.FromBytes(225, 215, 200)), new(0.05f, 0, -3.4f), 90);
@@ -144,7 +144,7 @@ public static class Rooms
         b.Box(p.Matte, new(5.35f, 1.23f, -5.45f), new(5.55f, 1.4f, -5.2f), Color.FromBytes(230, 150, 40));
         kit.Prop("Washing line", room, b.Build("washing"), Vector3.Zero);
         kit.Prop("Side passage bulb", room, KitchenModels.CeilingLight(p, 0.1f), new(4.5f, Plan.CeilingHeight, -4f));
-        kit.Lamp("Side passage light", room, new(4.5f, 2.2f, -4f), Color.FromBytes(255, 200, 140), 0.38f, 4.5f, [Zones.SidePassage, Zones.CorridorEast]);
+        kit.Lamp("Side passage light", room, new(4.5f, 2.2f, -4f), Color.FromBytes(255, 200, 140), 0.5f, 4.5f, [Zones.SidePassage, Zones.CorridorEast]);
     }
 
     /// <summary>Spot 12: the empty hall closet, a bucket under the leak; the spot fills the closet behind its door.</summary>
