@@ -92,6 +92,7 @@ internal sealed class StaticLighting
                 for (var v = job.From; v < job.To; v++)
                     job.Mesh.Light![v] = LightBaker.BakeVertex(job.Mesh.Vertices[v], job.Mesh.Normals[v], v * 7 + job.Mesh.VertexCount, tree, lamps, ambient);
             });
+            Parallel.ForEach(cut, LightBaker.FillBuried);
             if (file != null) TryWrite(file, cut);
         }
         for (var i = 0; i < renderers.Count; i++)
@@ -125,7 +126,7 @@ internal sealed class StaticLighting
     }
 
     // Bumped when the bake itself changes, so old files are not read as new ones.
-    private const int Version = 1;
+    private const int Version = 2;
 
     private static string? CacheFile(ulong hash)
     {

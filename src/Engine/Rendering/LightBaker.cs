@@ -24,6 +24,9 @@ public static class LightBaker
     public const float LampClearance = 0.3f;
 
     private const int OcclusionRays = 10;
+
+    // Rays start this far along their way, so a rug lying on a floor or a frame on a wall does not black out the surface under it.
+    private const float Skin = 0.025f;
     private const int ShadowRays = 4;
     private const float LampRadius = 0.1f;
 
@@ -111,19 +114,57 @@ public static class LightBaker
         var light = new Color[mesh.VertexCount];
         for (var i = 0; i < light.Length; i++) light[i] = BakeVertex(mesh.Vertices[i], Normal(mesh, i), i, tree, lamps, ambient);
         mesh.Light = light;
+        FillBuried(mesh);
         mesh.Version++;
     }
 
-    /// <summary>The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in).</summary>
+    /// <summary>
+    /// A vertex buried inside another solid (where a ceiling runs over a wall's top) is never seen, but its light
+    /// would smear across the triangles around it: it takes its seen neighbours' light instead.
+    /// </summary>
+    public static void FillBuried(Mesh mesh)
+    {
+        var light = mesh.Light;
+        if (light == null) return;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var sum = new Vector4[light.Length];
+            var any = false;
+            for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = mesh.Indices[t + k];
+                    if (light[v].A >= 0f) continue;
+                    any = true;
+                    for (var j = 1; j < 3; j++)
+                    {
+                        var c = light[mesh.Indices[t + (k + j) % 3]];
+                        if (c.A >= 0f) sum[v] += new Vector4(c.R, c.G, c.B, 1f);
+                    }
+                }
+            if (!any) return;
+            for (var v = 0; v < light.Length; v++)
+                if (light[v].A < 0f && sum[v].W > 0f)
+                    light[v] = new Color(sum[v].X / sum[v].W, sum[v].Y / sum[v].W, sum[v].Z / sum[v].W, 1f);
+        }
+        for (var v = 0; v < light.Length; v++)
+            if (light[v].A < 0f) light[v] = light[v] with { A = 0f };
+    }
+
+    /// <summary>
+    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in), or a = -1 when the
+    /// point lies buried inside a solid (see <see cref="FillBuried"/>).
+    /// </summary>
     public static Color BakeVertex(Vector3 p, Vector3 n, int seed, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
     {
         var basis = Basis(n, seed);
         var origin = p + n * 0.004f;
+        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
         var occluded = 0f;
         foreach (var h in Hemisphere)
         {
             var d = Vector3.Normalize(basis.T * h.X + basis.B * h.Y + n * h.Z);
-            var t = tree.Distance(origin, d, OcclusionReach);
+            var t = Skin + tree.Distance(origin + d * Skin, d, OcclusionReach - Skin);
             if (t < OcclusionReach) occluded += 1f - t / OcclusionReach;
         }
         var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
@@ -164,8 +205,9 @@ public static class LightBaker
     {
         var d = to - from;
         var len = d.Length();
-        var reach = len - LampClearance;
-        return reach <= 0f || !tree.Blocked(from, d / len, reach);
+        var reach = len - LampClearance - Skin;
+        var dir = d / len;
+        return reach <= 0f || !tree.Blocked(from + dir * Skin, dir, reach);
     }
 
     private static (Vector3 T, Vector3 B) Basis(Vector3 n, int seed)

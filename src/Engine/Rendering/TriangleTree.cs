@@ -100,8 +100,18 @@ public sealed class TriangleTree
     /// <summary>The distance to the first triangle along the ray within <paramref name="length"/>, or <paramref name="length"/> when none.</summary>
     public float Distance(Vector3 origin, Vector3 dir, float length) => Nearest(origin, dir, length, anyHit: false);
 
-    private float Nearest(Vector3 origin, Vector3 dir, float length, bool anyHit)
+    /// <summary>Whether the first triangle along the ray, either face, is seen from behind: the ray starts inside a solid.</summary>
+    public bool StartsInside(Vector3 origin, Vector3 dir, float length)
     {
+        _ = Nearest(origin, dir, length, anyHit: false, bothFaces: true, out var back);
+        return back;
+    }
+
+    private float Nearest(Vector3 origin, Vector3 dir, float length, bool anyHit) => Nearest(origin, dir, length, anyHit, false, out _);
+
+    private float Nearest(Vector3 origin, Vector3 dir, float length, bool anyHit, bool bothFaces, out bool back)
+    {
+        back = false;
         if (_nodes.Count == 0) return length;
         var inv = new Vector3(1f / NonZero(dir.X), 1f / NonZero(dir.Y), 1f / NonZero(dir.Z));
         Span<int> stack = stackalloc int[64];
@@ -116,10 +126,14 @@ public sealed class TriangleTree
             {
                 for (var i = node.Start; i < node.Start + node.Count; i++)
                 {
-                    var t = Intersect(_order[i], origin, dir);
+                    var tri = _order[i];
+                    var facing = Vector3.Dot(dir, _normal[tri]);
+                    if (!bothFaces && facing >= 0f) continue;
+                    var t = Intersect(tri, origin, dir);
                     if (t > 0f && t < best)
                     {
                         best = t;
+                        back = facing >= 0f;
                         if (anyHit) return best;
                     }
                 }
@@ -145,10 +159,9 @@ public sealed class TriangleTree
         return enter <= exit;
     }
 
-    // Möller and Trumbore's test, front faces only; -1 for a miss.
+    // Möller and Trumbore's test; -1 for a miss.
     private float Intersect(int t, Vector3 o, Vector3 d)
     {
-        if (Vector3.Dot(d, _normal[t]) >= 0f) return -1f;
         var e1 = _e1[t];
         var e2 = _e2[t];
         var p = Vector3.Cross(d, e2);
