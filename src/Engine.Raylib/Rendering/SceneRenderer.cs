@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Visible> _opaque = new();
     private readonly List<Visible> _transparent = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ContactShadow> _contacts = new();
     private readonly LightPicker _picker = new();
     private readonly float[] _lightPos = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightColor = new float[LitShaderSource.MaxLights * 4];
@@ -85,6 +86,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _dynamic) Resolve(r);
         Collect(_shared);
         Collect(_deformed);
+        _contacts.Clear();
+        _contacts.AddRange(world.FindObjectsOfType<ContactShadow>());
         _lights.Clear();
         foreach (var l in world.FindObjectsOfType<Light>())
             if (l.Enabled && l.Intensity > 0) _lights.Add(l);
@@ -166,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         SetSceneUniforms(eye, settings);
         foreach (var d in _opaque) Draw(d);
+        DrawContactShadows(frustum);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -304,6 +308,60 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
         Triangles += d.Mesh.TriangleCount;
+    }
+
+    // Soft dark ellipses laid on the floor over the opaque scene, blended, writing no depth.
+    private void DrawContactShadows(Frustum frustum)
+    {
+        if (_contacts.Count == 0) return;
+        const int Ring = 20;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in _contacts)
+        {
+            if (!c.Enabled || !c.Object.ActiveInHierarchy || c.Strength <= 0f) continue;
+            var t = c.Transform;
+            var middle = t.TransformPoint(c.Center);
+            var forward = t.Forward with { Y = 0 };
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            var right = new Vector3(forward.Z, 0, -forward.X);
+            var lift = new Vector3(0, 0.008f, 0);
+            var reach = MathF.Max(c.Size.X, c.Size.Y);
+            if (!frustum.Intersects(new Bounds(middle - new Vector3(reach, 0.05f, reach), middle + new Vector3(reach, 0.05f, reach)))) continue;
+            var dark = (byte)Math.Clamp(c.Strength * 255f, 0f, 255f);
+            // Middle to an inner ring at full darkness falling off to an outer ring at none: a soft edge.
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < Ring; i++)
+            {
+                var (s0, c0) = MathF.SinCos(i * MathF.Tau / Ring);
+                var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / Ring);
+                var o0 = middle + lift + right * (c0 * c.Size.X) + forward * (s0 * c.Size.Y);
+                var o1 = middle + lift + right * (c1 * c.Size.X) + forward * (s1 * c.Size.Y);
+                var i0 = Vector3.Lerp(middle + lift, o0, 0.45f);
+                var i1 = Vector3.Lerp(middle + lift, o1, 0.45f);
+                Vertex(middle + lift, dark);
+                Vertex(i1, dark);
+                Vertex(i0, dark);
+                Vertex(i0, dark);
+                Vertex(i1, dark);
+                Vertex(o1, 0);
+                Vertex(i0, dark);
+                Vertex(o1, 0);
+                Vertex(o0, 0);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p, byte alpha)
+    {
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose()

@@ -24,6 +24,14 @@ public static class DoorBuilder
         var visual = kit.World.CreateObject($"{name} leaf", door.Transform);
         kit.Draw(visual, leaf.Transformed(placement, name), isStatic: false);
         kit.Box(door, new Vector3(direction * width / 2, height / 2, zCenter), new Vector3(width, height, thickness), isStatic: false);
+        // A door one walks through stands on the floor, and swings: a soft shadow along its foot.
+        if (height > 1.5f)
+        {
+            var shadow = door.AddComponent<ContactShadow>();
+            shadow.Center = new Vector3(direction * width / 2, 0, zCenter);
+            shadow.Size = new Vector2(width / 2 + 0.08f, 0.12f);
+            shadow.Strength = 0.45f;
+        }
         return door;
     }
 
