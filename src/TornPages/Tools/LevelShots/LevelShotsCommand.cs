@@ -9,19 +9,20 @@ using Engine.UI;
 namespace TornPages.Tools.LevelShots;
 
 /// <summary>
-/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors]`: loads the apartment scene in a window with its
+/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus]`: loads the apartment scene in a window with its
 /// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
 /// with a line per view of how bright the picture is (mean, near-black and clipped shares).
 /// </summary>
 public static class LevelShotsCommand
 {
-    public const string Usage = "usage: level-shots --out DIR [--size WxH] [--only NAME] [--open-doors]";
+    public const string Usage = "usage: level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus]";
 
     public static int Run(string[] args)
     {
         string? outDir = null, only = null;
         int width = 1280, height = 720;
         var openDoors = false;
+        var menus = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -29,6 +30,7 @@ public static class LevelShotsCommand
                 case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--open-doors": openDoors = true; break;
+                case "--menus": menus = true; break;
                 case "--size" when i + 1 < args.Length && TryParseSize(args[i + 1], out width, out height): i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -57,6 +59,14 @@ public static class LevelShotsCommand
         Directory.CreateDirectory(outDir);
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.Step();
+        if (menus)
+        {
+            var pages = MenuShots.Take(world, host, outDir);
+            Console.WriteLine($"level-shots: {pages} menu pages");
+            world.Log.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+            return pages > 0 ? 0 : 1;
+        }
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
         if (openDoors) OpenDoors(world);
         var camera = Camera.Main(world)!;
