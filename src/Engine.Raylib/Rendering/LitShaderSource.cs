@@ -86,9 +86,10 @@ internal static class LitShaderSource
     /// The fragment shader of a variant; <paramref name="fixedPoints"/> 0..<see cref="MaxFixedPoints"/> makes one
     /// for exactly that many point lights and nothing else, -1 the general one that loops over any lights.
     /// </summary>
-    public static string Fragment(Variant variant, int fixedPoints = -1)
+    public static string Fragment(Variant variant, int fixedPoints = -1, bool detail = false)
     {
         var head = "#version 330\n";
+        if (detail && variant != Variant.Unlit) head += "#define DETAIL\n";
         if (variant != Variant.Unlit) head += "#define LIT\n";
         if (variant is Variant.Glossy or Variant.BakedGlossy) head += "#define GLOSSY\n";
         if (variant is Variant.BakedMatte or Variant.BakedGlossy) head += "#define BAKED\n";
@@ -115,6 +116,8 @@ internal static class LitShaderSource
         in vec4 fragColor;
         in vec4 fragBaked;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float detailScale;
         uniform vec3 emission;
         uniform float shininess;
         uniform vec3 ambient;
@@ -143,6 +146,12 @@ internal static class LitShaderSource
             vec3 color = base.rgb;
         #ifdef LIT
             vec3 n = normalize(fragNormal);
+        #ifdef DETAIL
+            // The surface's grain, laid along the plane it mostly faces; mipmapped, so it evens out with distance.
+            vec3 an = abs(n);
+            vec2 duv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
+            base.rgb *= 2.0 * texture(texture0, duv * detailScale).r;
+        #endif
             vec3 toEye = viewPos - fragPosition;
             float eyeDist = length(toEye);
         #ifdef BAKED

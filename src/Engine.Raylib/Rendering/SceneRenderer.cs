@@ -20,13 +20,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false);
 
-    // By variant, then by fixed point-light count (the last slot: the general program); made on first use.
-    private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount, LitShaderSource.MaxFixedPoints + 2];
+    // By variant (the second half: with surface detail), then by fixed point-light count (the last slot: the general program); made on first use.
+    private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount * 2, LitShaderSource.MaxFixedPoints + 2];
     private RlMaterial _material;
     private readonly Shader _depthShader;
     private RlMaterial _depthMaterial;
     private readonly StaticBatches _statics = new();
     private readonly StaticLighting _baked = new();
+    private readonly DetailTextures _details = new();
     private readonly Dictionary<Mesh, GpuMesh> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Vector3[]> _poses = new(ReferenceEqualityComparer.Instance);
@@ -203,12 +204,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints)
+    private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {
         var slot = fixedPoints < 0 ? LitShaderSource.MaxFixedPoints + 1 : fixedPoints;
-        if (_programs[(int)variant, slot] is { } known) return known;
-        var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints);
-        _programs[(int)variant, slot] = program;
+        detail &= variant != LitShaderSource.Variant.Unlit;
+        var row = (int)variant + (detail ? LitShaderSource.VariantCount : 0);
+        if (_programs[row, slot] is { } known) return known;
+        var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints, detail);
+        _programs[row, slot] = program;
         if (program.Lit) SetSceneUniforms(program);
         return program;
     }
@@ -292,7 +295,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
             var count = PickLights(d.Bounds, d.Baked, chosen, out var points, out var spotEnd);
-            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1);
+            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, material.Detail != SurfaceDetail.None);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)
             {
@@ -304,6 +307,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetLights(program, chosen[..count], points, spotEnd);
         }
         _material.Shader = program.Shader;
+        if (program.Detail)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _details.For(material.Detail);
+            program.Set(program.DetailScale, DetailTextures.Scale(material.Detail));
+        }
+        else _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
         DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
@@ -372,6 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shared.Clear();
         _deformed.Clear();
         _texts?.Dispose();
+        _details.Dispose();
         foreach (var p in _programs) p?.Dispose();
         UnloadShader(_depthShader);
     }

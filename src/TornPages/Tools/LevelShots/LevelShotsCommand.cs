@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
@@ -9,13 +10,13 @@ using Engine.UI;
 namespace TornPages.Tools.LevelShots;
 
 /// <summary>
-/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus]`: loads the apartment scene in a window with its
+/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk]`: loads the apartment scene in a window with its
 /// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
 /// with a line per view of how bright the picture is (mean, near-black and clipped shares).
 /// </summary>
 public static class LevelShotsCommand
 {
-    public const string Usage = "usage: level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus]";
+    public const string Usage = "usage: level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk]";
 
     public static int Run(string[] args)
     {
@@ -23,6 +24,7 @@ public static class LevelShotsCommand
         int width = 1280, height = 720;
         var openDoors = false;
         var menus = false;
+        var walk = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -31,6 +33,7 @@ public static class LevelShotsCommand
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--open-doors": openDoors = true; break;
                 case "--menus": menus = true; break;
+                case "--walk": walk = true; break;
                 case "--size" when i + 1 < args.Length && TryParseSize(args[i + 1], out width, out height): i++; break;
                 default:
                     Console.Error.WriteLine(Usage);
@@ -70,6 +73,21 @@ public static class LevelShotsCommand
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
         if (openDoors) OpenDoors(world);
         var camera = Camera.Main(world)!;
+        if (walk)
+        {
+            var switched = Walk(host, camera, outDir, only, "lamps switched");
+            // The same walks with every lamp kept on: what differs between the two is what the switching does.
+            if (world.FindObjectOfType<Content.Levels.Apartment.LightZones>() is { } zones) zones.Enabled = false;
+            foreach (var light in world.FindObjectsOfType<Light>(includeInactive: true)) light.Enabled = true;
+            var steady = Walk(host, camera, outDir, only, "all lamps on");
+            var most = 0f;
+            foreach (var (name, means) in switched)
+                for (var i = 0; i < means.Count && i < steady[name].Count; i++) most = MathF.Max(most, MathF.Abs(means[i] - steady[name][i]));
+            Console.WriteLine(FormattableString.Invariant($"level-shots: walks done; switching lamps changes a step's mean brightness by {most:0.0} at most"));
+            world.Log.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+            return 0;
+        }
         var count = 0;
         foreach (var view in LevelViews.All)
         {
@@ -89,6 +107,39 @@ public static class LevelShotsCommand
         world.Log.Dispose();
         Directory.Delete(dataDir, recursive: true);
         return count > 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Each walk of <see cref="LevelWalks.All"/> at walking pace (about 11 frames a quarter metre), one line a walk
+    /// with the mean brightness at every step; returns the means by walk.
+    /// </summary>
+    private static Dictionary<string, List<float>> Walk(RaylibHost host, Camera camera, string outDir, string? only, string label)
+    {
+        var all = new Dictionary<string, List<float>>();
+        var file = Path.Combine(outDir, "walk-step.png");
+        foreach (var (name, from, to, heading) in LevelWalks.All)
+        {
+            if (only != null && name != only) continue;
+            var steps = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / LevelWalks.Step));
+            var means = new List<float>();
+            camera.Transform.SetParent(null);
+            camera.Transform.Rotation = Rotations.Euler(6, heading, 0);
+            camera.Transform.Position = from;
+            for (var f = 0; f < 30; f++) host.Step();
+            for (var i = 0; i <= steps; i++)
+            {
+                camera.Transform.Position = Vector3.Lerp(from, to, i / (float)steps);
+                for (var f = 0; f < 11; f++) host.Step();
+                host.CaptureNow(file);
+                if (PictureStats.Measure(file) is { } stats) means.Add(stats.Mean);
+            }
+            var jump = 0f;
+            for (var i = 1; i < means.Count; i++) jump = MathF.Max(jump, MathF.Abs(means[i] - means[i - 1]));
+            all[name] = means;
+            Console.WriteLine(FormattableString.Invariant($"walk {name,-18} ({label}) largest step {jump,5:0.0}  means {string.Join(' ', means.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))}"));
+        }
+        File.Delete(file);
+        return all;
     }
 
     /// <summary>Swings every door of the level open at once, to see into the rooms behind them.</summary>
