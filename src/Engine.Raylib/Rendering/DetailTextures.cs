@@ -45,7 +45,8 @@ internal sealed class DetailTextures : IDisposable
             }
         }
         GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Filtered within the nearest mipmap level: a software renderer pays dearly for blending two levels.
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Repeat);
         _made[detail] = texture;
         return texture;
@@ -63,10 +64,10 @@ internal sealed class DetailTextures : IDisposable
                 return 0.5f + (mottle - 0.5f) * 0.05f + worn * 0.04f;
             case SurfaceDetail.Grain:
                 // Streaks along u, wavering a little, with the odd darker ring.
-                var wave = v * 22f + Noise(u, v, 3, 3, 4) * 3f;
+                var wave = v * 22f + Noise(u, v, 3, 3, 4) * 0.8f;
                 var streak = 0.5f + 0.5f * MathF.Sin(wave * MathF.Tau);
                 var fine = Noise(u, v, 2, 64, 5);
-                return 0.5f + (streak - 0.5f) * 0.06f + (fine - 0.5f) * 0.1f;
+                return 0.5f + (streak - 0.5f) * 0.03f + (fine - 0.5f) * 0.07f;
             case SurfaceDetail.Weave:
                 // Threads over and under: a checker of short dashes in both directions.
                 var cx = (x / 8 + y / 8) % 2 == 0;

@@ -17,7 +17,8 @@ internal static class Dress
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.15f), 10, 7), look.Upper);
+            // Only just wider than the arm: a bigger ball reads as a knob floating beside the body.
+            f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.03f), 10, 7), look.Upper);
             f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Limb(b.UpperArmLength, look.UpperRadius, look.UpperRadius * 0.85f), look.Upper);
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
             f.Part(HumanBones.Forearm(side), "forearm", Shapes.Limb(b.ForearmLength, look.LowerRadius, look.LowerRadius * 0.75f), look.Lower);
@@ -52,8 +53,9 @@ internal static class Dress
         var ankle = MathF.Min(height * 0.7f, drop * 0.55f);
         f.Part(HumanBones.Foot(side), "ankle", Shapes.Ellipsoid(new Vector3(width * 0.8f, ankle, width * 0.9f), 10, 6), shoe,
             new Vector3(0, -drop * 0.45f, 0));
-        f.Part(HumanBones.Foot(side), "sole", MeshFactory.Box(new Vector3(width * 1.8f, 0.014f, len * 0.95f)), sole,
-            new Vector3(0, -drop + 0.007f, len * 0.28f));
+        // The sole follows the shoe's outline; a box under a rounded shoe shows its corners as a plate.
+        f.Part(HumanBones.Foot(side), "sole", Shapes.Ellipsoid(new Vector3(width * 0.97f, 0.009f, len * 0.49f), 12, 4), sole,
+            new Vector3(0, -drop + 0.009f, len * 0.3f));
     }
 
     /// <summary>Pelvis, belly and chest as one rounded trunk, plus the neck.</summary>
