@@ -14,6 +14,11 @@ internal static class Dress
     public static void Arms(FigureBuilder f, LimbLook look, float handScale = 1f)
     {
         var b = f.Body;
+        // A yoke across the top of the chest out to both shoulder joints, so the arms hang from the body
+        // instead of floating beside it.
+        var r = look.UpperRadius;
+        f.Part(HumanBones.Chest, "shoulders", Shapes.Ellipsoid(new Vector3(b.ShoulderSpread + r * 0.7f, r * 1.25f, r * 1.55f), 14, 7), look.Upper,
+            new Vector3(0, b.ChestLength - b.ShoulderDrop - r * 0.15f, 0));
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
