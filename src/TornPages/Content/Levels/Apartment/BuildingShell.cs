@@ -183,8 +183,9 @@ public static class BuildingShell
         kit.Box(ramp, Vector3.Zero, new Vector3(Vector3.Distance(start, end), thickness, 1.2f));
 
         kit.Lamp("Stairwell light", parent, new(-0.6f, 0.9f, 11.7f), Color.FromBytes(255, 214, 170), 0.9f, 6f, [Zones.Stairs, Zones.Landing, Zones.Hall]);
-        var lamp = new ModelBuilder().Box(p.Metal, new(-0.15f, -0.08f, 12.1f), new(0.15f, 0.08f, 12.2f), Tints.DarkSteel)
-            .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.06f));
+        // A small brass plate behind a shade that stands wholly in front of it: seen from the stairs, all glow.
+        var lamp = new ModelBuilder().Box(p.Metal, new(-0.08f, -0.045f, 12.17f), new(0.08f, 0.045f, 12.2f), Tints.Brass)
+            .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.07f));
         kit.Prop("Stairwell wall light", parent, lamp.Build("wall light"), new(-0.6f, 1.3f, 0));
     }
 
