@@ -151,6 +151,38 @@ public class RenderingTests
     // The sets cross every program the renderer picks between: none, one to four point lights (built
     // for that count), five (the general loop), and spots mixed in (general, two runs).
     [DisplayFact]
+    public void A_still_lamp_bakes_a_shadow_of_still_scenery_onto_the_wall_behind_it()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        MainCamera(world);
+        StaticBox(world, "wall", new Vector3(0, 0, 6), new Vector3(8, 5, 0.2f));
+        StaticBox(world, "plate", new Vector3(0, 1f, 4.8f), new Vector3(0.8f, 0.8f, 0.05f));
+        var lamp = world.CreateObject("lamp");
+        lamp.Transform.Position = new Vector3(0, 1.5f, 4f);
+        var light = lamp.AddComponent<Light>();
+        light.Range = 10;
+        light.Intensity = 1.2f;
+        light.Static = true;
+        var shot = Shot(host, "baked-shadow");
+        Assert.Contains(_log, l => l.StartsWith("light bake:", StringComparison.Ordinal));
+        var shade = shot.Mean(0.47f, 0.43f, 0.53f, 0.48f);
+        var lit = shot.Mean(0.64f, 0.43f, 0.7f, 0.48f);
+        Assert.True(shade.R < lit.R * 0.6f, $"shadow {shade.R:0.000}, lit {lit.R:0.000} ({shot.Path})");
+        Assert.True(shade.R > 0.005f, $"the shadow still gets ambient light ({shot.Path})");
+    }
+
+    private static void StaticBox(World world, string name, Vector3 at, Vector3 size)
+    {
+        var o = world.CreateObject(name);
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = MeshFactory.Box(size);
+        r.Material = new Material(name, new Color(0.8f, 0.8f, 0.8f)) { Shininess = 0 };
+        r.Static = true;
+    }
+
+    [DisplayFact]
     public void Every_lighting_program_adds_up_each_light_it_is_given()
     {
         var world = NewWorld();

@@ -13,14 +13,20 @@ namespace Engine.Raylib.Rendering;
 /// render texture, so a panel can slide in over the main view. A viewport reaching past the window's
 /// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
 /// projection of the whole viewport. Below full render scale (the quality level) the main camera too
-/// draws through a smaller texture that is stretched to the window.
+/// draws through a smaller texture that is stretched to the window. On a graphics card at a quality level
+/// without multisampling the main camera's picture reaches the window through <see cref="EdgeSmoothing"/>.
 /// </summary>
 internal sealed class CameraCompositor : IDisposable
 {
     private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
     private int _frame;
+    private EdgeSmoothing? _smoothing;
+    private bool? _software;
 
     public CameraCompositor(SceneRenderer scene) => Scene = scene;
+
+    /// <summary>Whether the last frame's main view was smoothed.</summary>
+    public bool Smoothed { get; private set; }
 
     public SceneRenderer Scene { get; }
 
@@ -48,7 +54,12 @@ internal sealed class CameraCompositor : IDisposable
                 visible.Width / full.Width, visible.Height / full.Height);
             CamerasDrawn++;
             var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
-            if (cam == main && scale >= 0.999f)
+            _software ??= Hosting.GraphicsProbe.IsSoftware(Hosting.NativeGl.RendererName());
+            // A graphics card smooths a frame for next to nothing; a software renderer pays five to ten
+            // milliseconds for the extra reads, at any scale, so it goes without.
+            var smooth = cam == main && quality.Multisampling <= 1 && _software != true;
+            Smoothed = smooth;
+            if (cam == main && scale >= 0.999f && !smooth)
             {
                 Scene.Render(world, cam, aspect, part, settings);
                 continue;
@@ -60,9 +71,15 @@ internal sealed class CameraCompositor : IDisposable
             ClearBackground(RlConvert.ToRl(settings.ClearColor));
             Scene.Render(world, cam, aspect, part, settings);
             EndTextureMode();
+            var destination = new Rectangle(visible.X, visible.Y, visible.Width, visible.Height);
+            if (smooth)
+            {
+                _smoothing ??= new EdgeSmoothing();
+                _smoothing.Draw(target.Texture, destination);
+                continue;
+            }
             // Render textures are stored bottom-up.
-            DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), new Rectangle(visible.X, visible.Y, visible.Width, visible.Height),
-                Vector2.Zero, 0, Raylib_cs.Color.White);
+            DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
         }
         if (_frame % 120 == 0) DropUnused();
     }
@@ -104,6 +121,7 @@ internal sealed class CameraCompositor : IDisposable
     {
         foreach (var (t, _) in _targets.Values) UnloadRenderTexture(t);
         _targets.Clear();
+        _smoothing?.Dispose();
         Scene.Dispose();
     }
 }

@@ -38,10 +38,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         _mesh.AllocNormals();
         _mesh.AllocTexCoords();
         if (source.Colors != null) _mesh.AllocColors();
+        // Baked light rides in the tangent slot: four floats a vertex, which no surface of ours uses otherwise.
+        if (source.Light != null) _mesh.AllocTangents();
         var v = _mesh.VerticesAs<Vector3>();
         var n = _mesh.NormalsAs<Vector3>();
         var uv = _mesh.TexCoordsAs<Vector2>();
         var col = source.Colors != null ? _mesh.ColorsAs<Raylib_cs.Color>() : default;
+        var baked = source.Light != null ? _mesh.TangentsAs<Vector4>() : default;
         for (var i = 0; i < count; i++)
         {
             var s = _expand?[i] ?? i;
@@ -49,6 +52,11 @@ internal sealed unsafe class GpuMesh : IDisposable
             n[i] = s < source.Normals.Length ? source.Normals[s] : Vector3.UnitY;
             uv[i] = s < source.UVs.Length ? source.UVs[s] : Vector2.Zero;
             if (source.Colors != null) col[i] = RlConvert.ToRl(s < source.Colors.Length ? source.Colors[s] : Engine.Rendering.Color.White);
+            if (source.Light != null)
+            {
+                var l = s < source.Light.Length ? source.Light[s] : Engine.Rendering.Color.White;
+                baked[i] = new Vector4(l.R, l.G, l.B, l.A);
+            }
         }
         if (_indexed)
         {

@@ -25,13 +25,16 @@ internal sealed class LightPicker
             : Vector3.DistanceSquared(a.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(b.Transform.Position, eye)));
     }
 
-    /// <summary>Writes the indices (into <see cref="Lights"/>) of the lights reaching <paramref name="box"/>; returns how many.</summary>
-    public int Pick(Bounds box, int max, Span<int> chosen)
+    /// <summary>
+    /// Writes the indices (into <see cref="Lights"/>) of the lights reaching <paramref name="box"/>; returns how many.
+    /// <paramref name="skipStatic"/> leaves out still lamps, for surfaces that have their light baked in.
+    /// </summary>
+    public int Pick(Bounds box, int max, Span<int> chosen, bool skipStatic = false)
     {
         var limit = Math.Min(max, chosen.Length);
         var count = 0;
         for (var i = 0; i < _lights.Count && count < limit; i++)
-            if (Reaches(_lights[i], box)) chosen[count++] = i;
+            if ((!skipStatic || !_lights[i].Static) && Reaches(_lights[i], box)) chosen[count++] = i;
         return count;
     }
 

@@ -16,18 +16,23 @@ internal sealed class LitProgram : IDisposable
     /// <summary>The number of point lights it is made for, or -1 for any lights.</summary>
     public readonly int FixedPoints;
     public readonly int Emission, Shininess, Ambient, FogColor, FogDensity, ViewPos, LightCount, PointCount, SpotEnd,
-        SpecPower, LightPos, LightColor, LightDir, LightStride;
+        SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale;
+
+    /// <summary>Whether it lays a detail texture over the colour.</summary>
+    public readonly bool Detail;
 
     /// <summary>The light indices last uploaded (count -1: none yet this camera).</summary>
     public readonly int[] Uploaded = new int[LitShaderSource.MaxLights];
     public int UploadedCount = -1;
     public (Engine.Rendering.Color Emission, float Shininess)? Surface;
 
-    public LitProgram(LitShaderSource.Variant variant, int fixedPoints)
+    public LitProgram(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {
         Variant = variant;
         FixedPoints = fixedPoints;
-        Shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, fixedPoints));
+        Detail = detail;
+        Shader = LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(variant, fixedPoints, detail));
+        DetailScale = GetShaderLocation(Shader, "detailScale");
         Emission = GetShaderLocation(Shader, "emission");
         Shininess = GetShaderLocation(Shader, "shininess");
         Ambient = GetShaderLocation(Shader, "ambient");

@@ -16,15 +16,18 @@ internal static class LitShaderSource
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec4 vertexTangent;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragBaked;
         invariant gl_Position;
         void main()
         {
+            fragBaked = vertexTangent;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -58,13 +61,23 @@ internal static class LitShaderSource
 
         /// <summary>Its colour as it is: no lighting, no fog.</summary>
         Unlit,
+
+        /// <summary>Static scenery with the still lamps' light baked into its vertices; only other lights are added.</summary>
+        BakedMatte,
+
+        /// <summary>As <see cref="BakedMatte"/>, with highlights from the lights that are added.</summary>
+        BakedGlossy,
     }
+
+    public const int VariantCount = 5;
 
     /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
     public const float GlossThreshold = 0.05f;
 
-    public static Variant VariantOf(bool unlit, float shininess) =>
-        unlit ? Variant.Unlit : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
+    public static Variant VariantOf(bool unlit, float shininess, bool baked = false) =>
+        unlit ? Variant.Unlit
+        : baked ? (shininess >= GlossThreshold ? Variant.BakedGlossy : Variant.BakedMatte)
+        : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
 
     /// <summary>Draws with up to this many plain point lights get a program made for exactly that many.</summary>
     public const int MaxFixedPoints = 4;
@@ -73,11 +86,13 @@ internal static class LitShaderSource
     /// The fragment shader of a variant; <paramref name="fixedPoints"/> 0..<see cref="MaxFixedPoints"/> makes one
     /// for exactly that many point lights and nothing else, -1 the general one that loops over any lights.
     /// </summary>
-    public static string Fragment(Variant variant, int fixedPoints = -1)
+    public static string Fragment(Variant variant, int fixedPoints = -1, bool detail = false)
     {
         var head = "#version 330\n";
+        if (detail && variant != Variant.Unlit) head += "#define DETAIL\n";
         if (variant != Variant.Unlit) head += "#define LIT\n";
-        if (variant == Variant.Glossy) head += "#define GLOSSY\n";
+        if (variant is Variant.Glossy or Variant.BakedGlossy) head += "#define GLOSSY\n";
+        if (variant is Variant.BakedMatte or Variant.BakedGlossy) head += "#define BAKED\n";
         if (variant != Variant.Unlit && fixedPoints >= 0)
             head += $"#define FIXED_POINTS {Math.Min(fixedPoints, MaxFixedPoints)}\n";
         return head + FragmentBody;
@@ -92,10 +107,17 @@ internal static class LitShaderSource
     // lightStride (always 1), a step the compiler cannot see.
     private const string FragmentBody = """
         #define MAX_LIGHTS 16
+        // A share of each lamp's light reaches every face near it, bounced off the room: faces turned away
+        // from a lamp read as dim, not as holes.
+        #define WRAP 0.12
+        #define WRAP_KEEP 0.88
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragBaked;
         uniform vec4 colDiffuse;
+        uniform sampler2D texture0;
+        uniform float detailScale;
         uniform vec3 emission;
         uniform float shininess;
         uniform vec3 ambient;
@@ -124,15 +146,25 @@ internal static class LitShaderSource
             vec3 color = base.rgb;
         #ifdef LIT
             vec3 n = normalize(fragNormal);
+        #ifdef DETAIL
+            // The surface's grain, laid along the plane it mostly faces; mipmapped, so it evens out with distance.
+            vec3 an = abs(n);
+            vec2 duv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
+            base.rgb *= 2.0 * texture(texture0, duv * detailScale).r;
+        #endif
             vec3 toEye = viewPos - fragPosition;
             float eyeDist = length(toEye);
+        #ifdef BAKED
+            vec3 light = fragBaked.rgb;
+        #else
             vec3 light = ambient * (0.8 + 0.2 * n.y);
+        #endif
         #ifdef GLOSSY
             vec3 v = toEye / max(eyeDist, 0.0001);
             vec3 highlight = vec3(0.0);
-        #define SHADE(l, c) { float ndl = max(dot(n, l), 0.0); light += (c) * ndl; highlight += (c) * (ndl > 0.0 ? gloss(max(dot(n, normalize(l + v)), 0.0)) : 0.0); }
+        #define SHADE(l, c) { float ndl = max(dot(n, l), 0.0); light += (c) * (ndl * WRAP_KEEP + WRAP); highlight += (c) * (ndl > 0.0 ? gloss(max(dot(n, normalize(l + v)), 0.0)) : 0.0); }
         #else
-        #define SHADE(l, c) light += (c) * max(dot(n, l), 0.0);
+        #define SHADE(l, c) light += (c) * (max(dot(n, l), 0.0) * WRAP_KEEP + WRAP);
         #endif
         #ifdef FIXED_POINTS
             for (int i = 0; i < FIXED_POINTS; i++)
@@ -173,6 +205,9 @@ internal static class LitShaderSource
         #ifdef GLOSSY
             color += highlight * shininess;
         #endif
+            // A soft shoulder: a wall beside a lamp rolls off towards white instead of clipping flat.
+            vec3 over = max(color - 0.7, 0.0);
+            color = color - over + over / (1.0 + over * 3.3);
             // exp(-x) by the reciprocal of its first terms: within 1 % across a room, and no exp per pixel.
             float fx = fogDensity * eyeDist;
             color = mix(fogColor, color, 1.0 / (1.0 + fx * (1.0 + fx * (0.5 + fx * (1.0 / 6.0)))));

@@ -18,14 +18,16 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance);
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false);
 
-    // By variant, then by fixed point-light count (the last slot: the general program); made on first use.
-    private readonly LitProgram?[,] _programs = new LitProgram?[3, LitShaderSource.MaxFixedPoints + 2];
+    // By variant (the second half: with surface detail), then by fixed point-light count (the last slot: the general program); made on first use.
+    private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount * 2, LitShaderSource.MaxFixedPoints + 2];
     private RlMaterial _material;
     private readonly Shader _depthShader;
     private RlMaterial _depthMaterial;
     private readonly StaticBatches _statics = new();
+    private readonly StaticLighting _baked = new();
+    private readonly DetailTextures _details = new();
     private readonly Dictionary<Mesh, GpuMesh> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Vector3[]> _poses = new(ReferenceEqualityComparer.Instance);
@@ -34,6 +36,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Visible> _opaque = new();
     private readonly List<Visible> _transparent = new();
     private readonly List<Light> _lights = new();
+    private readonly List<ContactShadow> _contacts = new();
     private readonly LightPicker _picker = new();
     private readonly float[] _lightPos = new float[LitShaderSource.MaxLights * 4];
     private readonly float[] _lightColor = new float[LitShaderSource.MaxLights * 4];
@@ -79,10 +82,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent) _staticList.Add(r);
             else _dynamic.Add(r);
         }
-        _statics.Update(_staticList);
+        _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
+        _statics.Update(_staticList, _baked.For);
         foreach (var r in _dynamic) Resolve(r);
         Collect(_shared);
         Collect(_deformed);
+        _contacts.Clear();
+        _contacts.AddRange(world.FindObjectsOfType<ContactShadow>());
         _lights.Clear();
         foreach (var l in world.FindObjectsOfType<Light>())
             if (l.Enabled && l.Intensity > 0) _lights.Add(l);
@@ -155,13 +161,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (DepthPrepass)
         {
             Rlgl.ColorMask(false, false, false, false);
-            foreach (var d in _opaque) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
+            // Baked scenery shades about as cheaply as it lays depth, so it is left out: its triangles are not paid twice.
+            foreach (var d in _opaque)
+                if (!d.Baked) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
             Rlgl.ColorMask(true, true, true, true);
             // A software renderer's threads can raster the depth while this thread submits the shading.
             NativeGl.Flush();
         }
         SetSceneUniforms(eye, settings);
         foreach (var d in _opaque) Draw(d);
+        DrawContactShadows(frustum);
         if (_transparent.Count > 0)
         {
             _transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -182,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var s in _statics.Draws)
             if (frustum.Intersects(s.Bounds))
-                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye)));
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked));
         foreach (var r in _dynamic)
         {
             var gpu = Resolve(r);
@@ -195,12 +204,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints)
+    private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {
         var slot = fixedPoints < 0 ? LitShaderSource.MaxFixedPoints + 1 : fixedPoints;
-        if (_programs[(int)variant, slot] is { } known) return known;
-        var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints);
-        _programs[(int)variant, slot] = program;
+        detail &= variant != LitShaderSource.Variant.Unlit;
+        var row = (int)variant + (detail ? LitShaderSource.VariantCount : 0);
+        if (_programs[row, slot] is { } known) return known;
+        var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints, detail);
+        _programs[row, slot] = program;
         if (program.Lit) SetSceneUniforms(program);
         return program;
     }
@@ -222,9 +233,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // The lights reaching this draw's box, points first, then spots, then directional lights.
-    private int PickLights(Bounds box, Span<int> chosen, out int points, out int spotEnd)
+    private int PickLights(Bounds box, bool baked, Span<int> chosen, out int points, out int spotEnd)
     {
-        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen);
+        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen, skipStatic: baked);
         // A few lights at most: an insertion sort by kind, stable, so the nearest stay first within a kind.
         for (var i = 1; i < count; i++)
             for (var k = i; k > 0 && Order(_picker.Lights[chosen[k - 1]].Kind) > Order(_picker.Lights[chosen[k]].Kind); k--)
@@ -277,14 +288,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = d.Material;
         var shininess = Math.Clamp(material.Shininess, 0f, 1f);
-        var variant = LitShaderSource.VariantOf(material.Unlit, shininess);
+        var variant = LitShaderSource.VariantOf(material.Unlit, shininess, d.Baked);
         LitProgram program;
         if (variant == LitShaderSource.Variant.Unlit) program = Program(variant, -1);
         else
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
-            var count = PickLights(d.Bounds, chosen, out var points, out var spotEnd);
-            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1);
+            var count = PickLights(d.Bounds, d.Baked, chosen, out var points, out var spotEnd);
+            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, material.Detail != SurfaceDetail.None);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)
             {
@@ -296,10 +307,70 @@ internal sealed unsafe class SceneRenderer : IDisposable
             SetLights(program, chosen[..count], points, spotEnd);
         }
         _material.Shader = program.Shader;
+        if (program.Detail)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _details.For(material.Detail);
+            program.Set(program.DetailScale, DetailTextures.Scale(material.Detail));
+        }
+        else _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
         DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
         Triangles += d.Mesh.TriangleCount;
+    }
+
+    // Soft dark ellipses laid on the floor over the opaque scene, blended, writing no depth.
+    private void DrawContactShadows(Frustum frustum)
+    {
+        if (_contacts.Count == 0) return;
+        const int Ring = 20;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in _contacts)
+        {
+            if (!c.Enabled || !c.Object.ActiveInHierarchy || c.Strength <= 0f) continue;
+            var t = c.Transform;
+            var middle = t.TransformPoint(c.Center);
+            var forward = t.Forward with { Y = 0 };
+            forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
+            var right = new Vector3(forward.Z, 0, -forward.X);
+            var lift = new Vector3(0, 0.008f, 0);
+            var reach = MathF.Max(c.Size.X, c.Size.Y);
+            if (!frustum.Intersects(new Bounds(middle - new Vector3(reach, 0.05f, reach), middle + new Vector3(reach, 0.05f, reach)))) continue;
+            var dark = (byte)Math.Clamp(c.Strength * 255f, 0f, 255f);
+            // Middle to an inner ring at full darkness falling off to an outer ring at none: a soft edge.
+            Rlgl.Begin(DrawMode.Triangles);
+            for (var i = 0; i < Ring; i++)
+            {
+                var (s0, c0) = MathF.SinCos(i * MathF.Tau / Ring);
+                var (s1, c1) = MathF.SinCos((i + 1) * MathF.Tau / Ring);
+                var o0 = middle + lift + right * (c0 * c.Size.X) + forward * (s0 * c.Size.Y);
+                var o1 = middle + lift + right * (c1 * c.Size.X) + forward * (s1 * c.Size.Y);
+                var i0 = Vector3.Lerp(middle + lift, o0, 0.45f);
+                var i1 = Vector3.Lerp(middle + lift, o1, 0.45f);
+                Vertex(middle + lift, dark);
+                Vertex(i1, dark);
+                Vertex(i0, dark);
+                Vertex(i0, dark);
+                Vertex(i1, dark);
+                Vertex(o1, 0);
+                Vertex(i0, dark);
+                Vertex(o1, 0);
+                Vertex(o0, 0);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void Vertex(Vector3 p, byte alpha)
+    {
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose()
@@ -310,6 +381,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shared.Clear();
         _deformed.Clear();
         _texts?.Dispose();
+        _details.Dispose();
         foreach (var p in _programs) p?.Dispose();
         UnloadShader(_depthShader);
     }

@@ -15,14 +15,14 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Grid cell size in metres: about a room across, a storey high.</summary>
     public static readonly Vector3 CellSize = new(4f, 3f, 4f);
 
-    public readonly record struct Draw(Material Material, GpuMesh Mesh, Bounds Bounds);
+    public readonly record struct Draw(Material Material, GpuMesh Mesh, Bounds Bounds, bool Baked);
 
     private readonly record struct Key(Material Material, int X, int Y, int Z);
 
     private sealed class Batch
     {
         public long Signature;
-        public readonly List<(GpuMesh Mesh, Bounds Bounds)> Meshes = new();
+        public readonly List<(GpuMesh Mesh, Bounds Bounds, bool Baked)> Meshes = new();
         public bool Seen;
     }
 
@@ -43,7 +43,8 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Every merged mesh with its material and world box.</summary>
     public IReadOnlyList<Draw> Draws => _draws;
 
-    public void Update(List<MeshRenderer> statics)
+    /// <summary>Groups the shown static renderers; <paramref name="baked"/> gives the baked world-space mesh standing in for one, if any.</summary>
+    public void Update(List<MeshRenderer> statics, Func<MeshRenderer, Mesh?> baked)
     {
         foreach (var g in _groups.Values) g.Clear();
         foreach (var r in statics)
@@ -59,22 +60,24 @@ internal sealed class StaticBatches : IDisposable
             if (members.Count == 0) continue;
             long sig = members.Count;
             foreach (var r in members)
-                sig = sig * 1_000_003 + (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r) ^ (r.Transform.Version * 7919L) ^ (r.Mesh.Version * 104_729L));
+                sig = sig * 1_000_003 + (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r) ^ (r.Transform.Version * 7919L) ^ (r.Mesh.Version * 104_729L)
+                    ^ (baked(r) is { } b ? System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b) * 31L : 0L));
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch { Signature = sig + 1 };
             batch.Seen = true;
             if (batch.Signature == sig) continue;
             batch.Signature = sig;
-            foreach (var (m, _) in batch.Meshes) m.Dispose();
+            foreach (var (m, _, _) in batch.Meshes) m.Dispose();
             batch.Meshes.Clear();
-            foreach (var merged in MeshBatcher.Merge(members.Select(r => (r.Mesh, r.Transform.WorldMatrix)), key.Material.Name))
-                batch.Meshes.Add((new GpuMesh(merged, dynamic: false, keepSource: false), Bounds.Of(merged.Vertices)));
+            var parts = members.Select(r => baked(r) is { } b ? (b, Matrix4x4.Identity) : (r.Mesh, r.Transform.WorldMatrix));
+            foreach (var merged in MeshBatcher.Merge(parts, key.Material.Name))
+                batch.Meshes.Add((new GpuMesh(merged, dynamic: false, keepSource: false), Bounds.Of(merged.Vertices), merged.Light != null));
             Rebuilds++;
             _changed = true;
         }
         foreach (var (key, batch) in _batches.ToArray())
         {
             if (batch.Seen) continue;
-            foreach (var (m, _) in batch.Meshes) m.Dispose();
+            foreach (var (m, _, _) in batch.Meshes) m.Dispose();
             _batches.Remove(key);
             _groups.Remove(key);
             _changed = true;
@@ -83,8 +86,8 @@ internal sealed class StaticBatches : IDisposable
         _changed = false;
         _draws.Clear();
         foreach (var (key, batch) in _batches)
-            foreach (var (mesh, bounds) in batch.Meshes)
-                _draws.Add(new Draw(key.Material, mesh, bounds));
+            foreach (var (mesh, bounds, isBaked) in batch.Meshes)
+                _draws.Add(new Draw(key.Material, mesh, bounds, isBaked));
     }
 
     private Bounds LocalBounds(Mesh mesh)
@@ -98,7 +101,7 @@ internal sealed class StaticBatches : IDisposable
     public void Dispose()
     {
         foreach (var b in _batches.Values)
-            foreach (var (m, _) in b.Meshes) m.Dispose();
+            foreach (var (m, _, _) in b.Meshes) m.Dispose();
         _batches.Clear();
         _draws.Clear();
     }

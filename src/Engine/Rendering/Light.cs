@@ -22,4 +22,7 @@ public sealed class Light : Component
 
     /// <summary>Lower numbers are dropped last when the quality level limits the number of lights.</summary>
     public int Importance;
+
+    /// <summary>Never moves and shines all evening: a backend may bake its light and shadows into static scenery.</summary>
+    public bool Static;
 }

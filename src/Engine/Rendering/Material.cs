@@ -18,6 +18,9 @@ public sealed class Material
     /// <summary>0 matte .. 1 glossy.</summary>
     public float Shininess = 0.1f;
 
+    /// <summary>The fine detail laid over the colour, if any.</summary>
+    public SurfaceDetail Detail;
+
     public Material() { }
 
     public Material(string name, Color color)

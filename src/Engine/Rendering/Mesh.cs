@@ -15,6 +15,12 @@ public sealed class Mesh
 
     /// <summary>Optional per-vertex tint, multiplied with the material colour.</summary>
     public Color[]? Colors;
+
+    /// <summary>
+    /// Optional light baked into each vertex (rgb: what the still lamps and the ambient give it, shadows
+    /// included; a: how open it is); a renderer then adds only the lights that were not baked.
+    /// </summary>
+    public Color[]? Light;
     public int[] Indices = [];
     public readonly List<BlendShape> BlendShapes = new();
     public int Version;

@@ -11,7 +11,7 @@ public static class MeshBatcher
 {
     public const int MaxVertices = 65535;
 
-    /// <summary>Vertices and normals go to world space; vertex colours are kept (white where a mesh has none).</summary>
+    /// <summary>Vertices and normals go to world space; vertex colours and baked light are kept (white where a mesh has none).</summary>
     public static List<Mesh> Merge(IEnumerable<(Mesh Mesh, Matrix4x4 World)> parts, string name = "batch")
     {
         var result = new List<Mesh>();
@@ -19,8 +19,10 @@ public static class MeshBatcher
         var norms = new List<Vector3>();
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
+        var baked = new List<Color>();
         var idx = new List<int>();
         var anyColors = false;
+        var anyBaked = false;
 
         void Flush()
         {
@@ -32,10 +34,12 @@ public static class MeshBatcher
                 Normals = norms.ToArray(),
                 UVs = uvs.ToArray(),
                 Colors = anyColors ? colors.ToArray() : null,
+                Light = anyBaked ? baked.ToArray() : null,
                 Indices = idx.ToArray(),
             });
-            verts.Clear(); norms.Clear(); uvs.Clear(); colors.Clear(); idx.Clear();
+            verts.Clear(); norms.Clear(); uvs.Clear(); colors.Clear(); baked.Clear(); idx.Clear();
             anyColors = false;
+            anyBaked = false;
         }
 
         foreach (var (mesh, world) in parts)
@@ -55,8 +59,10 @@ public static class MeshBatcher
                 norms.Add(nv.LengthSquared() > 0 ? Vector3.Normalize(nv) : Vector3.UnitY);
                 uvs.Add(i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero);
                 colors.Add(mesh.Colors != null && i < mesh.Colors.Length ? mesh.Colors[i] : Color.White);
+                baked.Add(mesh.Light != null && i < mesh.Light.Length ? mesh.Light[i] : Color.White);
             }
             anyColors |= mesh.Colors != null;
+            anyBaked |= mesh.Light != null;
             for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
                 idx.Add(b + mesh.Indices[i]);

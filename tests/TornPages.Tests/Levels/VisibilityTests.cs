@@ -84,4 +84,31 @@ public sealed class VisibilityTests(LoadedApartment level) : IClassFixture<Loade
             panel.SetActive(false);
         }
     }
+
+    [Theory]
+    [InlineData(0.2f, -1.65f, "North leg light")]   // the corridor's far end, seen from the living-room end
+    [InlineData(0.2f, -1.65f, "Side passage light")]
+    [InlineData(-3f, 0f, "Corridor light")]           // the corridor through the living-room arch
+    [InlineData(8.2f, -1.8f, "Kitchen light")]       // the other corridor end looks back into the kitchen
+    public void A_lamp_lighting_a_place_in_view_is_on(float x, float z, string lamp)
+    {
+        CameraAt(new Vector3(x, 1.6f, z));
+        Assert.True(Lit(lamp));
+    }
+
+    [Fact]
+    public void A_lamp_coming_into_view_fades_up_and_one_leaving_it_goes_at_once()
+    {
+        var light = level.Object("Living room lamp light").GetComponent<Light>()!;
+        CameraAt(new Vector3(-3f, 1.6f, 0f));
+        level.Host.RunFrames(60);
+        var full = light.Intensity;
+        CameraAt(new Vector3(1.5f, 1.6f, -5f));
+        Assert.False(light.Enabled);
+        CameraAt(new Vector3(-3f, 1.6f, 0f));
+        Assert.True(light.Enabled);
+        Assert.InRange(light.Intensity, 0f, full * 0.5f);
+        level.Host.RunFrames(60);
+        Assert.Equal(full, light.Intensity, 4);
+    }
 }

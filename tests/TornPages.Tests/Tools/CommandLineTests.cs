@@ -23,8 +23,8 @@ public class CommandLineTests
 
     // A command, and options its help must list.
     [Theory]
-    [InlineData("simulate", "--script <FILE> (REQUIRED)|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
-    [InlineData("shot", "--script <FILE> (REQUIRED)|--out <DIR> (REQUIRED)|--size <WxH>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
+    [InlineData("simulate", "--script <FILE>|--replay <FILE>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
+    [InlineData("shot", "--script <FILE>|--replay <FILE>|--out <DIR> (REQUIRED)|--size <WxH>|--record <FILE>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
     [InlineData("bench", "--frames <N>|--quality <0|1|2>|--shot <FILE>|--showcase|--msaa")]
     [InlineData("level-shots", "--out <DIR> (REQUIRED)|--size <WxH>|--only|--open-doors")]
     [InlineData("sounds", "--out <DIR> (REQUIRED)|--seed <N>|--profile")]
@@ -43,7 +43,7 @@ public class CommandLineTests
     // Arguments, and what the one error line must say; each is a usage error, exit 2, and nothing runs.
     [Theory]
     [InlineData("frobnicate", "frobnicate")]
-    [InlineData("simulate", "'--script' is required")]
+    [InlineData("simulate", "give either --script FILE or --replay FILE")]
     [InlineData("simulate --script a.txt --seed -3", "--seed")]
     [InlineData("simulate --script a.txt --colour red", "--colour")]
     [InlineData("shot --script a.txt", "'--out' is required")]

@@ -14,10 +14,16 @@ internal static class Dress
     public static void Arms(FigureBuilder f, LimbLook look, float handScale = 1f)
     {
         var b = f.Body;
+        // A yoke across the top of the chest out to both shoulder joints, so the arms hang from the body
+        // instead of floating beside it.
+        var r = look.UpperRadius;
+        f.Part(HumanBones.Chest, "shoulders", Shapes.Ellipsoid(new Vector3(b.ShoulderSpread + r * 0.7f, r * 1.25f, r * 1.55f), 14, 7), look.Upper,
+            new Vector3(0, b.ChestLength - b.ShoulderDrop - r * 0.15f, 0));
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.15f), 10, 7), look.Upper);
+            // Only just wider than the arm: a bigger ball reads as a knob floating beside the body.
+            f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.03f), 10, 7), look.Upper);
             f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Limb(b.UpperArmLength, look.UpperRadius, look.UpperRadius * 0.85f), look.Upper);
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
             f.Part(HumanBones.Forearm(side), "forearm", Shapes.Limb(b.ForearmLength, look.LowerRadius, look.LowerRadius * 0.75f), look.Lower);
@@ -52,8 +58,9 @@ internal static class Dress
         var ankle = MathF.Min(height * 0.7f, drop * 0.55f);
         f.Part(HumanBones.Foot(side), "ankle", Shapes.Ellipsoid(new Vector3(width * 0.8f, ankle, width * 0.9f), 10, 6), shoe,
             new Vector3(0, -drop * 0.45f, 0));
-        f.Part(HumanBones.Foot(side), "sole", MeshFactory.Box(new Vector3(width * 1.8f, 0.014f, len * 0.95f)), sole,
-            new Vector3(0, -drop + 0.007f, len * 0.28f));
+        // The sole follows the shoe's outline; a box under a rounded shoe shows its corners as a plate.
+        f.Part(HumanBones.Foot(side), "sole", Shapes.Ellipsoid(new Vector3(width * 0.97f, 0.009f, len * 0.49f), 12, 4), sole,
+            new Vector3(0, -drop + 0.009f, len * 0.3f));
     }
 
     /// <summary>Pelvis, belly and chest as one rounded trunk, plus the neck.</summary>

@@ -34,7 +34,7 @@ internal static class PauseMenuBuilder
         dc.PausedMainMenuConfirm = Confirm(t, "PausedMainMenuConfirm", ConfirmReturn, 13);
         dc.PausedExitConfirm = Confirm(t, "PausedExitConfirm", ConfirmQuit, 4);
 
-        Ui.Text(t, "Hint", PauseHint, 22, new Vector2(600, 40), new Vector2(0, 310), color: Theme.PaperDim);
+        Ui.Text(t, "Hint", PauseHint, 28, new Vector2(620, 44), new Vector2(0, 308), color: Theme.PaperDim);
         panel.Object.SetActive(false);
         dc.PausedOptionsMain = panel.Object;
     }

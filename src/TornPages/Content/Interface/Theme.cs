@@ -6,10 +6,10 @@ namespace TornPages.Content.Interface;
 internal static class Theme
 {
     public static readonly Color Ink = new(0.035f, 0.03f, 0.035f);
-    public static readonly Color Panel = new(0.055f, 0.048f, 0.05f, 0.92f);
+    public static readonly Color Panel = new(0.055f, 0.048f, 0.05f, 0.98f);
     public static readonly Color PanelEdge = new(0.62f, 0.53f, 0.4f, 0.45f);
     public static readonly Color Paper = new(0.88f, 0.83f, 0.74f);
-    public static readonly Color PaperDim = new(0.62f, 0.58f, 0.52f);
+    public static readonly Color PaperDim = new(0.74f, 0.7f, 0.63f);
     public static readonly Color Gold = new(0.86f, 0.7f, 0.44f);
     public static readonly Color Blood = new(0.62f, 0.13f, 0.11f);
 

@@ -44,7 +44,8 @@ internal static class TitleMenuBuilder
         var t = badge.Transform;
         var cn = Ui.Text(t, "Title", GameTitle, 112, new Vector2(860, 140), new Vector2(0, -70), color: Theme.Paper);
         cn.Bold = true;
-        Ui.Text(t, "Latin", GameTitleLatin, 40, new Vector2(860, 56), new Vector2(0, 22), color: Theme.Blood).Bold = true;
+        // Gold, not red: the title often sits over the red curtain of the room behind it.
+        Ui.Text(t, "Latin", GameTitleLatin, 40, new Vector2(860, 56), new Vector2(0, 22), color: Theme.Gold).Bold = true;
         Ui.Image(t, "Rule", new Vector2(420, 2), null, Theme.PanelEdge, new Vector2(0, 62));
         Ui.Text(t, "Tagline", Tagline, 28, new Vector2(860, 44), new Vector2(0, 98), color: Theme.PaperDim).Italic = true;
         return badge;
@@ -86,7 +87,7 @@ internal static class TitleMenuBuilder
         title.Pivot = new Vector2(0.5f, 0);
         title.Position = new Vector2(0, 40);
         title.Size = new Vector2(0, 90);
-        var text = Ui.Text(button.Transform, "Details", details.Replace(" · ", "\n", StringComparison.Ordinal), 28, new Vector2(420, 176), new Vector2(0, 80), TextAlign.UpperCenter, Theme.PaperDim);
+        var text = Ui.Text(button.Transform, "Details", details.Replace(" · ", "\n", StringComparison.Ordinal), 30, new Vector2(420, 176), new Vector2(0, 80), TextAlign.UpperCenter, Theme.Paper);
         text.LineSpacing = 1.35f;
     }
 }

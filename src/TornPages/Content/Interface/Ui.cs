@@ -40,13 +40,13 @@ internal static class Ui
         Image(parent, name, size, UiSprites.Panel(), Color.White, position);
 
     /// <summary>
-    /// A page over the title: the screen dimmed behind a panel. Returns the panel; its parent is the
-    /// page's own object, which shows and hides the whole.
+    /// A page over the title: the screen darkened almost to black behind a panel, so nothing of the page it
+    /// replaces shows through. Returns the panel; its parent is the page's own object, which shows and hides the whole.
     /// </summary>
     public static UIImage Page(Transform parent, string name, Vector2 size, Vector2 position = default)
     {
         var root = Group(parent, name, size, position);
-        Image(root.Transform, "Dim", new Vector2(4000, 3000), null, new Color(0, 0, 0, 0.7f));
+        Image(root.Transform, "Dim", new Vector2(4000, 3000), null, new Color(0, 0, 0, 0.96f));
         return Panel(root.Transform, "Panel", size);
     }
 

@@ -24,7 +24,10 @@ public static class BedroomModels
         for (var i = 0; i < pillows; i++)
         {
             var x = pillows == 1 ? 0 : (i == 0 ? -hw / 2 : hw / 2);
-            b.Ellipsoid(p.Fabric, new(x, top + 0.06f, -hl + 0.25f), new(pillows == 1 ? hw - 0.08f : hw / 2 - 0.05f, 0.07f, 0.16f), Tints.Pillow, 10);
+            // A soft slab with a plumped middle on top, resting on the mattress rather than sunk into it.
+            var half = pillows == 1 ? hw - 0.08f : hw / 2 - 0.05f;
+            b.Box(p.Fabric, new(x - half, top + 0.002f, -hl + 0.09f), new(x + half, top + 0.08f, -hl + 0.41f), Tints.Pillow);
+            b.Box(p.Fabric, new(x - half + 0.04f, top + 0.08f, -hl + 0.13f), new(x + half - 0.04f, top + 0.11f, -hl + 0.37f), Tints.Pillow);
         }
         return b.Build("bed");
     }

@@ -182,7 +182,8 @@ public static class LivingRoomModels
         {
             var x = -0.26f + i * 0.26f;
             b.Rod(p.Metal, new(x, 1.66f, -0.13f), new(x, 1.68f, -0.06f), 0.008f, Tints.Brass, 6);
-            b.BoxAt(p.Fabric, new(x, 1.22f, -0.06f), new(0.3f, 0.8f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i - 1) * 0.04f), coats[i]);
+            // Each coat hangs a little proud of the one before, so overlapping hems never share a plane.
+            b.BoxAt(p.Fabric, new(x, 1.22f, -0.06f + i * 0.012f), new(0.3f, 0.8f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (i - 1) * 0.04f), coats[i]);
         }
         b.Box(p.Satin, new(-0.4f, 0, -0.15f), new(0.4f, 0.04f, 0.15f), Tints.Walnut);
         b.Box(p.Satin, new(-0.4f, 0.28f, -0.15f), new(0.4f, 0.3f, 0.15f), Tints.Walnut);

@@ -8,11 +8,11 @@ namespace TornPages.Content.Models;
 /// </summary>
 public sealed class Palette
 {
-    public readonly Material Matte = new("matte", Color.White) { Shininess = 0.04f };
-    public readonly Material Satin = new("satin", Color.White) { Shininess = 0.22f };
+    public readonly Material Matte = new("matte", Color.White) { Shininess = 0.04f, Detail = SurfaceDetail.Plaster };
+    public readonly Material Satin = new("satin", Color.White) { Shininess = 0.22f, Detail = SurfaceDetail.Grain };
     public readonly Material Gloss = new("gloss", Color.White) { Shininess = 0.55f };
     public readonly Material Metal = new("metal", Color.White) { Shininess = 0.85f };
-    public readonly Material Fabric = new("fabric", Color.White) { Shininess = 0f };
+    public readonly Material Fabric = new("fabric", Color.White) { Shininess = 0f, Detail = SurfaceDetail.Weave };
 
     public readonly Material Glass = new("glass", new Color(0.55f, 0.65f, 0.75f, 0.18f)) { Transparent = true, Shininess = 0.95f };
     public readonly Material Mirror = new("mirror", new Color(0.62f, 0.68f, 0.72f)) { Shininess = 1f, Emission = new Color(0.05f, 0.055f, 0.06f) };

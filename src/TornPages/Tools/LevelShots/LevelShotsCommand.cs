@@ -1,15 +1,19 @@
 using System.CommandLine;
+using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
+using Engine.Raylib.Rendering;
 using Engine.Rendering;
 using Engine.UI;
 
 namespace TornPages.Tools.LevelShots;
 
 /// <summary>
-/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors]`: loads the apartment scene in a window with its
-/// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look.
+/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk]`: loads the apartment scene in a window with its
+/// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
+/// with a line per view of how bright the picture is (mean, near-black and clipped shares).
 /// </summary>
 public static class LevelShotsCommand
 {
@@ -23,16 +27,21 @@ public static class LevelShotsCommand
         var only = new Option<string>("--only") { Description = "Only the view of this name.", HelpName = "NAME" };
         only.AcceptOnlyFromAmong([.. LevelViews.All.Select(v => v.Name)]);
         var openDoors = new Option<bool>("--open-doors") { Description = "Swing every door open first." };
-        var command = new Command("level-shots", "Save a picture from each of the apartment's named views.") { output, size, only, openDoors };
+        var menus = new Option<bool>("--menus") { Description = "Save the menu pages instead." };
+        var walk = new Option<bool>("--walk") { Description = "Also walk the routes every 0.25 m and print each step's brightness." };
+        var command = new Command("level-shots", "Save a picture from each of the apartment's named views, with its brightness.")
+        {
+            output, size, only, openDoors, menus, walk,
+        };
         command.SetAction(r =>
         {
             var (width, height) = r.GetValue(size);
-            return Run(r.GetValue(output)!, width, height, r.GetValue(only), r.GetValue(openDoors));
+            return Run(r.GetValue(output)!, width, height, r.GetValue(only), r.GetValue(openDoors), r.GetValue(menus), r.GetValue(walk));
         });
         return command;
     }
 
-    private static int Run(string outDir, int width, int height, string? only, bool openDoors)
+    private static int Run(string outDir, int width, int height, string? only, bool openDoors, bool menus, bool walk)
     {
         if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
@@ -51,9 +60,32 @@ public static class LevelShotsCommand
         host.Screen.FixedSize = true;
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.Step();
+        if (menus)
+        {
+            var pages = MenuShots.Take(world, host, outDir);
+            Console.WriteLine($"level-shots: {pages} menu pages");
+            world.Log.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+            return pages > 0 ? 0 : 1;
+        }
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
         if (openDoors) OpenDoors(world);
         var camera = Camera.Main(world)!;
+        if (walk)
+        {
+            var switched = Walk(host, camera, outDir, only, "lamps switched");
+            // The same walks with every lamp kept on: what differs between the two is what the switching does.
+            if (world.FindObjectOfType<Content.Levels.Apartment.LightZones>() is { } zones) zones.Enabled = false;
+            foreach (var light in world.FindObjectsOfType<Light>(includeInactive: true)) light.Enabled = true;
+            var steady = Walk(host, camera, outDir, only, "all lamps on");
+            var most = 0f;
+            foreach (var (name, means) in switched)
+                for (var i = 0; i < means.Count && i < steady[name].Count; i++) most = MathF.Max(most, MathF.Abs(means[i] - steady[name][i]));
+            Console.WriteLine(FormattableString.Invariant($"level-shots: walks done; switching lamps changes a step's mean brightness by {most:0.0} at most"));
+            world.Log.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+            return 0;
+        }
         var count = 0;
         foreach (var view in LevelViews.All)
         {
@@ -62,14 +94,50 @@ public static class LevelShotsCommand
             camera.Transform.Position = view.Position;
             camera.Transform.Rotation = Rotations.Euler(view.Angles);
             camera.FieldOfView = view.FieldOfView;
-            for (var f = 0; f < 3; f++) host.Step();
-            host.CaptureNow(Path.Combine(outDir, view.Name + ".png"));
+            // Long enough for lamps switched on by the move to come up fully.
+            for (var f = 0; f < 24; f++) host.Step();
+            var file = Path.Combine(outDir, view.Name + ".png");
+            host.CaptureNow(file);
+            if (PictureStats.Measure(file) is { } stats) Console.WriteLine($"{view.Name,-24} {stats}");
             count++;
         }
         Console.WriteLine($"level-shots: {count} views, {host.DrawCalls} draw calls, {host.Triangles} triangles in the last");
         world.Log.Dispose();
         Directory.Delete(dataDir, recursive: true);
         return count > 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Each walk of <see cref="LevelWalks.All"/> at walking pace (about 11 frames a quarter metre), one line a walk
+    /// with the mean brightness at every step; returns the means by walk.
+    /// </summary>
+    private static Dictionary<string, List<float>> Walk(RaylibHost host, Camera camera, string outDir, string? only, string label)
+    {
+        var all = new Dictionary<string, List<float>>();
+        var file = Path.Combine(outDir, "walk-step.png");
+        foreach (var (name, from, to, heading) in LevelWalks.All)
+        {
+            if (only != null && name != only) continue;
+            var steps = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / LevelWalks.Step));
+            var means = new List<float>();
+            camera.Transform.SetParent(null);
+            camera.Transform.Rotation = Rotations.Euler(6, heading, 0);
+            camera.Transform.Position = from;
+            for (var f = 0; f < 30; f++) host.Step();
+            for (var i = 0; i <= steps; i++)
+            {
+                camera.Transform.Position = Vector3.Lerp(from, to, i / (float)steps);
+                for (var f = 0; f < 11; f++) host.Step();
+                host.CaptureNow(file);
+                if (PictureStats.Measure(file) is { } stats) means.Add(stats.Mean);
+            }
+            var jump = 0f;
+            for (var i = 1; i < means.Count; i++) jump = MathF.Max(jump, MathF.Abs(means[i] - means[i - 1]));
+            all[name] = means;
+            Console.WriteLine(FormattableString.Invariant($"walk {name,-18} ({label}) largest step {jump,5:0.0}  means {string.Join(' ', means.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))}"));
+        }
+        File.Delete(file);
+        return all;
     }
 
     /// <summary>Swings every door of the level open at once, to see into the rooms behind them.</summary>

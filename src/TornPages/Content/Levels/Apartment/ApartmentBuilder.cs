@@ -42,6 +42,7 @@ public static class ApartmentBuilder
         var lamps = view.AddComponent<LightZones>();
         lamps.Lamps.AddRange(kit.Lamps);
         lamps.Doors = cells.Doors;
+        lamps.Cells = cells;
         return o;
     }
 

@@ -183,8 +183,9 @@ public static class BuildingShell
         kit.Box(ramp, Vector3.Zero, new Vector3(Vector3.Distance(start, end), thickness, 1.2f));
 
         kit.Lamp("Stairwell light", parent, new(-0.6f, 0.9f, 11.7f), Color.FromBytes(255, 214, 170), 0.9f, 6f, [Zones.Stairs, Zones.Landing, Zones.Hall]);
-        var lamp = new ModelBuilder().Box(p.Metal, new(-0.15f, -0.08f, 12.1f), new(0.15f, 0.08f, 12.2f), Tints.DarkSteel)
-            .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.06f));
+        // A small brass plate behind a shade that stands wholly in front of it: seen from the stairs, all glow.
+        var lamp = new ModelBuilder().Box(p.Metal, new(-0.08f, -0.045f, 12.17f), new(0.08f, 0.045f, 12.2f), Tints.Brass)
+            .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.07f));
         kit.Prop("Stairwell wall light", parent, lamp.Build("wall light"), new(-0.6f, 1.3f, 0));
     }
 
@@ -199,7 +200,7 @@ public static class BuildingShell
         DoorBuilder.Casings(kit, parent, "Upstairs door casing", true, 12.2f, 12.45f, Opening.Door(-6.5f, -5.6f, 0, 2.08f), Tints.Walnut);
         kit.Prop("Doormat", parent, LivingRoomModels.Rug(p, 0.8f, 0.5f, Color.FromBytes(120, 90, 60), Color.FromBytes(90, 70, 50)), new(-5.5f, 0, 5.95f), 0);
         kit.Prop("Landing light fitting", parent, KitchenModels.CeilingLight(p, 0.16f), new(-5.2f, Plan.CeilingHeight, 8.3f));
-        kit.Lamp("Landing light", parent, new(-5.2f, 2.3f, 8.3f), Color.FromBytes(255, 210, 160), 0.8f, 6.5f, [(Zones.Landing, null), (Zones.Stairs, null), (Zones.MainRoom, o.ApartmentFrontDoor.Transform)]);
+        kit.Lamp("Landing light", parent, new(-5.2f, 2.3f, 8.3f), Color.FromBytes(255, 210, 160), 0.7f, 6.5f, [(Zones.Landing, null), (Zones.Stairs, null), (Zones.MainRoom, o.ApartmentFrontDoor.Transform)]);
         var board = new ModelBuilder()
             .Box(p.Satin, new(-0.5f, -0.35f, 0), new(0.5f, 0.35f, 0.02f), Tints.Walnut)
             .Box(p.Matte, new(-0.46f, -0.31f, 0.02f), new(0.46f, 0.31f, 0.025f), Color.FromBytes(150, 110, 70))

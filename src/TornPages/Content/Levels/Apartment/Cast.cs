@@ -42,7 +42,12 @@ public static class Cast
         o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), new(-5.5f, 0, 6.4f), 180);
         o.GoodEndingKL.SetActive(false);
         foreach (var figure in new[] { o.Player, o.Derodi, o.TheMan, o.Ziruvo, o.GoodEndingKL })
+        {
             Blink(figure);
+            // People move, so the baked light has no shadow of them: a soft patch under their feet.
+            var shadow = figure.AddComponent<ContactShadow>();
+            shadow.Size = figure == o.Derodi ? new(0.26f, 0.22f) : new(0.34f, 0.28f);
+        }
 
         o.KitchenWindowMan = WindowFigure(kit, "KitchenWindowMan", new(-2.55f, -0.2f, -7.75f));
         o.KitchenWindowMan2 = WindowFigure(kit, "KitchenWindowMan2", new(-2.55f, -0.2f, -7.75f));

@@ -24,6 +24,14 @@ public static class DoorBuilder
         var visual = kit.World.CreateObject($"{name} leaf", door.Transform);
         kit.Draw(visual, leaf.Transformed(placement, name), isStatic: false);
         kit.Box(door, new Vector3(direction * width / 2, height / 2, zCenter), new Vector3(width, height, thickness), isStatic: false);
+        // A door one walks through stands on the floor, and swings: a soft shadow along its foot.
+        if (height > 1.5f)
+        {
+            var shadow = door.AddComponent<ContactShadow>();
+            shadow.Center = new Vector3(direction * width / 2, 0, zCenter);
+            shadow.Size = new Vector2(width / 2 + 0.08f, 0.12f);
+            shadow.Strength = 0.45f;
+        }
         return door;
     }
 
@@ -38,13 +46,16 @@ public static class DoorBuilder
             var a = face;
             var c = face + outward * CasingDepth;
             var (n0, n1) = (MathF.Min(a, c), MathF.Max(a, c));
-            b.Box(m, P(o.From - CasingWidth, o.Bottom, n0), P(o.From, o.Top + CasingWidth, n1), paint);
-            b.Box(m, P(o.To, o.Bottom, n0), P(o.To + CasingWidth, o.Top + CasingWidth, n1), paint);
+            // The sides stop under the head piece: overlapping boxes would share faces and flicker.
+            b.Box(m, P(o.From - CasingWidth, o.Bottom, n0), P(o.From, o.Top, n1), paint);
+            b.Box(m, P(o.To, o.Bottom, n0), P(o.To + CasingWidth, o.Top, n1), paint);
             b.Box(m, P(o.From - CasingWidth, o.Top, n0), P(o.To + CasingWidth, o.Top + CasingWidth, n1), paint);
         }
-        b.Box(m, P(o.From, o.Bottom, line0), P(o.From + 0.02f, o.Top, line1), paint);
-        b.Box(m, P(o.To - 0.02f, o.Bottom, line0), P(o.To, o.Top, line1), paint);
-        b.Box(m, P(o.From, o.Top - 0.02f, line0), P(o.To, o.Top, line1), paint);
+        // Reveal boards a hair inside the wall faces, so they never share a plane with the casings' backs.
+        var (r0, r1) = (MathF.Min(line0, line1) + 0.001f, MathF.Max(line0, line1) - 0.001f);
+        b.Box(m, P(o.From, o.Bottom, r0), P(o.From + 0.02f, o.Top - 0.02f, r1), paint);
+        b.Box(m, P(o.To - 0.02f, o.Bottom, r0), P(o.To, o.Top - 0.02f, r1), paint);
+        b.Box(m, P(o.From, o.Top - 0.02f, r0), P(o.To, o.Top, r1), paint);
         kit.Prop(name, parent, b.Build(name), Vector3.Zero);
     }
 }

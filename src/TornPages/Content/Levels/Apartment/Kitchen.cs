@@ -44,7 +44,7 @@ public static class Kitchen
         kit.Box(sideboard, new(0, 0.475f, 0), new(1.15f, 0.95f, 0.25f));
 
         kit.Prop("Kitchen ceiling light", room, KitchenModels.CeilingLight(p, 0.2f), new(-3.1f, Plan.CeilingHeight, -4.7f));
-        kit.Lamp("Kitchen light", room, new(-3.1f, 2.15f, -4.7f), Color.FromBytes(255, 214, 160), 1.2f, 7.5f, [Zones.MainRoom, Zones.CorridorWest]);
+        kit.Lamp("Kitchen light", room, new(-3.1f, 2.15f, -4.7f), Color.FromBytes(255, 214, 160), 1.0f, 7.5f, [Zones.MainRoom, Zones.CorridorWest]);
         o.Clock2Display = LivingRoom.WallClock(kit, room, "Clock2Display", new(-3.45f, 2f, -7.28f), 0);
 
         KitchenCloset(kit, o, room);

@@ -139,6 +139,7 @@ public sealed class LevelKit
         light.Color = color;
         light.Intensity = intensity;
         light.Range = range;
+        light.Static = true;
         Lamps.Add((light, zones));
         return light;
     }

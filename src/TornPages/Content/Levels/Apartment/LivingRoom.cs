@@ -29,7 +29,7 @@ public static class LivingRoom
 
         kit.Prop("Floor lamp", room, LivingRoomModels.FloorLamp(p), new(-4.05f, 0, 3.4f));
         kit.Blocker("Floor lamp foot", room, new(-4.2f, 0, 3.25f), new(-3.9f, 1.7f, 3.55f));
-        kit.Lamp("Living room lamp light", room, new(-4.05f, 1.55f, 3.4f), Color.FromBytes(255, 196, 130), 1.35f, 7.5f, [Zones.MainRoom, Zones.CorridorWest, Zones.Landing]);
+        kit.Lamp("Living room lamp light", room, new(-4.05f, 1.55f, 3.4f), Color.FromBytes(255, 196, 130), 1.0f, 7.5f, [Zones.MainRoom, Zones.CorridorWest, Zones.Landing]);
 
         var shelf = kit.Prop("Bookcase", room, LivingRoomModels.Bookcase(p), new(-0.55f, 0, 4.2f), 270);
         kit.Box(shelf, new(0, 0.95f, 0), new(0.8f, 1.9f, 0.3f));

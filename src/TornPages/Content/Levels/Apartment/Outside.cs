@@ -50,6 +50,9 @@ public static class Outside
         var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
         kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
         kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f, [Zones.Street, Zones.Hall, Zones.Landing]);
+        // The night sky over the street: a cool, weak fill so the far side of the road reads instead of sinking to black.
+        // Shadowless and not baked: shading the street as it is drawn costs less than baking rays across it.
+        kit.Lamp("Street night light", parent, new(-17f, 6f, 6f), Color.FromBytes(120, 140, 190), 0.55f, 22f, [Zones.Street]).Static = false;
         kit.Prop("Parked car", parent, OutdoorModels.Car(p, Color.FromBytes(70, 90, 110)), new(-13.15f, Plan.Street, 4.5f));
         foreach (var (z, tint) in new[] { (6.3f, Color.FromBytes(40, 80, 50)), (7.05f, Color.FromBytes(60, 60, 70)) })
         {

@@ -105,9 +105,13 @@ public sealed class VisibilityCells : Component
         _first = true;
     }
 
-    protected override void LateUpdate()
+    /// <summary>
+    /// Fills <paramref name="visible"/> with the cells the enabled cameras can see; a camera outside every cell
+    /// (a free camera, a tool) sees the whole level.
+    /// </summary>
+    public void CollectVisible(HashSet<int> visible)
     {
-        _visible.Clear();
+        visible.Clear();
         var any = false;
         foreach (var camera in World.FindObjectsOfType<Camera>())
         {
@@ -115,13 +119,17 @@ public sealed class VisibilityCells : Component
             var cell = CellOf(camera.Transform.Position);
             if (cell < 0) continue;
             any = true;
-            _visible.Add(cell);
+            visible.Add(cell);
             foreach (var (seen, door) in Cells[cell].Sees)
-                if (door == null || Doors.IsOpen(door)) _visible.Add(seen);
+                if (door == null || Doors.IsOpen(door)) visible.Add(seen);
         }
-        // A camera outside every cell (a free camera, a tool) sees the whole level.
         if (!any)
-            for (var i = 0; i < Cells.Count; i++) _visible.Add(i);
+            for (var i = 0; i < Cells.Count; i++) visible.Add(i);
+    }
+
+    protected override void LateUpdate()
+    {
+        CollectVisible(_visible);
         foreach (var (r, middle) in _movers)
         {
             if (r.IsDestroyed || !r.Object.ActiveInHierarchy) continue;

@@ -1,0 +1,256 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// Bakes the light of lamps that never move into the vertices of scenery that never moves: each vertex gets
+/// the ambient light dimmed by how enclosed it is (corners, under furniture, behind doors), each lamp's
+/// direct light with a soft shadow (a few rays to points around the lamp), and a share of each lamp's light
+/// bounced off the room, kept out of rooms the lamp cannot see. Large faces are cut into smaller triangles
+/// first, so the light can change across them. Deterministic: the same scene bakes to the same numbers.
+/// </summary>
+public static class LightBaker
+{
+    /// <summary>A baked lamp: where it hangs, its colour times its intensity, how far it reaches.</summary>
+    public readonly record struct Lamp(Vector3 Position, Vector3 Color, float Range);
+
+    /// <summary>Share of a lamp's light that reaches every face near it, bounced off the room.</summary>
+    public const float Bounce = 0.2f;
+
+    /// <summary>How far an enclosing surface still darkens a vertex, metres.</summary>
+    public const float OcclusionReach = 0.4f;
+
+    /// <summary>Geometry this close to a lamp (its own shade, its fitting) casts no shadow from it.</summary>
+    public const float LampClearance = 0.3f;
+
+    private const int OcclusionRays = 10;
+
+    // Rays start this far along their way, so a rug lying on a floor or a frame on a wall does not black out the surface under it.
+    private const float Skin = 0.025f;
+    private const int ShadowRays = 4;
+    private const float LampRadius = 0.1f;
+
+    private static readonly Vector3[] Hemisphere = MakeHemisphere(OcclusionRays);
+
+    /// <summary>
+    /// A copy of a world-space mesh whose triangles are cut evenly so no edge is longer than <paramref name="maxEdge"/>
+    /// gives at the triangle's middle; normals, UVs and colours are interpolated. At most <paramref name="maxVertices"/>.
+    /// </summary>
+    public static Mesh Subdivide(Mesh mesh, Func<Vector3, float> maxEdge, int maxVertices = MeshBatcher.MaxVertices)
+    {
+        var tris = mesh.Indices.Length / 3;
+        var cuts = new int[tris];
+        for (var scale = 1f; ; scale *= 1.5f)
+        {
+            long total = 0;
+            for (var t = 0; t < tris; t++)
+            {
+                var (a, b, c) = Corners(mesh, t);
+                var longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
+                var limit = MathF.Max(maxEdge((a + b + c) / 3f) * scale, 0.01f);
+                cuts[t] = Math.Clamp((int)MathF.Ceiling(longest / limit - 0.001f), 1, 24);
+                total += (cuts[t] + 1) * (cuts[t] + 2) / 2;
+            }
+            if (total <= maxVertices || scale > 1000f) break;
+        }
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = mesh.Colors != null ? new List<Color>() : null;
+        var idx = new List<int>();
+        for (var t = 0; t < tris; t++)
+        {
+            var n = cuts[t];
+            int i0 = mesh.Indices[t * 3], i1 = mesh.Indices[t * 3 + 1], i2 = mesh.Indices[t * 3 + 2];
+            var start = verts.Count;
+            // Row r holds n - r + 1 points; point (r, k) sits at weights (1 - u - v, u, v) with u = k / n, v = r / n.
+            for (var r = 0; r <= n; r++)
+                for (var k = 0; k <= n - r; k++)
+                {
+                    var u = k / (float)n;
+                    var v = r / (float)n;
+                    var w = 1f - u - v;
+                    verts.Add(mesh.Vertices[i0] * w + mesh.Vertices[i1] * u + mesh.Vertices[i2] * v);
+                    var nv = Normal(mesh, i0) * w + Normal(mesh, i1) * u + Normal(mesh, i2) * v;
+                    norms.Add(nv.LengthSquared() > 1e-12f ? Vector3.Normalize(nv) : Vector3.UnitY);
+                    uvs.Add(Uv(mesh, i0) * w + Uv(mesh, i1) * u + Uv(mesh, i2) * v);
+                    colors?.Add(Mix(Tint(mesh, i0), w, Tint(mesh, i1), u, Tint(mesh, i2), v));
+                }
+            int Point(int r, int k) => start + r * (n + 1) - r * (r - 1) / 2 + k;
+            for (var r = 0; r < n; r++)
+                for (var k = 0; k < n - r; k++)
+                {
+                    idx.Add(Point(r, k)); idx.Add(Point(r, k + 1)); idx.Add(Point(r + 1, k));
+                    if (k + 1 < n - r)
+                    {
+                        idx.Add(Point(r, k + 1)); idx.Add(Point(r + 1, k + 1)); idx.Add(Point(r + 1, k));
+                    }
+                }
+        }
+        return new Mesh
+        {
+            Name = mesh.Name,
+            Vertices = verts.ToArray(),
+            Normals = norms.ToArray(),
+            UVs = uvs.ToArray(),
+            Colors = colors?.ToArray(),
+            Indices = idx.ToArray(),
+        };
+    }
+
+    private static (Vector3, Vector3, Vector3) Corners(Mesh m, int t)
+        => (m.Vertices[m.Indices[t * 3]], m.Vertices[m.Indices[t * 3 + 1]], m.Vertices[m.Indices[t * 3 + 2]]);
+
+    private static Vector3 Normal(Mesh m, int i) => i < m.Normals.Length ? m.Normals[i] : Vector3.UnitY;
+    private static Vector2 Uv(Mesh m, int i) => i < m.UVs.Length ? m.UVs[i] : Vector2.Zero;
+    private static Color Tint(Mesh m, int i) => m.Colors != null && i < m.Colors.Length ? m.Colors[i] : Color.White;
+
+    private static Color Mix(Color a, float wa, Color b, float wb, Color c, float wc)
+        => new(a.R * wa + b.R * wb + c.R * wc, a.G * wa + b.G * wb + c.G * wc, a.B * wa + b.B * wb + c.B * wc, a.A * wa + b.A * wb + c.A * wc);
+
+    /// <summary>Fills <see cref="Mesh.Light"/> of a world-space mesh from the lamps, the ambient and the occluders in <paramref name="tree"/>.</summary>
+    public static void Bake(Mesh mesh, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
+    {
+        var light = new Color[mesh.VertexCount];
+        for (var i = 0; i < light.Length; i++) light[i] = BakeVertex(mesh.Vertices[i], Normal(mesh, i), i, tree, lamps, ambient);
+        mesh.Light = light;
+        FillBuried(mesh);
+        mesh.Version++;
+    }
+
+    /// <summary>
+    /// A vertex buried inside another solid (where a ceiling runs over a wall's top) is never seen, but its light
+    /// would smear across the triangles around it: it takes its seen neighbours' light instead.
+    /// </summary>
+    public static void FillBuried(Mesh mesh)
+    {
+        var light = mesh.Light;
+        if (light == null) return;
+        for (var pass = 0; pass < 3; pass++)
+        {
+            var sum = new Vector4[light.Length];
+            var any = false;
+            for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = mesh.Indices[t + k];
+                    if (light[v].A >= 0f) continue;
+                    any = true;
+                    for (var j = 1; j < 3; j++)
+                    {
+                        var c = light[mesh.Indices[t + (k + j) % 3]];
+                        if (c.A >= 0f) sum[v] += new Vector4(c.R, c.G, c.B, 1f);
+                    }
+                }
+            if (!any) return;
+            for (var v = 0; v < light.Length; v++)
+                if (light[v].A < 0f && sum[v].W > 0f)
+                    light[v] = new Color(sum[v].X / sum[v].W, sum[v].Y / sum[v].W, sum[v].Z / sum[v].W, 1f);
+        }
+        for (var v = 0; v < light.Length; v++)
+            if (light[v].A < 0f) light[v] = light[v] with { A = 0f };
+    }
+
+    /// <summary>
+    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in), or a = -1 when the
+    /// point lies buried inside a solid (see <see cref="FillBuried"/>).
+    /// </summary>
+    public static Color BakeVertex(Vector3 p, Vector3 n, int seed, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
+    {
+        var basis = Basis(n, seed);
+        var origin = p + n * 0.004f;
+        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
+        var occluded = 0f;
+        foreach (var h in Hemisphere)
+        {
+            var d = Vector3.Normalize(basis.T * h.X + basis.B * h.Y + n * h.Z);
+            var t = Skin + tree.Distance(origin + d * Skin, d, OcclusionReach - Skin);
+            if (t < OcclusionReach) occluded += 1f - t / OcclusionReach;
+        }
+        var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
+        var sum = ambient * (0.8f + 0.2f * n.Y) * open;
+        // Bounce light stands in the room's air: tested from a little way out, so it never leaks through a wall.
+        var air = p + n * 0.2f;
+        foreach (var lamp in lamps)
+        {
+            var toLamp = lamp.Position - p;
+            var dist2 = toLamp.LengthSquared();
+            var r2 = lamp.Range * lamp.Range;
+            if (dist2 >= r2) continue;
+            var x = 1f - dist2 / r2;
+            var falloff = lamp.Color * (x * x);
+            // Too faint to see at 8 bits: not worth its rays.
+            if (falloff.X + falloff.Y + falloff.Z < 0.004f) continue;
+            var dist = MathF.Sqrt(dist2);
+            var l = toLamp / MathF.Max(dist, 1e-4f);
+            var ndl = Vector3.Dot(n, l);
+            var direct = 0f;
+            if (ndl > 0f)
+            {
+                var seen = 0;
+                for (var s = 0; s < ShadowRays; s++)
+                {
+                    var target = lamp.Position + Jitter(seed, s) * LampRadius;
+                    if (Clear(origin, target, tree)) seen++;
+                }
+                direct = ndl * seen / ShadowRays;
+            }
+            var bounce = Clear(air, lamp.Position, tree) ? Bounce * open : 0f;
+            sum += falloff * ((1f - Bounce) * direct + bounce);
+        }
+        return new Color(sum.X, sum.Y, sum.Z, open);
+    }
+
+    private static bool Clear(Vector3 from, Vector3 to, TriangleTree tree)
+    {
+        var d = to - from;
+        var len = d.Length();
+        var reach = len - LampClearance - Skin;
+        var dir = d / len;
+        return reach <= 0f || !tree.Blocked(from + dir * Skin, dir, reach);
+    }
+
+    private static (Vector3 T, Vector3 B) Basis(Vector3 n, int seed)
+    {
+        var up = MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        var t = Vector3.Normalize(Vector3.Cross(up, n));
+        var b = Vector3.Cross(n, t);
+        // Each vertex turns the ray pattern by its own angle, so the few rays do not line up into bands.
+        var a = Hash(seed) * MathF.Tau;
+        var (s, c) = MathF.SinCos(a);
+        return (t * c + b * s, b * c - t * s);
+    }
+
+    private static Vector3 Jitter(int seed, int s)
+    {
+        var h = Hash(seed * 7 + s);
+        var k = Hash(seed * 13 + s * 3 + 1);
+        var z = 2f * h - 1f;
+        var r = MathF.Sqrt(MathF.Max(1f - z * z, 0f));
+        var (sa, ca) = MathF.SinCos(k * MathF.Tau);
+        return new Vector3(r * ca, z, r * sa);
+    }
+
+    private static float Hash(int x)
+    {
+        var h = (uint)x * 0x9E3779B1u;
+        h ^= h >> 15;
+        h *= 0x85EBCA77u;
+        h ^= h >> 13;
+        return (h & 0xFFFFFF) / (float)0x1000000;
+    }
+
+    // Directions over the hemisphere around +z, denser towards the pole (cosine-weighted), on a golden spiral.
+    private static Vector3[] MakeHemisphere(int count)
+    {
+        var dirs = new Vector3[count];
+        for (var i = 0; i < count; i++)
+        {
+            var u = (i + 0.5f) / count;
+            var r = MathF.Sqrt(u);
+            var a = i * 2.39996323f;
+            dirs[i] = new Vector3(r * MathF.Cos(a), r * MathF.Sin(a), MathF.Sqrt(1f - u));
+        }
+        return dirs;
+    }
+}
