@@ -61,7 +61,7 @@ public sealed unsafe class AudioOutput : IDisposable
 
     public static AudioOutput Silent(Log log, string reason)
     {
-        log.Write($"{reason}: the game runs without sound");
+        log.WriteHost($"{reason}: the game runs without sound");
         return new AudioOutput(false, ownsDevice: false);
     }
 

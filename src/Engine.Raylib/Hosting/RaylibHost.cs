@@ -61,7 +61,7 @@ public sealed class RaylibHost : IDisposable
         Renderer = NativeGl.RendererName();
         SoftwareRenderer = GraphicsProbe.IsSoftware(Renderer);
         if (SoftwareRenderer && multisampling && NativeGl.Disable(NativeGl.Multisample))
-            world.Log.Write($"software renderer ({Renderer}): multisampling is off");
+            world.Log.WriteHost($"software renderer ({Renderer}): multisampling is off");
         SetTargetFPS(Options.TargetFps);
 
         Screen = new RaylibScreen { FrameCapValue = Options.TargetFps };
@@ -153,7 +153,7 @@ public sealed class RaylibHost : IDisposable
         var image = LoadImageFromScreen();
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (dir != null) Directory.CreateDirectory(dir);
-        if (!ExportImage(image, path)) World.Log.Write($"cannot write the screenshot {path}");
+        if (!ExportImage(image, path)) World.Log.WriteHost($"cannot write the screenshot {path}");
         UnloadImage(image);
     }
 

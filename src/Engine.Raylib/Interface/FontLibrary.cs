@@ -31,7 +31,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             foreach (var r in File.ReadAllText(charsetPath).EnumerateRunes())
                 if (!Rune.IsWhiteSpace(r)) _codepoints.Add(r.Value);
         if (fontPath != null && File.Exists(fontPath)) _path = fontPath;
-        else log.Write($"font file {fontPath ?? "(none)"} not found: using raylib's default font, which has no Chinese characters");
+        else log.WriteHost($"font file {fontPath ?? "(none)"} not found: using raylib's default font, which has no Chinese characters");
     }
 
     public bool HasFont => _path != null;
@@ -49,7 +49,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         if (added == null) return;
         _version++;
-        _log.Write($"interface text uses characters missing from the charset file: {string.Concat(added.Select(char.ConvertFromUtf32))}");
+        _log.WriteHost($"interface text uses characters missing from the charset file: {string.Concat(added.Select(char.ConvertFromUtf32))}");
     }
 
     /// <summary>Rounds a wanted pixel size to one of a few loaded sizes (exact when small, coarser when large).</summary>
@@ -69,7 +69,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         var font = LoadFontEx(_path, size, cps, cps.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            _log.Write($"cannot read the font {_path}: using raylib's default font");
+            _log.WriteHost($"cannot read the font {_path}: using raylib's default font");
             return Default();
         }
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);

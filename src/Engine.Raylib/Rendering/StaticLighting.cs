@@ -45,7 +45,7 @@ internal sealed class StaticLighting
         var clock = Stopwatch.StartNew();
         Bake(world, renderers, lights, settings);
         Milliseconds = clock.Elapsed.TotalMilliseconds;
-        world.Log.Write(FormattableString.Invariant(
+        world.Log.WriteHost(FormattableString.Invariant(
             $"light bake: {renderers.Count} static renderers, {Vertices} vertices, {lights.Count} lamps in {Milliseconds:0} ms{(FromCache ? " (cached)" : "")}"));
     }
 

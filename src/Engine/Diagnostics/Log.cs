@@ -44,6 +44,20 @@ public sealed class Log : IDisposable
         Listener?.Invoke(line);
     }
 
+    /// <summary>Whether <see cref="WriteHost"/> lines reach the listener; a trace turns it off.</summary>
+    public bool HostLinesToListener = true;
+
+    /// <summary>
+    /// A line about the machine the game runs on (the window, the renderer, the sound device). A trace leaves
+    /// these out, so a window run and a headless run of the same input trace alike.
+    /// </summary>
+    public void WriteHost(string line)
+    {
+        if (ToStandardError) Console.Error.WriteLine(line);
+        _file?.WriteLine(line);
+        if (HostLinesToListener) Listener?.Invoke(line);
+    }
+
     public void Dispose()
     {
         _file?.Dispose();

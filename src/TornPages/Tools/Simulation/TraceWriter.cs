@@ -24,6 +24,7 @@ public sealed class TraceWriter : IDisposable
     {
         _world.Tracer = Write;
         _world.Log.Listener = text => Write("log", [("text", text)]);
+        _world.Log.HostLinesToListener = false;
     }
 
     public void Write(string ev, (string Key, object? Value)[] fields)
