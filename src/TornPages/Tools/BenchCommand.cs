@@ -148,8 +148,9 @@ public static class BenchCommand
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
+        var search = book ? null : SearchView.Measure(world, host, frames);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, search);
         return 0;
     }
 
@@ -178,7 +179,7 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu)
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu, List<double>? search = null)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
@@ -196,6 +197,12 @@ public static class BenchCommand
         var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
+        if (search is { Count: > 0 })
+        {
+            var s = Percentile(search, 0.5);
+            Console.WriteLine($"search view (The Man walking the corridor, the camera on his eyes): median {F(s)} ms, p95 {F(Percentile(search, 0.95))} ms, "
+                + $"ratio to the empty frame = {(Percentile(empty, 0.5) is var e and > 0 ? s / e : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
+        }
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
     }
 
