@@ -39,6 +39,26 @@ public class EndingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, nameof(SceneControl.BadEnding1))]
+    [InlineData(0, nameof(SceneControl.BadEnding1))]
+    [InlineData(1, nameof(SceneControl.BadEnding2))]
+    public void The_capture_hands_over_to_the_ending_of_whoever_was_taken(int caught, string ending)
+    {
+        var ec = Hub.EC!;
+        ec.CaughtEndingStatus = caught;
+        ec.InCurrentRoom = 0;
+        ec.RedoneCaughtStatus = [-1, -1];
+        Hub.PlayerControl = false;
+        Hub.Cutscene = true;
+        ec.StartSequence(nameof(Intruder.EnemyControl.CaughtOutStart));
+        _stage.ReadUntil(() => _stage.Running(ending), 60 * 30);
+        var other = ending == nameof(SceneControl.BadEnding1) ? nameof(SceneControl.BadEnding2) : nameof(SceneControl.BadEnding1);
+        Assert.False(_stage.Running(other));
+        // The ending begins on the black the capture left.
+        Assert.Equal(1f, Hub.DC!.FadeValue);
+    }
+
+    [Theory]
     [InlineData(nameof(SceneControl.BadEnding1), true)]
     [InlineData(nameof(SceneControl.BadEnding2), false)]
     [InlineData(nameof(SceneControl.BadEnding3), false)]
