@@ -14,7 +14,8 @@ namespace TornPages.Tools;
 /// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
-/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
+/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build, and the busiest
+/// scene, the introduction's phone call with its panel camera, against the same empty frame. The last line reads
 /// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
@@ -128,10 +129,11 @@ public static class BenchCommand
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
+        // The call first, so that the counts reported for the tour come from the tour's own last frame.
+        var call = MeasurePhoneCall(world, host, camera, frames);
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
-        var call = MeasurePhoneCall(world, host, camera, frames);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
         Report(world, host, "apartment tour", frames, scene, cpu, call);
         return 0;
