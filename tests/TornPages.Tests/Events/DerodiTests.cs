@@ -72,9 +72,11 @@ public class DerodiTests
     public void Told_to_stay_outside_the_apartment_she_refuses(bool outside, string[] lines, bool following)
     {
         using var g = new HidingGame();
-        g.Place(new Vector3(-2.3f, 0, 2.0f), 0);
-        g.DerodiFollowing(ByTheCouch);
-        g.Hub.EC!.Outside = outside;
+        // On the landing, or by the couch; the director keeps track of where she stands.
+        g.Place(outside ? new Vector3(-5.12f, 0, 9.2f) : new Vector3(-2.3f, 0, 2.0f), 0);
+        g.DerodiFollowing(outside ? new Vector3(-5.67f, 0, 9.73f) : ByTheCouch);
+        g.A.Seconds(0.5f);
+        Assert.Equal(outside, g.Hub.EC!.Outside);
         g.Select(g.Derodi.thisDES!);
         g.Talk(0);
         Assert.Equal(lines, g.Lines);
@@ -133,6 +135,27 @@ public class DerodiTests
     }
 
     [Fact]
+    public void Behind_a_steady_walk_she_sets_off_once_and_stops_once()
+    {
+        using var g = new HidingGame();
+        g.Place(new Vector3(1.0f, 0, -1.65f), 90);
+        g.DerodiFollowing(new Vector3(0.0f, 0, -1.65f));
+        g.A.Seconds(1);
+        var changes = 0;
+        var last = 0;
+        g.A.Input.SetAxis("Vertical", 1, 150); // along the corridor
+        for (var frame = 0; frame < 300; frame++)
+        {
+            g.A.Frames(1);
+            var moving = g.Derodi.CC!.AC!.GetInteger("Moving");
+            if (moving != last) changes++;
+            last = moving;
+        }
+        Assert.Equal(2, changes); // no stop-and-go, no walking on the spot
+        Assert.Equal(0, last);
+    }
+
+    [Fact]
     public void Told_to_stay_she_walks_on_to_where_she_was_going_and_stays()
     {
         using var g = new HidingGame();
@@ -144,6 +167,21 @@ public class DerodiTests
         g.Place(new Vector3(-4.8f, 0, 3.5f), 0);
         g.A.Seconds(3);
         Assert.True(Vector3.Distance(goal, g.Derodi.Transform.Position) < 0.6f);
+    }
+
+    [Fact]
+    public void Standing_in_a_doorway_she_steps_aside_when_the_grandmother_comes_through()
+    {
+        using var g = new HidingGame();
+        g.Hub.Bedroom1Door!.DoorOpen = true;
+        g.A.Seconds(1);
+        g.Place(new Vector3(1.75f, 0, -4.0f), 0);
+        g.DerodiFollowing(new Vector3(1.75f, 0, -2.7f)); // in bedroom 1's doorway
+        g.A.Seconds(1);
+        g.A.Input.SetAxis("Vertical", 1, 90); // the grandmother walks out into the corridor
+        g.A.Seconds(1.5f);
+        Assert.True(g.Player.Transform.Position.Z > -2.0f, $"she is held up at {g.Player.Transform.Position}");
+        Assert.True(g.Hub.DerodiFollow);
     }
 
     // Derodi on the landing or in the hall facing the front door; the grandmother on the other side.
