@@ -144,6 +144,7 @@ public partial class MainControl : Component
         var input = World.Input;
         if (BookViewing) TurnBookPages(input);
         else if (input.GetKeyDown(Key.Escape) || closed) TogglePause();
+        EaseBookLens();
 
         if (PlayerControl && EC != null)
         {
@@ -153,38 +154,8 @@ public partial class MainControl : Component
         }
     }
 
-    private void TurnBookPages(InputState input)
-    {
-        if (input.TouchCount > 0 && input.GetTouch(0).BeganThisFrame && MainCam != null)
-        {
-            var ray = MainCam.ScreenPointToRay(input.GetTouch(0).Position, World.Screen.Width, World.Screen.Height);
-            if (PhysicsWorld.Get(World).Raycast(ray, out var hit, 100f, LayerMask.AllExcept(2)))
-            {
-                World.Log.Write("---------" + hit.Object.Name);
-                if (hit.Object.GetComponent<ArrowScript>() is { } arrow)
-                {
-                    if (arrow.LeftArrow) arrow.PageBackwards();
-                    else arrow.PageForwards();
-                }
-            }
-        }
-        var book = BC?.TheBook;
-        if (book == null) return;
-        if ((input.GetKeyDown(Key.Q) || input.GetKeyDown(Key.LeftArrow)) && book.LeftArrow is { ActiveSelf: true })
-        {
-            book.DisplayingPage -= 2;
-            book.PageTurn();
-        }
-        if ((input.GetKeyDown(Key.E) || input.GetKeyDown(Key.RightArrow)) && book.RightArrow is { ActiveSelf: true })
-        {
-            book.DisplayingPage += 2;
-            book.PageTurn();
-        }
-    }
-
     private void TogglePause()
     {
-        cf2?.SetActive(!cf2.ActiveSelf);
         closed = false;
         // Only free play, or a scripted scene without control, can be paused.
         var wanted = !GamePaused && PlayerControl != Cutscene;
@@ -196,6 +167,8 @@ public partial class MainControl : Component
             DC.FadeSpeed = 3f;
             PlayerControl = false;
             GamePaused = true;
+            // The touch controls follow the pause itself: an Escape that changes nothing must not hide them for good.
+            cf2?.SetActive(!cf2.ActiveSelf);
             SetShown(true, DC.PausedOptionsMain, DC.PausedSettingsButton, DC.PausedMainMenuButton, DC.ClosedBtn, DC.PausedExitButton);
             World.Time.TimeScale = 0f;
         }
@@ -204,6 +177,7 @@ public partial class MainControl : Component
             World.Time.TimeScale = 1f;
             if (!Cutscene) PlayerControl = true;
             GamePaused = false;
+            cf2?.SetActive(!cf2.ActiveSelf);
             if (DC != null)
             {
                 SetShown(false, DC.PausedOptionsMain, DC.ControlsOBJ, DC.SettingsOBJ, DC.BackButton, DC.PausedMainMenuButton,

@@ -36,7 +36,19 @@ public sealed class SceneLoaderScript : Component
         }
     }
 
-    public void ReloadMain() => StartSequence(nameof(LoadMain));
+    /// <summary>
+    /// Restarts the apartment. A second call while this loader's load still runs is ignored: the pause menu's
+    /// return to the title and an ending's own reload can both ask in the same moment, and two loads must not overlap.
+    /// </summary>
+    public void ReloadMain()
+    {
+        if (IsSequenceRunning(nameof(LoadMain)))
+        {
+            World.Log.Write("SceneLoaderScript: a reload is already under way");
+            return;
+        }
+        StartSequence(nameof(LoadMain));
+    }
 
     public IEnumerator LoadMain()
     {

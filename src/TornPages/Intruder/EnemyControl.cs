@@ -1,19 +1,60 @@
-using System.Collections;
+using System.Numerics;
 using Engine.Core;
-using Engine.Sequences;
+using TornPages.Core;
 using TornPages.Events;
 
 namespace TornPages.Intruder;
 
-/// <summary>The Man's director and the room areas.</summary>
-public sealed class EnemyControl : Component
+/// <summary>
+/// The Man's director: his walker, the waypoints, the room areas (an area's index in <see cref="AllTAS"/> is
+/// that room's number everywhere in the game), who was caught standing where, and the night's search and
+/// captures as sequences of this component.
+/// </summary>
+public sealed partial class EnemyControl : Component
 {
     public List<TriggerAreaScriptII> AllTAS = new();
+    public CutsceneCharacter? TheManCC;
+    public WaypointsMainScript? WMS;
     public TriggerAreaScriptII? HallClosetEXTRA;
     public TriggerAreaScriptII? KitchenClosetEXTRA;
-    public CutsceneCharacter? TheManCC;
 
-    /// <summary>Empties every room list before a search.</summary>
+    /// <summary>Room of the grandmother (0) and of Derodi (1) standing unhidden; -1 for none.</summary>
+    public List<int> RedoneCaughtStatus = new();
+    public int InCurrentRoom = -1;
+
+    /// <summary>Who is taken: 0 Derodi, 1 the grandmother, -1 undecided.</summary>
+    public int CaughtEndingStatus = -1;
+
+    /// <summary>Derodi is on the landing, the stairs or the entrance floor (rooms 6 to 10).</summary>
+    public bool Outside;
+    private int TempIndexInt = -1;
+
+    /// <summary>The clue index of the spot being searched, for tests and tools.</summary>
+    internal int CurrentClueIndex => TempIndexInt;
+
+    protected override void Awake()
+    {
+        if (MainControl.Live is { } hub) hub.EC = this;
+        WMS = World.FindObjectOfType<WaypointsMainScript>(includeInactive: true);
+        RedoneCaughtStatus = new List<int> { -1, -1 };
+    }
+
+    protected override void Update()
+    {
+        // Once he is shown, the flag keeps the value it had when he came.
+        if (TheManCC == null || TheManCC.Object.ActiveInHierarchy) return;
+        var derodi = MainControl.Live?.Derodi?.Object;
+        Outside = false;
+        if (derodi == null) return;
+        for (var room = RoomStands.FirstOutsideRoom; room <= RoomStands.LastOutsideRoom && room < AllTAS.Count; room++)
+        {
+            if (!AllTAS[room].InArea.Contains(derodi)) continue;
+            Outside = true;
+            return;
+        }
+    }
+
+    /// <summary>Empties every room list (they refill from the next physics step), then the two closet areas.</summary>
     public void TASReset()
     {
         foreach (var area in AllTAS) area.AreaReset();
@@ -21,9 +62,53 @@ public sealed class EnemyControl : Component
         KitchenClosetEXTRA?.AreaReset();
     }
 
-    /// <summary>The Man's arrival at eight; stands in for the walk in and runs until stopped.</summary>
-    public IEnumerator TheManArrivesPart1()
+    /// <summary>
+    /// Notes the lowest room each unhidden character stands in and moves them to that room's stand, so
+    /// nobody drifts while he searches.
+    /// </summary>
+    public void CaughtOutReposition()
     {
-        yield return Wait.Until(() => false);
+        var hub = MainControl.Live;
+        if (hub == null) return;
+        while (RedoneCaughtStatus.Count < 2) RedoneCaughtStatus.Add(-1);
+        var player = hub.ActiveController;
+        var derodi = hub.Derodi;
+        int dizuRoom = -1, derodiRoom = -1;
+        for (var room = 0; room < AllTAS.Count; room++)
+        {
+            var inArea = AllTAS[room].InArea;
+            if (inArea.Count == 0) continue;
+            if (hub.DizuHidingSpotIndex == -1 && player != null && dizuRoom == -1 && inArea.Contains(player.Object)) dizuRoom = room;
+            if (hub.DerodiHidingSpotIndex == -1 && derodi != null && derodiRoom == -1 && inArea.Contains(derodi.Object)) derodiRoom = room;
+        }
+        if (dizuRoom != -1 && player != null)
+        {
+            RedoneCaughtStatus[0] = dizuRoom;
+            if (RoomStands.Grandmother(dizuRoom) is { } stand)
+            {
+                player.ActiveNMA = false;
+                if (player.CC != null) player.CC.Enabled = false;
+                player.Transform.Position = stand;
+            }
+            player.GoToPosition = player.Transform.Position;
+        }
+        if (derodiRoom != -1 && derodi != null)
+        {
+            RedoneCaughtStatus[1] = derodiRoom;
+            if (RoomStands.Derodi(derodiRoom) is { } stand) derodi.CC?.NMA?.Warp(stand);
+            if (derodi.CC != null) derodi.CC.GoToPosition = derodi.Transform.Position;
+        }
+        World.Log.Write("Done");
     }
+
+    /// <summary>The room number an alias area counts as when someone is caught there.</summary>
+    public static int FoldAlias(int room) => room switch
+    {
+        1 => 0,
+        7 => 6,
+        9 or 10 => 8,
+        _ => room,
+    };
+
+    private Vector3 ManPosition => TheManCC?.Transform.Position ?? Vector3.Zero;
 }

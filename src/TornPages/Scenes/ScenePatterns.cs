@@ -100,6 +100,28 @@ public sealed class ScenePatterns
         if (beep) Beep();
     }
 
+    /// <summary>
+    /// A whole talk: opens the box with the first speaker, shows each line after an advance (changing the
+    /// name and portrait where the speaker changes), and ends with one more advance and the box closed.
+    /// </summary>
+    public IEnumerator Talk(params (Speaker Who, string Text)[] lines)
+    {
+        if (lines.Length == 0) yield break;
+        yield return OpenBox(lines[0].Who);
+        yield return Line(lines[0].Text);
+        for (var i = 1; i < lines.Length; i++) yield return Next(lines[i].Who, lines[i].Text);
+        yield return Advance();
+        yield return CloseBox();
+    }
+
+    /// <summary>An advance (with its beep), then the next line by <paramref name="speaker"/>.</summary>
+    public IEnumerator Next(Speaker speaker, string text, bool pauseTest = true, bool beep = true)
+    {
+        yield return Advance(pauseTest, beep);
+        SetSpeaker(speaker);
+        yield return Line(text);
+    }
+
     private bool AdvanceWanted(bool key, bool pauseTest) => key && !DC.Typing && !(pauseTest && Hub.GamePaused);
 
     /// <summary>Starts the box's own closing (it clears a second later), then waits 0.75 s.</summary>
@@ -109,24 +131,37 @@ public sealed class ScenePatterns
         yield return Wait.Seconds(0.75f);
     }
 
+    /// <summary>
+    /// Offers two labels in the open box and waits until one is taken (by a click, Enter or the pad); the
+    /// touch controls hide meanwhile. The answer is then in <see cref="DialogControl.DialogButtonPressed"/>.
+    /// </summary>
+    public IEnumerator Choice(string first, string second, bool beep = true)
+    {
+        DC.ClearDialog();
+        Hub.cf2?.SetActive(false);
+        for (var i = 0; i < 3; i++) yield return Wait.EndOfFrame;
+        DC.CurrentDialogOptions = [first, second, ""];
+        DC.DisplayDialogOptions();
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        while (DC.DialogChoiceActive) yield return null;
+        Hub.cf2?.SetActive(true);
+        if (beep) Beep();
+        DC.DialogOptionsReset();
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+    }
+
     // ---- sound ---------------------------------------------------------------------------------
 
     /// <summary>The advance beep.</summary>
-    public void Beep()
-    {
-        if (Hub.TrackPlayer is { } tracks) tracks.SoundPlayer?.PlayOneShot(tracks.Menuing, Hub.GlobalSoundVol * Hub.MasterMenuBeepVol);
-    }
+    public void Beep() => Hub.TrackPlayer?.Beep();
 
     /// <summary>A clip once on the one-shot source at <paramref name="factor"/> × the sound volume.</summary>
-    public void OneShot(AudioClip? clip, float factor) =>
-        Hub.TrackPlayer?.SoundPlayer?.PlayOneShot(clip, Hub.GlobalSoundVol * factor);
+    public void OneShot(AudioClip? clip, float factor) => Hub.TrackPlayer?.PlayOneShot(clip, factor);
 
     /// <summary>The same clip twice in one frame, for a fuller sound.</summary>
-    public void LayeredOneShot(AudioClip? clip, float first, float second)
-    {
-        OneShot(clip, first);
-        OneShot(clip, second);
-    }
+    public void LayeredOneShot(AudioClip? clip, float first, float second) => Hub.TrackPlayer?.PlayLayered(clip, first, second);
 
     // ---- fades ---------------------------------------------------------------------------------
 
@@ -223,6 +258,14 @@ public sealed class ScenePatterns
         if (left <= 0 && Vector3.Distance(body.Position, goal()) > distance)
             World.Log.Write($"{_owner.GetType().Name}: {who} stopped {Vector3.Distance(body.Position, goal()):0.00} m short after {frames} frames");
     }
+
+    /// <summary>Waits for a walk the grandmother was already sent on; ends on arrival or after <paramref name="frames"/> frames.</summary>
+    public IEnumerator WaitForWalk(ControllerMKI walker, int frames, float distance = 0.75f) =>
+        WaitForArrival(walker.Transform, () => walker.GoToPosition, frames, distance, "the grandmother");
+
+    /// <summary>Waits for a walk a scripted walker was already sent on; ends on arrival or after <paramref name="frames"/> frames.</summary>
+    public IEnumerator WaitForWalk(CutsceneCharacter walker, int frames, float distance = 0.75f) =>
+        WaitForArrival(walker.Transform, () => walker.GoToPosition, frames, distance, walker.Object.Name);
 
     /// <summary>Puts a walker at a point on the mesh facing <paramref name="euler"/>, and keeps it there.</summary>
     public static void Place(CutsceneCharacter walker, Vector3 at, Vector3 euler)

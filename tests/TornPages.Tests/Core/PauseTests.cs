@@ -67,7 +67,8 @@ public class PauseTests : IDisposable
 
         var hub = _s.Hub;
         Assert.Equal(pauses, hub.GamePaused);
-        Assert.False(hub.cf2!.ActiveSelf); // the touch controls toggle either way
+        // The touch controls hide with a pause only: an Escape that changes nothing leaves them shown.
+        Assert.Equal(!pauses, hub.cf2!.ActiveSelf);
         if (pauses)
         {
             Assert.False(hub.PlayerControl);
@@ -102,7 +103,7 @@ public class PauseTests : IDisposable
         _s.Press(Key.Escape);
         Assert.False(_s.Hub.GamePaused, why);
         Assert.True(_s.Hub.PlayerControl);
-        Assert.False(_s.Hub.cf2!.ActiveSelf);
+        Assert.True(_s.Hub.cf2!.ActiveSelf);
     }
 
     [Theory]
@@ -163,7 +164,8 @@ public class PauseTests : IDisposable
         book.LeftArrow = _s.World.CreateObject("Left Arrow");
         book.RightArrow = _s.World.CreateObject("Right Arrow");
         book.RightArrow.SetActive(false);
-        book.DisplayingPage = 4;
+        // Beyond the torn spread of an incomplete book: turning back lands on it, where the forward arrow hides.
+        book.DisplayingPage = 12;
         _s.Hub.BC = _s.World.CreateObject("BookControl").AddComponent<BookControl>();
         _s.Hub.BC.TheBook = book;
         _s.Hub.BookViewing = true;
@@ -174,14 +176,14 @@ public class PauseTests : IDisposable
         Assert.True(_s.Hub.cf2!.ActiveSelf);
 
         _s.Press(Key.Q);
-        Assert.Equal(2, book.DisplayingPage);
+        Assert.Equal(10, book.DisplayingPage);
         _s.Press(Key.E); // right arrow hidden
-        Assert.Equal(2, book.DisplayingPage);
+        Assert.Equal(10, book.DisplayingPage);
         book.RightArrow.SetActive(true);
         _s.Press(Key.RightArrow);
-        Assert.Equal(4, book.DisplayingPage);
+        Assert.Equal(12, book.DisplayingPage);
         book.LeftArrow.SetActive(false);
         _s.Press(Key.LeftArrow);
-        Assert.Equal(4, book.DisplayingPage);
+        Assert.Equal(12, book.DisplayingPage);
     }
 }

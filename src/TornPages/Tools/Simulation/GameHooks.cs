@@ -11,6 +11,7 @@ public static class GameHooks
         Dialogue.DialogueSimHooks.Register(hooks);
         Player.PlayerSimHooks.Register(hooks);
         hooks.DoorOnTheWay = WayThroughDoors.Find;
+        Book.BookSimHooks.Register(hooks);
         AddHubRoots(hooks);
         return hooks;
     }

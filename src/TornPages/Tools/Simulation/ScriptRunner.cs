@@ -140,6 +140,10 @@ public sealed partial class ScriptRunner
                 if (!IsSafeName(a[0])) throw new ScriptException(l.Number, "screenshot names use letters, digits, '-' and '_'");
                 Screenshot?.Invoke(a[0]);
                 return true;
+            case "aid":
+                Need(l, 1);
+                RunAid(a[0], l.Number);
+                return true;
             default:
                 throw new ScriptException(l.Number, $"unknown command '{l.Verb}'");
         }
@@ -175,6 +179,15 @@ public sealed partial class ScriptRunner
     }
 
     private static string Seconds(float s) => s.ToString(CultureInfo.InvariantCulture);
+
+    private void RunAid(string name, int line)
+    {
+        var colon = name.IndexOf(':');
+        var key = colon < 0 ? name : name[..colon];
+        var arg = colon < 0 ? null : name[(colon + 1)..];
+        if (!Hooks.Aids.TryGetValue(key, out var aid)) throw new ScriptException(line, $"unknown aid '{name}'");
+        if (!aid(World, arg)) throw new ScriptException(line, $"aid '{name}' cannot run now");
+    }
 
     private bool Fail(ScriptLine l, string reason)
     {

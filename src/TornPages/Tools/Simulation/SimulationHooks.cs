@@ -15,6 +15,9 @@ public sealed class SimulationHooks
     /// <summary>Named targets by prefix (`start`, `menu` for menu:N); the argument after ':' or null.</summary>
     public readonly Dictionary<string, Func<World, string?, SimTarget?>> Targets = new();
 
+    /// <summary>Test aids by name (`aid NAME[:ARG]`): each does its thing and says whether it could.</summary>
+    public readonly Dictionary<string, Func<World, string?, bool>> Aids = new();
+
     /// <summary>Places the grandmother at a point with a heading (degrees), or null to keep hers.</summary>
     public Action<World, Vector3, float?>? Warp;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Engine.Animation;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Rendering;
 using TornPages.Content.Models;
+using TornPages.Content.Props;
 
 namespace TornPages.Content.Levels.Apartment;
 
@@ -24,7 +24,7 @@ public static class ClueBookSet
     /// </summary>
     public static readonly (string Name, Vector3 Position, Vector3 Angles, bool Taped)[] PagePlaces =
     [
-        ("Torn Page (bathroom mirror)", new(6.57f, 1.5f, -0.494f), new(0, 180, 7), true),
+        ("Torn Page (bathroom mirror)", new(6.57f, 1.5f, -0.466f), new(0, 180, 7), true),
         (FridgeNote, new(-6.05f, 1.011f, -4.95f), new(90, 80, 0), false),
         ("Torn Page (by the couch)", new(-4.45f, 0.005f, 1.6f), new(90, 30, 0), false),
         ("Torn Page (desk)", new(0.2f, 0.716f, -4.95f), new(90, 100, 0), false),
@@ -35,7 +35,7 @@ public static class ClueBookSet
         ("Torn Page (corridor wall)", new(2.9f, 1.45f, -2.547f), new(0, 180, -4), true),
         ("Torn Page (washing shelf)", new(5.45f, 1.235f, -5.06f), new(90, 90, 0), false),
         (FixedPage, new(-4.45f, 0.005f, 9.3f), new(90, -40, 0), false),
-        ("Torn Page (under the table)", new(-2.95f, 0.005f, -3.05f), new(90, 140, 0), false),
+        ("Torn Page (under the table)", new(-2.4f, 0.005f, -3.68f), new(90, 140, 0), false),
         ("Torn Page (closet shelf)", new(-7.8f, 2.226f, -6.55f), new(90, 0, 0), false),
         ("Last Page", new(-8.4f, -1.35f, 10.1f), new(0, 270, 3), true),
     ];
@@ -51,38 +51,49 @@ public static class ClueBookSet
         Pages(kit, o);
     }
 
+    // Where the verse sits on each page, in the book's own axes: clear of the spine and, on the right, of
+    // the torn stubs along the gutter; a little nearer the top edge, where the page numbers leave room.
+    private const float TextInner = 0.03f, TextOuter = 0.152f;
+    private static readonly Vector2 VerseSize = new((TextOuter - TextInner) * 1000f, 170f);
+    private const float VerseDepth = 0.006f, VerseFont = 8.2f;
+
     private static void Book(LevelKit kit, ApartmentObjects o)
     {
         var p = kit.Palette;
-        var book = kit.Empty("ClueBook", null, BookPosition, BookYaw);
+        var book = BookModel.BuildClueBook(kit.World, null, "ClueBook");
+        book.Transform.Position = BookPosition;
+        book.Transform.Rotation = Rotations.Euler(0, BookYaw, 0);
         o.ClueBook = book;
-        kit.Box(book, new(0, 0.015f, 0), new(0.45f, 0.03f, 0.31f), isStatic: false);
-        var mesh = kit.World.CreateObject("ClueBook mesh", book.Transform);
-        var smr = mesh.AddComponent<SkinnedMeshRenderer>();
-        smr.SharedMesh = PropModels.OpenBook(p);
-        smr.Material = p.Matte;
-        o.ClueBookMesh = mesh;
-        book.AddComponent<Animator>().Controller = new AnimatorController("clue book").AddBool("Open");
+        kit.Box(book, new(0, 0.012f, 0), new(2 * BookModel.PageWidth + 0.02f, 0.024f, BookModel.PageDepth + 0.02f), isStatic: false);
+        o.ClueBookMesh = book.Transform.GetChild(0).Object;
+        // The left page's texts turn over with the left half, so a shut book shows none of them.
+        var leftHalf = book.Transform.Find(BookModel.LeftHalf)!;
 
-        // Page texts lie on the pages, read from above with the page tops away from the reader.
+        // Texts lie on the pages, read from the reader's edge of the book.
         var flat = Rotations.Euler(90, 0, 0);
-        var textSize = new Vector2(170, 240);
-        o.LeftPage = Text(kit, book, "LeftPage", new(-0.105f, 0.02f, 0.005f), flat, textSize, 14);
-        o.RightPage = Text(kit, book, "RightPage", new(0.105f, 0.02f, 0.005f), flat, textSize, 14);
-        o.ActualNumberTxtL = Text(kit, book, "ActualNumberTxtL", new(-0.18f, 0.02f, -0.125f), flat, new(30, 16), 12);
-        o.ActualNumberTxtR = Text(kit, book, "ActualNumberTxtR", new(0.18f, 0.02f, -0.125f), flat, new(30, 16), 12);
+        const float surface = 0.0004f;
+        var top = BookModel.Board + BookModel.BlockThickness + surface;
+        var verseX = (TextInner + TextOuter) / 2;
+        o.LeftPage = Text(kit, leftHalf, "LeftPage", new(-verseX, surface, VerseDepth), flat, VerseSize, VerseFont);
+        o.RightPage = Text(kit, book.Transform, "RightPage", new(verseX, top, VerseDepth), flat, VerseSize, VerseFont);
+        var numberSize = new Vector2(24, 10);
+        o.ActualNumberTxtL = Text(kit, leftHalf, "ActualNumberTxtL", new(-0.135f, surface, -0.095f), flat, numberSize, 6.5f);
+        o.ActualNumberTxtR = Text(kit, book.Transform, "ActualNumberTxtR", new(0.135f, top, -0.095f), flat, numberSize, 6.5f);
+        foreach (var number in new[] { o.ActualNumberTxtL, o.ActualNumberTxtR })
+            number.GetComponent<Engine.UI.UIText>()!.Alignment = Engine.UI.TextAlign.MiddleCenter;
 
         o.LeftArrow = Arrow(kit, book, "LeftArrow", -1);
         o.RightArrow = Arrow(kit, book, "RightArrow", 1);
-        o.NumberTxtL = Text(kit, book, "NumberTxtL", new(-0.29f, 0.002f, -0.07f), flat, new(40, 18), 14);
-        o.NumberTxtR = Text(kit, book, "NumberTxtR", new(0.29f, 0.002f, -0.07f), flat, new(40, 18), 14);
+        o.NumberTxtL = Text(kit, book.Transform, "NumberTxtL", new(-ArrowX, 0.002f, -0.05f), flat, new(40, 14), 9);
+        o.NumberTxtR = Text(kit, book.Transform, "NumberTxtR", new(ArrowX, 0.002f, -0.05f), flat, new(40, 14), 9);
 
+        // The torn pages put back lie loose on the right page, each a little askew.
         for (var i = 0; i < PlacedSheets; i++)
         {
             var sheet = kit.World.CreateObject($"Placed page {i + 1}", book.Transform);
-            sheet.Transform.LocalPosition = new(0.108f + 0.002f * (i % 3), 0.0185f + 0.0012f * i, 0.002f * ((i * 7) % 5 - 2));
+            sheet.Transform.LocalPosition = new(BookModel.PageWidth / 2 + 0.006f + 0.002f * (i % 3), top + 0.0004f + 0.0009f * i, 0.002f * ((i * 7) % 5 - 2));
             sheet.Transform.LocalRotation = Rotations.Euler(0, 2.5f * ((i * 5) % 7 - 3), 0);
-            var leaf = new ModelBuilder().Box(p.Paper, new(-PropModels.PageWidth / 2, 0, -PropModels.PageHeight / 2), new(PropModels.PageWidth / 2, 0.0008f, PropModels.PageHeight / 2));
+            var leaf = new ModelBuilder().Box(p.Paper, new(-SheetWidth / 2, 0, -SheetDepth / 2), new(SheetWidth / 2, 0.0006f, SheetDepth / 2));
             kit.Draw(sheet, leaf.Build("placed page"), isStatic: false);
             // Missing until a page is put back.
             sheet.SetActive(false);
@@ -90,13 +101,19 @@ public static class ClueBookSet
         }
     }
 
-    private static SceneObject Text(LevelKit kit, SceneObject book, string name, Vector3 at, Quaternion rotation, Vector2 size, float fontSize)
+    private const float SheetWidth = BookModel.PageWidth - 0.012f, SheetDepth = BookModel.PageDepth - 0.01f;
+
+    /// <summary>How far the arrows lie from the spine, beside the book's outer edges.</summary>
+    private const float ArrowX = BookModel.PageWidth + 0.045f;
+
+    private static SceneObject Text(LevelKit kit, Transform parent, string name, Vector3 at, Quaternion rotation, Vector2 size, float fontSize)
     {
-        var obj = LivingRoom.Display(kit, book.Transform, name, at, rotation, size, "");
+        var obj = LivingRoom.Display(kit, parent, name, at, rotation, size, "");
         var ui = obj.GetComponent<Engine.UI.UIText>()!;
         ui.Color = Color.FromBytes(40, 30, 26);
         ui.FontSize = fontSize;
-        ui.Alignment = Engine.UI.TextAlign.UpperLeft;
+        ui.Alignment = Engine.UI.TextAlign.MiddleCenter;
+        ui.LineSpacing = 1.25f;
         return obj;
     }
 
@@ -105,7 +122,7 @@ public static class ClueBookSet
     {
         var p = kit.Palette;
         var arrow = kit.World.CreateObject(name, book.Transform);
-        arrow.Transform.LocalPosition = new(side * 0.29f, 0.001f, 0.02f);
+        arrow.Transform.LocalPosition = new(side * ArrowX, 0.001f, 0.02f);
         var b = new ModelBuilder();
         b.Box(p.Paper, new(-0.02f, 0, -0.018f), new(0.02f, 0.002f, 0.018f), Color.FromBytes(200, 60, 50));
         for (var k = 0; k < 4; k++)

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Sequences;
+using TornPages.Core;
+using TornPages.Intruder;
+using TornPages.Tools.Simulation;
+
+namespace TornPages.Book;
+
+/// <summary>
+/// Script aids for the book. `aid intro-book` stands in for the end of the introduction: she stands at the
+/// kitchen table, the book opens at its first spread and the close-up starts its first reading; once the
+/// reading reaches the torn spread, the pages are scattered, the rooms reset and the clock started.
+/// `aid place-pages` only scatters the pages, as a skipped introduction does.
+/// </summary>
+public static class BookSimHooks
+{
+    public const string IntroReading = "IntroReadingAid";
+
+    /// <summary>Where the introduction leaves her: at the kitchen table, facing the book.</summary>
+    public static readonly Vector3 ReaderPosition = new(-1.348f, 0f, -3.2003f);
+    public const float ReaderHeading = 270f;
+
+    public static void Register(SimulationHooks hooks)
+    {
+        hooks.Aids["intro-book"] = (world, _) =>
+        {
+            if (MainControl.Live is not { BC: { } bc } hub) return false;
+            return bc.StartSequence(ReadTheBook(hub), IntroReading) != null;
+        };
+        hooks.Aids["place-pages"] = (_, _) =>
+        {
+            if (MainControl.Live?.BC is not { } bc) return false;
+            bc.SetNotePlacements();
+            return true;
+        };
+    }
+
+    /// <summary>The introduction's last steps: the first reading in the close-up, then the evening begins.</summary>
+    public static IEnumerator ReadTheBook(MainControl hub)
+    {
+        hub.PlayerControl = false;
+        hub.Cutscene = true;
+        if (hub.ActiveController is { } player)
+        {
+            if (player.CC != null) player.CC.Enabled = false;
+            player.Transform.Position = ReaderPosition;
+            player.Transform.Rotation = Rotations.Euler(0f, ReaderHeading, 0f);
+            player.GoToPosition = ReaderPosition;
+            if (player.CC != null) player.CC.Enabled = true;
+        }
+        if (hub.BC?.TheBook is { } book)
+        {
+            book.Object.SetActive(true);
+            book.AC?.SetBool("Open", true);
+            book.DisplayingPage = 0;
+            book.PageTurn();
+        }
+        yield return null;
+        hub.InIntro = true;
+        hub.StartSequence(nameof(MainControl.BookZoom));
+        while (hub.InIntro) yield return Wait.EndOfFrame;
+        hub.BC?.SetNotePlacements();
+        hub.EC?.TASReset();
+        if (hub.ActiveController is { } reader) reader.ActiveNMA = false;
+        hub.StartSequence(nameof(MainControl.TimeKeeper));
+    }
+}

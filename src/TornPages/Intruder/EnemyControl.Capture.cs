@@ -1,0 +1,160 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Sequences;
+using TornPages.Content.Texts;
+using TornPages.Core;
+using TornPages.Player;
+using TornPages.Scenes;
+
+namespace TornPages.Intruder;
+
+public sealed partial class EnemyControl
+{
+    public const int CaptureBudget = 1000;
+
+    /// <summary>The draw that decides whom he takes when both stand in the room: this or more, Derodi.</summary>
+    public const int DerodiThreshold = 51;
+
+    /// <summary>He opened the spot and someone is in it: they look up at him, the line, black, the bad ending.</summary>
+    public IEnumerator HidingSpotFound()
+    {
+        var s = ScenePatterns.For(this);
+        if (s == null) yield break;
+        var hub = s.Hub;
+        Ambience(-1);
+        var man = TheManCC?.Transform;
+        var grandmother = hub.ActiveController;
+        var derodi = hub.Derodi?.CC?.AC ?? hub.Derodi?.GetComponent<Engine.Animation.Animator>();
+        if (grandmother != null && man != null && TurnsToFace(grandmother.AC?.GetBool("Crouched") ?? false, grandmother.AC?.GetBool("Crouched Hide") ?? false, hub.DizuHidingSpotIndex))
+            ScenePatterns.TurnToward(grandmother.Object, 2f, man);
+        if (hub.DizuHidingSpotIndex != 14) grandmother?.AC?.SetBool("Look Up", true);
+        if (hub.Derodi != null && man != null && !(derodi?.GetBool("Lie Down") ?? false) && !(derodi?.GetBool("Crouch Hide") ?? false))
+            ScenePatterns.TurnToward(hub.Derodi.Object, 2f, man);
+        if (derodi?.GetBool("Crouch Hide") ?? false) derodi.SetBool("Look Up", true);
+
+        CaughtEndingStatus = Victim(TempIndexInt + 10, hub.DerodiHidingSpotIndex);
+        World.Log.Write(CaughtEndingStatus == 0 ? "A" : "B");
+
+        hub.DC!.DialogActive = true;
+        s.SetSpeaker(Speaker.Narration);
+        s.OneShot(hub.TrackPlayer?.TheBookAppears, 0.25f);
+        yield return Wait.Seconds(0.75f);
+        yield return s.Narrate(SearchTexts.FoundInSpot);
+        yield return s.Advance(pauseTest: false);
+        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
+        yield return Wait.Seconds(1.25f);
+        s.ScreenOut();
+        StartEnding(CaughtEndingStatus == 1 ? "BadEnding2" : "BadEnding1");
+    }
+
+    /// <summary>Whom a find takes: Derodi (0) when she is in the spot, even with the grandmother beside her; else the grandmother (1).</summary>
+    public static int Victim(int spot, int derodiSpot) => derodiSpot == spot ? 0 : 1;
+
+    /// <summary>The grandmother turns to him unless she crouches or lies in the tub.</summary>
+    public static bool TurnsToFace(bool crouched, bool crouchedHide, int dizuSpot) => !crouched && !crouchedHide && dizuSpot != 14;
+
+    /// <summary>He met someone standing in a room on his way: he turns to them, the line, he walks up to them, black.</summary>
+    public IEnumerator CaughtOutStart()
+    {
+        var s = ScenePatterns.For(this);
+        if (s == null) yield break;
+        var hub = s.Hub;
+        Ambience(-1);
+        while (RedoneCaughtStatus.Count < 2) RedoneCaughtStatus.Add(-1);
+        RedoneCaughtStatus[0] = FoldAlias(RedoneCaughtStatus[0]);
+        RedoneCaughtStatus[1] = FoldAlias(RedoneCaughtStatus[1]);
+        if (InCurrentRoom == -1) World.Log.Write("InCurrentRoom INVALID!!");
+
+        TurningScript? dizuTurning = null, derodiTurning = null;
+        if (InCurrentRoom == 6) yield return Wait.Seconds(0.4f);
+        var man = TheManCC?.Object;
+        var turning = man?.AddComponent<TurningScript>();
+        if (turning != null) turning.turnSpeed = 1.1f;
+        var grandmother = hub.ActiveController;
+        var derodi = hub.Derodi;
+
+        if (RedoneCaughtStatus[0] == InCurrentRoom && RedoneCaughtStatus[1] == InCurrentRoom)
+        {
+            dizuTurning = FaceHim(grandmother?.Object, man);
+            grandmother?.AC?.SetBool("Look Up", true);
+            derodiTurning = FaceHim(derodi?.Object, man);
+            if (ChoosesDerodi(World.Random.Range(0, 101)))
+            {
+                if (turning != null) turning.lookAtTarget = derodi?.Transform;
+                RedoneCaughtStatus[0] = -1;
+            }
+            else
+            {
+                if (turning != null) turning.lookAtTarget = grandmother?.Transform;
+                RedoneCaughtStatus[1] = -1;
+            }
+        }
+        if (RedoneCaughtStatus[0] == InCurrentRoom)
+        {
+            dizuTurning = FaceHim(grandmother?.Object, man);
+            if (turning != null) turning.lookAtTarget = grandmother?.Transform;
+            grandmother?.AC?.SetBool("Look Up", true);
+        }
+        if (RedoneCaughtStatus[1] == InCurrentRoom)
+        {
+            derodiTurning = FaceHim(derodi?.Object, man);
+            if (turning != null) turning.lookAtTarget = derodi?.Transform;
+        }
+
+        if (InCurrentRoom == 6)
+        {
+            yield return Wait.Seconds(0.5f);
+            yield return Wait.Seconds(1f);
+        }
+        else yield return Wait.Seconds(1f);
+
+        s.OneShot(hub.TrackPlayer?.TheBookAppears, 0.25f);
+        s.DC.DialogActive = true;
+        s.SetSpeaker(Speaker.Narration);
+        yield return Wait.Seconds(0.75f);
+        yield return s.Narrate(SearchTexts.CaughtStanding);
+        yield return s.Advance(pauseTest: false);
+        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
+        yield return Wait.Seconds(0.75f);
+
+        if (turning != null) World.Destroy(turning);
+        if (TheManCC != null)
+        {
+            if (RedoneCaughtStatus[0] == InCurrentRoom && dizuTurning != null)
+            {
+                TheManCC.GoToPosition = dizuTurning.Transform.Position;
+                TheManCC.NewPosition();
+                CaughtEndingStatus = 1;
+            }
+            if (RedoneCaughtStatus[1] == InCurrentRoom && derodiTurning != null)
+            {
+                TheManCC.GoToPosition = derodiTurning.Transform.Position;
+                TheManCC.NewPosition();
+                CaughtEndingStatus = 0;
+            }
+            SetPace(7.5f);
+            var left = CaptureBudget;
+            while (DistanceToGoal() > 1.5f && left > 0)
+            {
+                yield return null;
+                left--;
+            }
+            if (left <= 0) World.Log.Write($"EnemyControl: The Man stopped {DistanceToGoal():0.00} m short after {CaptureBudget} frames");
+        }
+        s.ScreenOut();
+        StartEnding(CaughtEndingStatus == 1 ? "BadEnding2" : "BadEnding1");
+    }
+
+    /// <summary>The uniform draw from 0 to 100: 51 or more takes Derodi, less the grandmother.</summary>
+    public static bool ChoosesDerodi(int draw) => draw >= DerodiThreshold;
+
+    private static TurningScript? FaceHim(SceneObject? who, SceneObject? man)
+    {
+        if (who == null || man == null) return null;
+        var turn = who.AddComponent<TurningScript>();
+        turn.lookAtTarget = man.Transform;
+        return turn;
+    }
+
+    private float DistanceToGoal() => TheManCC == null ? 0f : System.Numerics.Vector3.Distance(TheManCC.GoToPosition, TheManCC.Transform.Position);
+}

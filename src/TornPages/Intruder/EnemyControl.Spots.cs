@@ -1,0 +1,187 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Sequences;
+using TornPages.Content.Texts;
+using TornPages.Core;
+using TornPages.Props;
+using TornPages.Scenes;
+
+namespace TornPages.Intruder;
+
+public sealed partial class EnemyControl
+{
+    public const string CrouchParameter = "Crouch";
+    public const string SemiCrouchParameter = "Semi-Crouch";
+
+    /// <summary>He gets ready at the spot, says nothing, opens it; someone inside is found, else he puts it back.</summary>
+    private IEnumerator SearchSpot(ScenePatterns s, int spot, SearchOutcome outcome)
+    {
+        var hub = s.Hub;
+        Prepare(spot);
+        yield return s.OpenBox(Speaker.Narration);
+        yield return s.Narrate(SearchTexts.Look(spot));
+        yield return s.Advance(pauseTest: false);
+        yield return s.CloseBox();
+
+        yield return Open(s, spot);
+        if (SearchRules.Found(spot, hub.DizuHidingSpotIndex, hub.DerodiHidingSpotIndex))
+        {
+            outcome.Ended = true;
+            HandOver(nameof(HidingSpotFound));
+            yield break;
+        }
+
+        yield return s.OpenBox(Speaker.Narration);
+        yield return s.Narrate(SearchTexts.NothingFound);
+        yield return s.Advance(pauseTest: false);
+        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
+        Restore(spot, hub);
+        yield return Wait.Seconds(spot == 14 ? 1.6f : 0.75f);
+        yield return Close(s, spot);
+    }
+
+    private void Prepare(int spot)
+    {
+        switch (spot)
+        {
+            case 11:
+                SetPitch(49f);
+                ResetTurning();
+                break;
+            case 15:
+                ResetTurning();
+                SetPitch(2.398f);
+                Pose(SemiCrouchParameter, true);
+                break;
+            case 16:
+                ResetTurning();
+                Pose(SemiCrouchParameter, true);
+                SetPitch(13.5f);
+                break;
+            case 18:
+                // Heading and pitch were set on the way in.
+                break;
+            case 19:
+                ResetTurning();
+                Pose(SemiCrouchParameter, true);
+                SetPitch(39.409f);
+                break;
+            default:
+                ResetTurning();
+                break;
+        }
+    }
+
+    /// <summary>The search itself: down on his knees, a lid or door opened, the camera leaning over the tub.</summary>
+    private IEnumerator Open(ScenePatterns s, int spot)
+    {
+        var hub = s.Hub;
+        switch (spot)
+        {
+            case 10:
+                Pose(CrouchParameter, true);
+                yield return Wait.Seconds(1f);
+                break;
+            case 11:
+                if (hub.ClothesHamperLid is { } lid)
+                {
+                    var door = lid.AddComponent<DoorScript>();
+                    door.OpenEulerAngle = HamperLidOpenAngles;
+                    door.SmallDoor = true;
+                    door.DoorOpen = true;
+                    door.OpeningSpeed = 1f;
+                }
+                yield return Wait.Seconds(1f);
+                break;
+            case 12:
+                yield return OpenIfShut(hub.HallClosetDoor);
+                break;
+            case 13:
+                yield return OpenIfShut(hub.KitchenClosetDoor);
+                break;
+            case 14:
+                var anchor = World.CreateObject("BathtubViewAnchor").Transform;
+                anchor.Position = BathtubViewAt;
+                anchor.EulerAngles = BathtubViewAngles;
+                hub.CutsceneCameraTarget = anchor;
+                s.Ease(3.5f);
+                yield return Wait.Seconds(1f);
+                break;
+            case 15:
+                yield return OpenIfShut(hub.FridgeDoor);
+                break;
+            case 16:
+                if (hub.TVStandDoorL is { DoorOpen: true } && hub.TVStandDoorR is { DoorOpen: true }) break;
+                if (hub.TVStandDoorL != null) hub.TVStandDoorL.DoorOpen = true;
+                if (hub.TVStandDoorR != null) hub.TVStandDoorR.DoorOpen = true;
+                yield return Wait.Seconds(1f);
+                break;
+            case 17:
+                Pose(SemiCrouchParameter, true);
+                yield return Wait.Seconds(1f);
+                break;
+            case 18:
+                ResetTurning();
+                Pose(SemiCrouchParameter, true);
+                yield return Wait.Seconds(1f);
+                break;
+            case 19:
+                yield return OpenIfShut(hub.SinkCabinetDoor);
+                break;
+        }
+    }
+
+    private static IEnumerator OpenIfShut(DoorScript? door)
+    {
+        if (door == null || door.DoorOpen) yield break;
+        door.DoorOpen = true;
+        yield return Wait.Seconds(1f);
+    }
+
+    private void Restore(int spot, MainControl hub)
+    {
+        switch (spot)
+        {
+            case 10:
+                Pose(CrouchParameter, false);
+                break;
+            case 14:
+                FollowLatch(hub);
+                break;
+            case 15:
+            case 16:
+                DefaultPitch();
+                Pose(SemiCrouchParameter, false);
+                break;
+            case 17:
+            case 18:
+                Pose(SemiCrouchParameter, false);
+                break;
+            case 19:
+                Pose(SemiCrouchParameter, false);
+                SetPitch(0f);
+                break;
+        }
+    }
+
+    private IEnumerator Close(ScenePatterns s, int spot)
+    {
+        switch (spot)
+        {
+            case 11:
+                DefaultPitch();
+                yield return Wait.Seconds(0.3f);
+                break;
+            case 14:
+                s.Ease(Snap);
+                break;
+            case 18:
+                SetPitch(15f);
+                // After the night's last search he leaves with his eyes still lowered.
+                if (SearchCount == SearchRules.SearchesInNight(s.Hub.NormalMode) - 1) break;
+                SetPitch(0f);
+                World.Log.Write("Up");
+                break;
+        }
+    }
+}
