@@ -14,7 +14,8 @@ namespace TornPages.Tools;
 /// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
-/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
+/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build, and the busiest
+/// scene, the introduction's phone call with its panel camera, against the same empty frame. The last line reads
 /// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
@@ -128,12 +129,37 @@ public static class BenchCommand
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
+        // The call first, so that the counts reported for the tour come from the tour's own last frame.
+        var call = MeasurePhoneCall(world, host, camera, frames);
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, "apartment tour", frames, scene, cpu);
+        Report(world, host, "apartment tour", frames, scene, cpu, call);
         return 0;
+    }
+
+    /// <summary>
+    /// The busiest scene: the introduction's phone call, the kitchen from over the table with Ziruvo's
+    /// warehouse drawn a second time into the panel over the right half.
+    /// </summary>
+    private static List<double>? MeasurePhoneCall(World world, RaylibHost host, Engine.Rendering.Camera camera, int frames)
+    {
+        if (world.FindObjectOfType<Scenes.SceneControl>() is not { PhoneCallCam: { } panel } sc) return null;
+        void Pose()
+        {
+            foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
+            sc.ShowPhoneCam = true;
+            sc.CamXRect = 0.5f;
+            camera.Transform.Position = new Vector3(-2.4547f, 1.709f, -2.8388f);
+            camera.Transform.Rotation = Rotations.Euler(3.883f, -6.672f, 0);
+        }
+        panel.Object.SetActive(true);
+        Warm(host, Pose);
+        var times = Measure(host, frames, Pose, out _);
+        sc.ShowPhoneCam = false;
+        panel.Object.SetActive(false);
+        return times;
     }
 
     /// <summary>Each stop is held for half its share of the frames, then the camera glides to the next.</summary>
@@ -149,7 +175,7 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu)
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu, List<double>? call = null)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
@@ -164,7 +190,12 @@ public static class BenchCommand
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
-        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
+        if (call != null)
+        {
+            var (ca, cb) = (Percentile(call, 0.5), Percentile(call, 0.95));
+            Console.WriteLine($"phone call with the panel: median {F(ca)} ms, p95 {F(cb)} ms, ratio to the empty frame = {Ratio(ca, c)}");
+        }
+        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
     }
 
     private static SceneObject CameraObject(World world) => Engine.Rendering.Camera.Main(world)!.Object;
@@ -200,6 +231,8 @@ public static class BenchCommand
         var sorted = values.OrderBy(v => v).ToList();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
+
+    private static string Ratio(double a, double c) => (c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string F(double ms) => ms.ToString("0.00", CultureInfo.InvariantCulture);
 }
