@@ -13,7 +13,8 @@ namespace TornPages.Book;
 /// Script aids for the book. `aid intro-book` stands in for the end of the introduction: she stands at the
 /// kitchen table, the book opens at its first spread and the close-up starts its first reading; once the
 /// reading reaches the torn spread, the pages are scattered, the rooms reset and the clock started.
-/// `aid place-pages` only scatters the pages, as a skipped introduction does.
+/// `aid place-pages` only scatters the pages, as a skipped introduction does; `aid note:NAME` writes a
+/// name on the notepad as a hiding spot's first look does.
 /// </summary>
 public static class BookSimHooks
 {
@@ -29,6 +30,13 @@ public static class BookSimHooks
         {
             if (MainControl.Live is not { BC: { } bc } hub) return false;
             return bc.StartSequence(ReadTheBook(hub), IntroReading) != null;
+        };
+        hooks.Aids["note"] = (_, name) =>
+        {
+            if (MainControl.Live?.NM is not { } pad || string.IsNullOrEmpty(name)) return false;
+            pad.NextAdd = name;
+            pad.AddName();
+            return true;
         };
         hooks.Aids["place-pages"] = (_, _) =>
         {

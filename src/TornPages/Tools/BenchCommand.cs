@@ -11,8 +11,9 @@ using TornPages.Tools.Showcase;
 namespace TornPages.Tools;
 
 /// <summary>
-/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]`: frame times of the windowed game at
-/// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase), then of an empty frame
+/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--book] [--msaa]`: frame times of the windowed game at
+/// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase, the book's close-up over
+/// a clue spread with --book), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
 /// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build, and the busiest
 /// scene, the introduction's phone call with its panel camera, against the same empty frame. The last line reads
@@ -20,7 +21,7 @@ namespace TornPages.Tools;
 /// </summary>
 public static class BenchCommand
 {
-    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--msaa]";
+    public const string Usage = "usage: bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--book] [--msaa]";
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -37,6 +38,7 @@ public static class BenchCommand
         string? shot = null;
         var showcase = false;
         var msaa = false;
+        var book = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out frames) && frames > 0) i++;
@@ -44,6 +46,7 @@ public static class BenchCommand
             else if (args[i] == "--quality" && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var q)) { quality = q; i++; }
             else if (args[i] == "--showcase") showcase = true;
             else if (args[i] == "--msaa") msaa = true;
+            else if (args[i] == "--book") book = true;
             else
             {
                 Console.Error.WriteLine(Usage);
@@ -68,7 +71,7 @@ public static class BenchCommand
             });
             if (host == null) return 1;
             host.Screen.FixedSize = true;
-            var code = showcase ? RunShowcase(world, host, frames, shot) : RunApartment(world, host, frames, shot);
+            var code = showcase ? RunShowcase(world, host, frames, shot) : RunApartment(world, host, frames, shot, book);
             world.Log.Dispose();
             return code;
         }
@@ -95,7 +98,7 @@ public static class BenchCommand
         return 0;
     }
 
-    private static int RunApartment(World world, RaylibHost host, int frames, string? shot)
+    private static int RunApartment(World world, RaylibHost host, int frames, string? shot, bool book)
     {
         // Cold: the first build pays for the JIT; warm: a second build of the same scene, as a restart does.
         var clock = Stopwatch.StartNew();
@@ -115,11 +118,14 @@ public static class BenchCommand
         camera.FieldOfView = 60f;
         var stops = Tour.Select(name => LevelViews.All.First(v => v.Name == name)).ToArray();
         var frame = 0;
+        if (book) OpenBookAtClues(camera);
         void Pose()
         {
             // The interface stays hidden: canvases the game shows later are switched off too.
             foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
-            var (position, rotation) = TourPose(stops, frame++, frames);
+            var (position, rotation) = book
+                ? (Core.MainControl.BookViewPosition, Rotations.Euler(Core.MainControl.BookViewAngles))
+                : TourPose(stops, frame++, frames);
             camera.Transform.Position = position;
             camera.Transform.Rotation = rotation;
         }
@@ -135,7 +141,7 @@ public static class BenchCommand
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, "apartment tour", frames, scene, cpu, call);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, call);
         return 0;
     }
 
@@ -160,6 +166,18 @@ public static class BenchCommand
         sc.ShowPhoneCam = false;
         panel.Object.SetActive(false);
         return times;
+    }
+
+    /// <summary>The whole book open at its first clue spread, arrows and numbers shown, under the close-up's lens.</summary>
+    private static void OpenBookAtClues(Engine.Rendering.Camera camera)
+    {
+        if (Core.MainControl.Live is not { BC.TheBook: { } theBook } hub) return;
+        hub.PlacedPages = Book.BookScript.WholeBook;
+        hub.BookViewing = true;
+        theBook.AC?.Play(Content.Props.BookAnimation.Open);
+        theBook.DisplayingPage = Book.BookScript.FirstClueSpread;
+        theBook.PageTurn();
+        camera.FieldOfView = Core.MainControl.BookViewFieldOfView;
     }
 
     /// <summary>Each stop is held for half its share of the frames, then the camera glides to the next.</summary>

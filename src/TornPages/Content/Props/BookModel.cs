@@ -74,7 +74,7 @@ public static class BookModel
     }
 
     // The right block with the stubs of the ten torn pages: at weight 0 they lie flat inside the block,
-    // at 100 they stand a centimetre proud along the gutter with ragged tops.
+    // at 100 they stand along the gutter with ragged tops, leaning over the page.
     private static Mesh RightBlock()
     {
         var b = new MeshBuilder("pages.R");
@@ -84,27 +84,31 @@ public static class BookModel
         var surface = Board + BlockThickness;
         for (var k = 0; k < Stubs; k++)
         {
-            var x = 0.004f + k * 0.0022f;
-            var first = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), -PageDepth / 2 + PageDepth * i / 6f), new Color(0.9f, 0.86f, 0.75f));
+            // Alternate shades, so the fanned stubs read as separate torn leaves rather than one band.
+            var stub = k % 2 == 0 ? new Color(0.9f, 0.85f, 0.72f) : new Color(0.72f, 0.66f, 0.52f);
+            var behind = k % 2 == 0 ? new Color(0.8f, 0.74f, 0.6f) : new Color(0.64f, 0.58f, 0.46f);
+            var x = 0.004f + k * 0.0024f;
+            // Each stands up to two centimetres proud and leans over the right page, so a reader above sees it.
+            var lean = 0.005f + 0.0016f * k;
+            var first = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), -PageDepth / 2 + PageDepth * i / 6f), stub);
             for (var i = 0; i <= 6; i++)
             {
                 // Ragged: each stub's torn edge rises and falls along its length.
-                var rag = 0.006f + 0.005f * MathF.Abs(MathF.Sin(i * 1.7f + k * 2.3f));
-                var lean = 0.002f * k;
+                var rag = 0.008f + 0.009f * MathF.Abs(MathF.Sin(i * 1.7f + k * 2.3f));
                 var upper = first + i;
                 var lower = first + 7 + i;
                 var pu = b.Position(upper);
-                b.SetTarget(shape, upper, new Vector3(pu.X + lean + 0.003f, surface + rag, pu.Z));
+                b.SetTarget(shape, upper, new Vector3(pu.X + lean, surface + rag, pu.Z));
                 b.SetTarget(shape, lower, b.Position(lower) + new Vector3(0, 0.0015f, 0));
             }
             // The same strip seen from behind, so it shows from both sides once it stands.
-            var back = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), PageDepth / 2 - PageDepth * i / 6f), new Color(0.86f, 0.82f, 0.7f));
+            var back = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), PageDepth / 2 - PageDepth * i / 6f), behind);
             for (var i = 0; i <= 6; i++)
             {
                 var mirror = 6 - i;
-                var rag = 0.006f + 0.005f * MathF.Abs(MathF.Sin(mirror * 1.7f + k * 2.3f));
+                var rag = 0.008f + 0.009f * MathF.Abs(MathF.Sin(mirror * 1.7f + k * 2.3f));
                 var pu = b.Position(back + i);
-                b.SetTarget(shape, back + i, new Vector3(pu.X + 0.002f * k + 0.003f, surface + rag, pu.Z));
+                b.SetTarget(shape, back + i, new Vector3(pu.X + lean, surface + rag, pu.Z));
                 b.SetTarget(shape, back + 7 + i, b.Position(back + 7 + i) + new Vector3(0, 0.0015f, 0));
             }
         }

@@ -51,11 +51,12 @@ public static class ClueBookSet
         Pages(kit, o);
     }
 
-    // Where the verse sits on each page, in the book's own axes: clear of the spine and, on the right, of
-    // the torn stubs along the gutter; a little nearer the top edge, where the page numbers leave room.
-    private const float TextInner = 0.03f, TextOuter = 0.152f;
-    private static readonly Vector2 VerseSize = new((TextOuter - TextInner) * 1000f, 170f);
-    private const float VerseDepth = 0.006f, VerseFont = 8.2f;
+    // Where the verse sits on each page, in the book's own axes: clear of the spine (the torn stubs only
+    // stand on the blank torn spread), from four centimetres below the top edge down to the page numbers.
+    // Eleven characters to a line at this size, so most lines of verse stay whole.
+    private const float TextInner = 0.016f, TextOuter = 0.15f;
+    private static readonly Vector2 VerseSize = new((TextOuter - TextInner) * 1000f, 150f);
+    private const float VerseDepth = -0.005f, VerseFont = 11.5f;
 
     private static void Book(LevelKit kit, ApartmentObjects o)
     {
@@ -76,11 +77,12 @@ public static class ClueBookSet
         var verseX = (TextInner + TextOuter) / 2;
         o.LeftPage = Text(kit, leftHalf, "LeftPage", new(-verseX, surface, VerseDepth), flat, VerseSize, VerseFont);
         o.RightPage = Text(kit, book.Transform, "RightPage", new(verseX, top, VerseDepth), flat, VerseSize, VerseFont);
-        var numberSize = new Vector2(24, 10);
-        o.ActualNumberTxtL = Text(kit, leftHalf, "ActualNumberTxtL", new(-0.135f, surface, -0.095f), flat, numberSize, 6.5f);
-        o.ActualNumberTxtR = Text(kit, book.Transform, "ActualNumberTxtR", new(0.135f, top, -0.095f), flat, numberSize, 6.5f);
-        foreach (var number in new[] { o.ActualNumberTxtL, o.ActualNumberTxtR })
-            number.GetComponent<Engine.UI.UIText>()!.Alignment = Engine.UI.TextAlign.MiddleCenter;
+        var numberSize = new Vector2(30, 14);
+        o.ActualNumberTxtL = Text(kit, leftHalf, "ActualNumberTxtL", new(-0.135f, surface, -0.094f), flat, numberSize, 10.5f);
+        o.ActualNumberTxtR = Text(kit, book.Transform, "ActualNumberTxtR", new(0.135f, top, -0.094f), flat, numberSize, 10.5f);
+        // Verse starts at the same height on both pages, however long either is.
+        foreach (var verse in new[] { o.LeftPage, o.RightPage })
+            verse.GetComponent<Engine.UI.UIText>()!.Alignment = Engine.UI.TextAlign.UpperCenter;
 
         o.LeftArrow = Arrow(kit, book, "LeftArrow", -1);
         o.RightArrow = Arrow(kit, book, "RightArrow", 1);
@@ -117,22 +119,21 @@ public static class ClueBookSet
         return obj;
     }
 
-    /// <summary>A paper arrow beside the book, tapped in the close-up to turn the spread.</summary>
+    /// <summary>A card beside the book with an arrow printed on it, tapped in the close-up to turn the spread.</summary>
     private static SceneObject Arrow(LevelKit kit, SceneObject book, string name, int side)
     {
         var p = kit.Palette;
         var arrow = kit.World.CreateObject(name, book.Transform);
         arrow.Transform.LocalPosition = new(side * ArrowX, 0.001f, 0.02f);
+        var ink = Color.FromBytes(150, 32, 28);
         var b = new ModelBuilder();
-        b.Box(p.Paper, new(-0.02f, 0, -0.018f), new(0.02f, 0.002f, 0.018f), Color.FromBytes(200, 60, 50));
-        for (var k = 0; k < 4; k++)
-        {
-            var len = 0.035f - k * 0.008f;
-            var x = side * (0.02f + k * 0.008f);
-            b.Box(p.Paper, new(MathF.Min(x, x + side * 0.008f), 0, -len / 2), new(MathF.Max(x, x + side * 0.008f), 0.002f, len / 2), Color.FromBytes(200, 60, 50));
-        }
+        b.Box(p.Paper, new(-0.036f, 0, -0.026f), new(0.036f, 0.0015f, 0.026f), Tints.PaperWhite);
+        // A shaft and a triangular head pointing away from the book.
+        b.Box(p.Matte, new(MathF.Min(side * -0.024f, side * 0.002f), 0.0015f, -0.0045f), new(MathF.Max(side * -0.024f, side * 0.002f), 0.0025f, 0.0045f), ink);
+        var head = Matrix4x4.CreateRotationY(side * MathF.PI / 2) * Matrix4x4.CreateTranslation(side * 0.008f, 0.002f, 0);
+        b.Add(p.Matte, MeshFactory.Cylinder(0.019f, 0.001f, 3), head, ink);
         kit.Draw(arrow, b.Build("arrow"), isStatic: false);
-        kit.Box(arrow, new(side * 0.01f, 0.005f, 0), new(0.09f, 0.02f, 0.07f), isStatic: false);
+        kit.Box(arrow, new(0, 0.005f, 0), new(0.08f, 0.02f, 0.06f), isStatic: false);
         return arrow;
     }
 

@@ -10,27 +10,30 @@ namespace TornPages.Content.Levels.Apartment;
 public static class NotepadSet
 {
     public const int Lines = 10;
-    private const float Width = 0.22f, Height = 0.3f;
+    // Large enough for the names to read from where she stands by the table.
+    private const float Width = 0.26f, Height = 0.36f;
 
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
         var p = kit.Palette;
-        var pad = kit.Empty("Notepad", null, new(-2.72f, 0.46f, 2f), 90);
+        // Read from the television's side of the table: from the couch side the nearest lines lie too steep below her eyes.
+        var pad = kit.Empty("Notepad", null, new(-2.72f, 0.46f, 2f), 270);
         kit.Draw(pad, PropModels.Notepad(p, Width, Height, lined: true), isStatic: false);
         o.Notepad = pad;
-        // Each line: its text on the line's own object, its stroke as its first child.
+        // Each line: its text on the line's own object, its stroke (through the name, which starts at the
+        // left margin) as its first child; written between two rules.
         for (var i = 0; i < Lines; i++)
         {
-            var z = Height / 2 - 0.05f - i * (Height - 0.07f) / Lines;
-            var line = LivingRoom.Display(kit, pad.Transform, $"Notepad line {i + 1}", new(0, 0.0135f, z), Rotations.Euler(90, 0, 0), new Vector2(190, 22), "");
+            var z = Height / 2 - 0.045f - (i + 0.5f) * (Height - 0.06f) / (Lines + 1);
+            var line = LivingRoom.Display(kit, pad.Transform, $"Notepad line {i + 1}", new(0, 0.0135f, z), Rotations.Euler(90, 0, 0), new Vector2(230, 26), "");
             var text = line.GetComponent<Engine.UI.UIText>()!;
             text.Color = Color.FromBytes(30, 40, 90);
-            text.FontSize = 16;
+            text.FontSize = 25;
             text.Alignment = Engine.UI.TextAlign.MiddleLeft;
-            kit.Box(line, new(0, 0, -0.002f), new(0.19f, 0.022f, 0.008f), isStatic: false);
+            kit.Box(line, new(0, 0, -0.002f), new(0.23f, 0.026f, 0.008f), isStatic: false);
             var stroke = kit.World.CreateObject("StrikeThrough", line.Transform);
             stroke.Transform.LocalPosition = new(0, 0, -0.001f);
-            kit.Draw(stroke, new ModelBuilder().Box(p.Ink, new(-0.085f, -0.0015f, -0.0005f), new(0.085f, 0.0015f, 0)).Build("stroke"), isStatic: false);
+            kit.Draw(stroke, new ModelBuilder().Box(p.Ink, new(-0.118f, -0.0018f, -0.0005f), new(0.008f, 0.0018f, 0)).Build("stroke"), isStatic: false);
             stroke.SetActive(false);
             o.NoteSlots.Add(line);
         }
