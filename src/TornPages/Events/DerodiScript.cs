@@ -39,6 +39,14 @@ public sealed class DerodiScript : Component
     /// <summary>The first room outside the apartment: only from there does she open the front door.</summary>
     public const int OutsideRoom = 6;
 
+    /// <summary>Nearer than this, and standing, she steps out of the grandmother's way by about <see cref="MakeWayStep"/>.</summary>
+    public const float MakeWayDistance = 0.8f;
+    public const float MakeWayStep = 1.2f;
+    public const int MakeWayFrames = 60;
+
+    private readonly NavMeshPath _wayPath = new();
+    private int _makingWay;
+
     // The event components a hide added to the doors it closed, and the spot it happened at: the exit
     // takes away exactly these, whichever component the player talked to her through.
     internal readonly List<DialogEventScript> HideDoorEvents = new();
@@ -75,13 +83,20 @@ public sealed class DerodiScript : Component
             if (frame % DoorRayFrames == 0) OpenDoorAhead(hub);
             if (agent != null)
             {
-                agent.StoppingDistance = FollowStop;
-                StandOnArrival(agent);
+                if (_makingWay > 0) _makingWay--;
+                agent.StoppingDistance = _makingWay > 0 ? 0f : FollowStop;
+                if (_makingWay == 0) StandOnArrival(agent);
             }
-            if (grandmother != null && Vector3.Distance(Transform.Position, grandmother.Position) > FollowRenew && frame % RenewFrames == 0)
+            if (grandmother != null && frame % RenewFrames == 0)
             {
-                CC.GoToPosition = grandmother.Position;
-                CC.NewPosition();
+                var gap = Vector3.Distance(Transform.Position, grandmother.Position);
+                if (gap > FollowRenew)
+                {
+                    _makingWay = 0;
+                    CC.GoToPosition = grandmother.Position;
+                    CC.NewPosition();
+                }
+                else if (gap < MakeWayDistance && _makingWay == 0 && agent is { IsStopped: true }) MakeWay(agent, grandmother);
             }
             return;
         }
@@ -89,6 +104,29 @@ public sealed class DerodiScript : Component
         {
             agent.StoppingDistance = 0f;
             if (Vector3.Distance(Transform.Position, CC.GoToPosition) > FollowRenew && agent.IsStopped) CC.NewPosition();
+        }
+    }
+
+    // The grandmother walking up to her (back through a doorway, say) must not find her way blocked: she steps
+    // aside, to the side she already stands on, else the other, else straight back; never through a wall.
+    private void MakeWay(NavMeshAgent agent, Transform grandmother)
+    {
+        var away = Transform.Position - grandmother.Position;
+        away.Y = 0;
+        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : grandmother.Forward;
+        var side = Vector3.Cross(Vector3.UnitY, away);
+        if (Vector3.Dot(Transform.Position - grandmother.Position, grandmother.Right) < 0) side = -side;
+        var mesh = NavMesh.Get(World);
+        foreach (var direction in new[] { Vector3.Normalize(side + away * 0.5f), Vector3.Normalize(away * 0.5f - side), away })
+        {
+            if (!mesh.SamplePosition(Transform.Position + direction * MakeWayStep, 0.2f, out var hit)) continue;
+            if (!mesh.CalculatePath(Transform.Position, hit.Position, _wayPath) || _wayPath.Status != NavMeshPathStatus.Complete
+                || _wayPath.Length > MakeWayStep * 1.5f) continue;
+            CC!.GoToPosition = hit.Position;
+            agent.StoppingDistance = 0f;
+            CC.NewPosition();
+            _makingWay = MakeWayFrames;
+            return;
         }
     }
 

@@ -31,6 +31,18 @@ public sealed class CutsceneCharacter : Component
 
     public const string MovingParameter = "Moving";
 
+    /// <summary>How far The Man's eyes sink at each footfall: seen from his eyes, the weight of every step.</summary>
+    public const float FootfallDrop = 0.045f;
+
+    /// <summary>How far his view rolls toward the foot coming down, degrees.</summary>
+    public const float FootfallRoll = 1.1f;
+
+    // The latch as the easing leaves it; the footfall is laid over it, so the easing itself is never disturbed.
+    private Quaternion _latchEased = Quaternion.Identity;
+    private Vector3 _latchRest;
+    private float _sinceFootfall = float.MaxValue;
+    private int _footSide = 1;
+
     protected override void Awake()
     {
         AC = GetComponent<Animator>();
@@ -51,6 +63,8 @@ public sealed class CutsceneCharacter : Component
         {
             CamLatchDefaultEuler = CameraLatch.LocalEulerAngles;
             CamLatchEuler = CamLatchDefaultEuler;
+            _latchEased = CameraLatch.LocalRotation;
+            _latchRest = CameraLatch.LocalPosition;
         }
     }
 
@@ -85,14 +99,38 @@ public sealed class CutsceneCharacter : Component
         if (CameraLatch != null)
         {
             var goal = Rotations.Euler(CamLatchEuler);
-            CameraLatch.LocalRotation = Rotations.Lerp(CameraLatch.LocalRotation, goal, Math.Clamp(dt * 3f, 0f, 1f));
+            _latchEased = Rotations.Lerp(_latchEased, goal, Math.Clamp(dt * 3f, 0f, 1f));
+            _sinceFootfall += dt;
+            LayFootfall(CameraLatch);
         }
         if (StepMute || NMA is not { IsStopped: false } agent || (AC?.GetInteger(MovingParameter) ?? 0) < 1) return;
         StepInt++;
         if (MainControl.Live is not { } hub || hub.TrackPlayer is not { } tracks) return;
         var (clip, factor, every) = Footstep(hub, tracks, agent.Speed);
         if (clip == null || every == 0 || StepInt % every != 0) return;
-        tracks.SoundPlayer?.PlayOneShot(tracks.VaryStep(clip, World.Random), hub.GlobalSoundVol * factor);
+        tracks.PlayOneShot(tracks.VaryStep(clip, World.Random), factor);
+        if (clip != tracks.TheManStep) return;
+        _sinceFootfall = 0f;
+        _footSide = -_footSide;
+    }
+
+    /// <summary>
+    /// His eyes sink fast as a foot comes down and rise slowly until the next: a long, heavy stride. Only his
+    /// steps do this; with no step the latch is exactly where its easing has it.
+    /// </summary>
+    private void LayFootfall(Transform latch)
+    {
+        var sink = FootfallShape(_sinceFootfall);
+        latch.LocalRotation = sink <= 0f ? _latchEased : _latchEased * Rotations.Euler(0, 0, FootfallRoll * _footSide * sink);
+        latch.LocalPosition = _latchRest - new Vector3(0, FootfallDrop * sink, 0);
+    }
+
+    /// <summary>0 to 1: down within 0.12 s of the footfall, then back up over about half a second.</summary>
+    internal static float FootfallShape(float since)
+    {
+        const float down = 0.12f;
+        if (since < 0f || since > 1.5f) return 0f;
+        return since < down ? since / down : MathF.Exp(-(since - down) * 6f);
     }
 
     /// <summary>Which step this walker plays, how loud and every how many fixed steps; silent for anyone else.</summary>

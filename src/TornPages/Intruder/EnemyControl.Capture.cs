@@ -73,7 +73,7 @@ public sealed partial class EnemyControl
         var grandmother = hub.ActiveController;
         var derodi = hub.Derodi;
 
-        if (RedoneCaughtStatus[0] == InCurrentRoom && RedoneCaughtStatus[1] == InCurrentRoom)
+        if (StandsHere(0) && StandsHere(1))
         {
             dizuTurning = FaceHim(grandmother?.Object, man);
             grandmother?.AC?.SetBool("Look Up", true);
@@ -89,13 +89,13 @@ public sealed partial class EnemyControl
                 RedoneCaughtStatus[1] = -1;
             }
         }
-        if (RedoneCaughtStatus[0] == InCurrentRoom)
+        if (StandsHere(0))
         {
             dizuTurning = FaceHim(grandmother?.Object, man);
             if (turning != null) turning.lookAtTarget = grandmother?.Transform;
             grandmother?.AC?.SetBool("Look Up", true);
         }
-        if (RedoneCaughtStatus[1] == InCurrentRoom)
+        if (StandsHere(1))
         {
             derodiTurning = FaceHim(derodi?.Object, man);
             if (turning != null) turning.lookAtTarget = derodi?.Transform;
@@ -120,13 +120,13 @@ public sealed partial class EnemyControl
         if (turning != null) World.Destroy(turning);
         if (TheManCC != null)
         {
-            if (RedoneCaughtStatus[0] == InCurrentRoom && dizuTurning != null)
+            if (StandsHere(0) && dizuTurning != null)
             {
                 TheManCC.GoToPosition = dizuTurning.Transform.Position;
                 TheManCC.NewPosition();
                 CaughtEndingStatus = 1;
             }
-            if (RedoneCaughtStatus[1] == InCurrentRoom && derodiTurning != null)
+            if (StandsHere(1) && derodiTurning != null)
             {
                 TheManCC.GoToPosition = derodiTurning.Transform.Position;
                 TheManCC.NewPosition();
@@ -144,6 +144,9 @@ public sealed partial class EnemyControl
         s.ScreenOut();
         StartEnding(CaughtEndingStatus == 1 ? "BadEnding2" : "BadEnding1");
     }
+
+    // With no room set, an empty entry (-1) must not count as standing in it.
+    private bool StandsHere(int who) => InCurrentRoom != -1 && RedoneCaughtStatus[who] == InCurrentRoom;
 
     /// <summary>The uniform draw from 0 to 100: 51 or more takes Derodi, less the grandmother.</summary>
     public static bool ChoosesDerodi(int draw) => draw >= DerodiThreshold;

@@ -39,8 +39,15 @@ public sealed partial class EnemyControl : Component
         RedoneCaughtStatus = new List<int> { -1, -1 };
     }
 
+    private readonly DoorLeafGuards _leafGuards = new();
+
+    /// <summary>One of his walks is under way: the night, his leaving, a capture, or a search the tools stage.</summary>
+    private bool Walking => IsSequenceRunning(nameof(TheManArrivesPart1)) || IsSequenceRunning(nameof(TheManExits))
+                            || IsSequenceRunning(nameof(CaughtOutStart)) || IsSequenceRunning(nameof(SearchOnce));
+
     protected override void Update()
     {
+        _leafGuards.Update(World, MainControl.Live, Walking);
         // Once he is shown, the flag keeps the value it had when he came.
         if (TheManCC == null || TheManCC.Object.ActiveInHierarchy) return;
         var derodi = MainControl.Live?.Derodi?.Object;

@@ -146,6 +146,21 @@ public class DerodiTests
         Assert.True(Vector3.Distance(goal, g.Derodi.Transform.Position) < 0.6f);
     }
 
+    [Fact]
+    public void Standing_in_a_doorway_she_steps_aside_when_the_grandmother_comes_through()
+    {
+        using var g = new HidingGame();
+        g.Hub.Bedroom1Door!.DoorOpen = true;
+        g.A.Seconds(1);
+        g.Place(new Vector3(1.75f, 0, -4.0f), 0);
+        g.DerodiFollowing(new Vector3(1.75f, 0, -2.7f)); // in bedroom 1's doorway
+        g.A.Seconds(1);
+        g.A.Input.SetAxis("Vertical", 1, 90); // the grandmother walks out into the corridor
+        g.A.Seconds(1.5f);
+        Assert.True(g.Player.Transform.Position.Z > -2.0f, $"she is held up at {g.Player.Transform.Position}");
+        Assert.True(g.Hub.DerodiFollow);
+    }
+
     // Derodi on the landing or in the hall facing the front door; the grandmother on the other side.
     [Theory]
     [InlineData(true, false, true)] // outside, unlocked: she opens it

@@ -69,6 +69,39 @@ public class HideTests
         }
     }
 
+    // Spot → the inside of its furniture (world units): her whole figure, posed, must lie within it.
+    public static TheoryData<int, float, float, float, float, float, float> Insides => new()
+    {
+        { 10, 1.65f, 3.25f, -0.02f, 0.35f, -6.55f, -5.45f }, // under the bed's frame
+        { 11, 8.52f, 9.13f, 0.319f, 1.0f, -5.83f, -5.17f },
+        { 15, -6.38f, -5.60f, 0.195f, 1.78f, -5.28f, -4.52f },
+        { 16, -1.03f, -0.405f, 0.145f, 0.67f, 1.17f, 2.28f },
+        { 19, -3.08f, -2.27f, 0.0975f, 0.70f, -7.28f, -6.52f }, // below the basin, behind the door
+    };
+
+    [Theory]
+    [MemberData(nameof(Insides))]
+    public void Hidden_she_fits_inside_the_furniture_without_poking_through(int spot, float x0, float x1, float y0, float y1, float z0, float z1)
+    {
+        using var g = HiddenIn(spot);
+        g.A.Seconds(1); // the pose has settled
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var mesh in g.Derodi.Object.GetComponentsInChildren<Engine.Rendering.MeshRenderer>())
+        {
+            var m = mesh.Transform.WorldMatrix;
+            foreach (var v in mesh.Mesh.Vertices)
+            {
+                var w = Vector3.Transform(v, m);
+                min = Vector3.Min(min, w);
+                max = Vector3.Max(max, w);
+            }
+        }
+        const float e = 0.001f; // her soles rest on the inner floor
+        var inside = min.X >= x0 - e && max.X <= x1 + e && min.Y >= y0 - e && max.Y <= y1 + e && min.Z >= z0 - e && max.Z <= z1 + e;
+        Assert.True(inside, $"her figure spans {min} to {max}");
+    }
+
     [Theory]
     [InlineData(12, 8.047f, 1.46f, 0f)]
     [InlineData(13, -5.193747f, -6.400844f, -100.39f)]

@@ -56,6 +56,14 @@ public class HidingScriptTests : IDisposable
         ], story);
     }
 
+    [Fact]
+    public void The_picture_script_plays_to_its_end()
+    {
+        // Run headless its pictures are not taken, but every step they stand on must still hold.
+        var (code, trace) = RunWithBookWhole(Script("hiding-shots.txt"), _dataDir);
+        Assert.True(code == 0, trace.FirstOrDefault(l => l.Contains("\"ev\":\"fail\"")));
+    }
+
     // One beat of the evening from a trace line, or null for the rest.
     private static string? Beat(string line)
     {

@@ -136,16 +136,18 @@ public class SpotTalkTests
     }
 
     [Theory]
-    [InlineData(true, "浴缸")]
-    [InlineData(false, "")]
-    public void The_notepad_is_handed_the_spot_name_in_the_easy_difficulty_only(bool easy, string handed)
+    [InlineData(true, new[] { "浴缸" })]
+    [InlineData(false, new string[0])]
+    public void The_notepad_writes_the_spot_in_the_easy_difficulty_only_and_once(bool easy, string[] written)
     {
         using var g = new HidingGame();
         g.Hub.NormalMode = easy;
-        var notepad = g.A.World.FindObjectOfType<TornPages.Book.NotepadMain>()!;
-        g.Hub.NM = notepad;
-        g.Select(g.Spot(14));
-        g.Talk();
-        Assert.Equal(handed, notepad.NextAdd);
+        var notepad = g.Hub.NM!;
+        for (var look = 0; look < 2; look++)
+        {
+            g.Select(g.Spot(14));
+            g.Talk();
+        }
+        Assert.Equal(written, notepad.AddedNames);
     }
 }

@@ -31,7 +31,7 @@ public static class DerodiAnimation
 
     internal static Pose Huddle(float drop, float lean, float headDown)
     {
-        var p = P.Crouch(new Pose(), drop, 0.05f, lean).Rotate(HumanBones.Chest, 14).Rotate(HumanBones.Neck, 10).Rotate(HumanBones.Head, headDown);
+        var p = P.Crouch(new Pose(), drop, 0.19f, lean).Rotate(HumanBones.Chest, 14).Rotate(HumanBones.Neck, 10).Rotate(HumanBones.Head, headDown);
         var knee = P.Rig.PositionOf(p, HumanBones.ShinL);
         P.Reach(p, Side.Left, new Vector3(0.03f, knee.Y - 0.05f, knee.Z + 0.045f), new Vector3(-1, 0, 0));
         P.Reach(p, Side.Right, new Vector3(-0.03f, knee.Y - 0.06f, knee.Z + 0.05f), new Vector3(1, 0, 0));
@@ -117,7 +117,7 @@ public static class DerodiAnimation
         var style = new GaitStyle { CycleBase = 0.25f, CyclePerSpeed = 0.28f, NominalSpeed = 1.5f, ArmSwing = 0.9f, Bob = 0.02f, Sway = 0.012f, LeanPerSpeed = 1.5f };
         var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;
-        var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.4f, 34f, -4f), 2f, 2.2f));
+        var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.46f, 32f, 8f), 2f, 2.2f));
         var lie = l.AddState(LieDown, Motions.Breathing("lie down", Prone(), 1.5f, 3f));
         var writing = Writing();
         var introSit = l.AddState(IntroSit, Scribble(writing));

@@ -53,7 +53,7 @@ public static class LivingRoomModels
         return b.Build("coffee table");
     }
 
-    /// <summary>The TV stand's carcass, 1.15 long and 0.65 deep, 0.60 high: hollow, its inner floor at 0.145, open at the front for its two doors.</summary>
+    /// <summary>The TV stand's carcass, 1.15 long and 0.65 deep, 0.70 high (tall enough for a child to crouch in): hollow, its inner floor at 0.145, open at the front for its two doors.</summary>
     public static Model TvStand(Palette p)
     {
         var b = new ModelBuilder();
@@ -61,10 +61,10 @@ public static class LivingRoomModels
         var wood = Tints.Teak;
         b.Box(p.Satin, new(-hl, 0, -hd), new(hl, 0.1f, hd - 0.03f), FloorPatterns.Darken(wood, 0.6f));
         b.Box(p.Satin, new(-hl, 0.1f, -hd), new(hl, 0.145f, hd), wood);
-        b.Box(p.Satin, new(-hl, 0.57f, -hd), new(hl, 0.6f, hd + 0.01f), wood);
-        b.Box(p.Satin, new(-hl, 0.1f, -hd), new(hl, 0.57f, -hd + 0.02f), wood);
-        b.Box(p.Satin, new(-hl, 0.1f, -hd), new(-hl + 0.02f, 0.57f, hd), wood);
-        b.Box(p.Satin, new(hl - 0.02f, 0.1f, -hd), new(hl, 0.57f, hd), wood);
+        b.Box(p.Satin, new(-hl, 0.67f, -hd), new(hl, 0.7f, hd + 0.01f), wood);
+        b.Box(p.Satin, new(-hl, 0.1f, -hd), new(hl, 0.67f, -hd + 0.02f), wood);
+        b.Box(p.Satin, new(-hl, 0.1f, -hd), new(-hl + 0.02f, 0.67f, hd), wood);
+        b.Box(p.Satin, new(hl - 0.02f, 0.1f, -hd), new(hl, 0.67f, hd), wood);
         return b.Build("tv stand");
     }
 

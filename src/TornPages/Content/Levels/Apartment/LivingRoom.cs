@@ -48,19 +48,19 @@ public static class LivingRoom
     {
         var p = kit.Palette;
         kit.Prop("TV stand", room, LivingRoomModels.TvStand(p), new(-0.725f, 0, 1.725f), 270);
-        var tv = kit.Prop("Television", room, LivingRoomModels.Television(p), new(-0.7f, 0.6f, 1.725f), 270);
+        var tv = kit.Prop("Television", room, LivingRoomModels.Television(p), new(-0.7f, 0.7f, 1.725f), 270);
         kit.Box(tv, new(0, 0.38f, -0.03f), new(0.96f, 0.56f, 0.08f));
         // The spot's own collider lies behind the doors, so a shut door takes the ray first.
         var spot = kit.Empty("TV stand spot", room, new(-0.715f, 0, 1.725f));
         spot.Layer = 7;
-        kit.Box(spot, new(0, 0.3f, 0), new(0.63f, 0.6f, 1.15f));
+        kit.Box(spot, new(0, 0.35f, 0), new(0.63f, 0.7f, 1.15f));
         o.Spots[16] = spot;
 
         var left = DoorBuilder.Hinged(kit, "TVStandDoorL", room, new(-1.05f, 0.105f, 2.3f), 90,
-            DoorModels.Cabinet(p, p.Satin, 0.575f, 0.46f, 0.02f, Tints.Teak, bar: false, "tv door"), 0.575f, 0.46f, 0.02f, -0.012f);
+            DoorModels.Cabinet(p, p.Satin, 0.575f, 0.56f, 0.02f, Tints.Teak, bar: false, "tv door"), 0.575f, 0.56f, 0.02f, -0.012f);
         var right = DoorBuilder.Hinged(kit, "TVStandDoorR", room, new(-1.05f, 0.105f, 1.15f), 270,
-            DoorModels.Cabinet(p, p.Satin, 0.575f, 0.46f, 0.02f, Tints.Teak, bar: false, "tv door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "tv door"),
-            0.575f, 0.46f, 0.02f, 0.012f);
+            DoorModels.Cabinet(p, p.Satin, 0.575f, 0.56f, 0.02f, Tints.Teak, bar: false, "tv door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "tv door"),
+            0.575f, 0.56f, 0.02f, 0.012f);
         o.TVStandDoorL = left;
         o.TVStandDoorR = right;
         ApartmentDoors.Add(o, left, new(0, 180, 0), 3f, small: true, obstacle: false);

@@ -21,21 +21,26 @@ public static class WaypointRoster
         ("LivingRoomStartPoint", new(-5.2f, 0, 3.8f)),
         ("TVStandWaypoint", new(-2.05f, 0, 1.725f)),
         ("KitchenStartpoint", new(-3.9f, 0, -4.3f)),
-        ("FridgeWaypoint", new(-4.45f, 0, -4.9f)),
+        // South of the fridge door's hinge and well back: the door swings out past where his stooped head would be.
+        ("FridgeWaypoint", new(-4.1f, 0, -5.15f)),
         ("KitchenClosetWaypoint", new(-5.35f, 0, -6.45f)),
-        ("KitchenSinkWaypoint", new(-2.55f, 0, -5.4f)),
+        // Back and to the east of the cabinet front's hinge: the front swings out toward him.
+        ("KitchenSinkWaypoint", new(-2.45f, 0, -4.85f)),
         ("HallwayStartpoint", new(0.55f, 0, -1.65f)),
         ("Bedroom1Startpoint", new(1.75f, 0, -1.75f)),
-        ("Bedroom1BedWaypoint", new(1f, 0, -6f)),
+        // Back from the bed enough that, kneeling where the walker halts (up to half a metre short), his eyes stay out from under it.
+        ("Bedroom1BedWaypoint", new(0.7f, 0, -6f)),
         ("OldWashtubWaypoint", new(4.5f, 0, -4.05f)),
         ("HallwayMidWaypointA", new(4.5f, 0, -2.95f)),
         ("Bedroom2Startpoint", new(6.55f, 0, -1.75f)),
         ("BedroomHamperpoint", new(7.85f, 0, -5.5f)),
-        ("HallwayMidWaypointB", new(8.1f, 0, -1f)),
+        // Mid-corridor: routes turn back here, and a turn by a wall would sweep his eyes through it.
+        ("HallwayMidWaypointB", new(8.1f, 0, -1.65f)),
         ("HallClosetSpot", new(8.1f, 0, 1.3f)),
         ("BathroomStartPoint", new(7.65f, 0, 0.95f)),
         ("BathroomSinkPoint", new(6.4f, 0, 0.45f)),
-        ("BathtubWaypoint", new(6.25f, 0, 0.7f)),
+        // In line with the bathroom doorway, so that turning from the sink to leave keeps his head off the jamb.
+        ("BathtubWaypoint", new(6.2f, 0, 0.97f)),
     ];
 
     public static void Build(LevelKit kit, ApartmentObjects o)
