@@ -56,9 +56,9 @@ public class SearchRoutesTests
     {
         var fields = typeof(WaypointsMainScript).GetFields().Select(f => f.Name).ToHashSet();
         foreach (var clue in Enumerable.Range(0, 10))
-        foreach (var room in new[] { -1, 0, 1, 2, 3, 4, 5, 11, 12 })
-        foreach (var leg in Flatten(SearchRoutes.For(clue, room)).OfType<Leg>().Where(l => l.To != null))
-            Assert.Contains(leg.To!, fields);
+            foreach (var room in new[] { -1, 0, 1, 2, 3, 4, 5, 11, 12 })
+                foreach (var leg in Flatten(SearchRoutes.For(clue, room)).OfType<Leg>().Where(l => l.To != null))
+                    Assert.Contains(leg.To!, fields);
     }
 
     private static IEnumerable<RouteStep> Flatten(IEnumerable<RouteStep> steps)
