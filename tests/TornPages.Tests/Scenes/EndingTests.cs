@@ -50,7 +50,7 @@ public class EndingTests : IDisposable
         ec.RedoneCaughtStatus = [-1, -1];
         Hub.PlayerControl = false;
         Hub.Cutscene = true;
-        ec.StartSequence(nameof(Intruder.EnemyControl.CaughtOutStart));
+        ec.StartSequence(nameof(TornPages.Intruder.EnemyControl.CaughtOutStart));
         _stage.ReadUntil(() => _stage.Running(ending), 60 * 30);
         var other = ending == nameof(SceneControl.BadEnding1) ? nameof(SceneControl.BadEnding2) : nameof(SceneControl.BadEnding1);
         Assert.False(_stage.Running(other));
