@@ -21,12 +21,13 @@ public sealed class EndingScriptTests : IDisposable
     ];
 
     private const string Intro = "IntroScenePartA IntroSkip TheManArrivesPart1 ";
+    private const string IntroRead = "IntroScenePartA TheManArrivesPart1 ";
 
     public static TheoryData<string, ulong, string> Endings() => new()
     {
         { "acceptance-good-easy.txt", 1, Intro + "TheManExits GoodEnding StartFromTitle" },
         { "acceptance-hide-before-eight.txt", 1, Intro + "TheManExits GoodEnding StartFromTitle" },
-        { "acceptance-good-normal.txt", 1, Intro + "TheManExits GoodEnding GoodEndingPartB NormalModeExtraEnding StartFromTitle" },
+        { "acceptance-good-normal.txt", 1, IntroRead + "TheManExits GoodEnding GoodEndingPartB NormalModeExtraEnding StartFromTitle" },
         { "acceptance-bad1-found.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-bad1-caught.txt", 1, Intro + "CaughtOutStart BadEnding1 StartFromTitle" },
         { "acceptance-bad2-found.txt", 1, Intro + "HidingSpotFound BadEnding2 StartFromTitle" },
@@ -35,6 +36,10 @@ public sealed class EndingScriptTests : IDisposable
         { "acceptance-window-kitchen.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-window-bedroom1.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-window-bedroom2.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
+        {
+            "acceptance-star-kept.txt", 1,
+            Intro + "TheManExits GoodEnding StartFromTitle " + Intro + "CaughtOutStart BadEnding1 StartFromTitle"
+        },
     };
 
     [Theory]
