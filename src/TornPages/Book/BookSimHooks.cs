@@ -13,8 +13,11 @@ namespace TornPages.Book;
 /// Script aids for the book. `aid intro-book` stands in for the end of the introduction: she stands at the
 /// kitchen table, the book opens at its first spread and the close-up starts its first reading; once the
 /// reading reaches the torn spread, the pages are scattered, the rooms reset and the clock started.
+/// `aid intro-book:N` reseeds the game's random numbers with N just before the pages are drawn, so a script
+/// finds the same pages whatever ran before.
 /// `aid place-pages` only scatters the pages, as a skipped introduction does; `aid note:NAME` writes a
-/// name on the notepad as a hiding spot's first look does.
+/// name on the notepad as a hiding spot's first look does; `aid testing-setup` is the book's own developer
+/// shortcut (eight pages back, open at the first spread).
 /// </summary>
 public static class BookSimHooks
 {
@@ -26,16 +29,28 @@ public static class BookSimHooks
 
     public static void Register(SimulationHooks hooks)
     {
-        hooks.Aids["intro-book"] = (world, _) =>
+        hooks.Aids["intro-book"] = (_, arg) =>
         {
             if (MainControl.Live is not { BC: { } bc } hub) return false;
-            return bc.StartSequence(ReadTheBook(hub), IntroReading) != null;
+            ulong? seed = null;
+            if (arg != null)
+            {
+                if (!ulong.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n)) return false;
+                seed = n;
+            }
+            return bc.StartSequence(ReadTheBook(hub, seed), IntroReading) != null;
         };
         hooks.Aids["note"] = (_, name) =>
         {
             if (MainControl.Live?.NM is not { } pad || string.IsNullOrEmpty(name)) return false;
             pad.NextAdd = name;
             pad.AddName();
+            return true;
+        };
+        hooks.Aids["testing-setup"] = (_, _) =>
+        {
+            if (MainControl.Live?.BC?.TheBook is not { } book) return false;
+            book.TestingSetup();
             return true;
         };
         hooks.Aids["place-pages"] = (_, _) =>
@@ -47,7 +62,7 @@ public static class BookSimHooks
     }
 
     /// <summary>The introduction's last steps: the first reading in the close-up, then the evening begins.</summary>
-    public static IEnumerator ReadTheBook(MainControl hub)
+    public static IEnumerator ReadTheBook(MainControl hub, ulong? placementSeed = null)
     {
         hub.PlayerControl = false;
         hub.Cutscene = true;
@@ -70,6 +85,7 @@ public static class BookSimHooks
         hub.InIntro = true;
         hub.StartSequence(nameof(MainControl.BookZoom));
         while (hub.InIntro) yield return Wait.EndOfFrame;
+        if (placementSeed is { } seed) hub.World.Random.Reseed(seed);
         hub.BC?.SetNotePlacements();
         hub.EC?.TASReset();
         if (hub.ActiveController is { } reader) reader.ActiveNMA = false;

@@ -136,7 +136,7 @@ public static class BenchCommand
             host.CaptureNow(shot);
         }
         // The call first, so that the counts reported for the tour come from the tour's own last frame.
-        var call = MeasurePhoneCall(world, host, camera, frames);
+        var call = book ? null : MeasurePhoneCall(world, host, camera, frames);
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);

@@ -72,9 +72,11 @@ public class DerodiTests
     public void Told_to_stay_outside_the_apartment_she_refuses(bool outside, string[] lines, bool following)
     {
         using var g = new HidingGame();
-        g.Place(new Vector3(-2.3f, 0, 2.0f), 0);
-        g.DerodiFollowing(ByTheCouch);
-        g.Hub.EC!.Outside = outside;
+        // On the landing, or by the couch; the director keeps track of where she stands.
+        g.Place(outside ? new Vector3(-5.12f, 0, 9.2f) : new Vector3(-2.3f, 0, 2.0f), 0);
+        g.DerodiFollowing(outside ? new Vector3(-5.67f, 0, 9.73f) : ByTheCouch);
+        g.A.Seconds(0.5f);
+        Assert.Equal(outside, g.Hub.EC!.Outside);
         g.Select(g.Derodi.thisDES!);
         g.Talk(0);
         Assert.Equal(lines, g.Lines);
@@ -130,6 +132,27 @@ public class DerodiTests
         g.Place(new Vector3(-4.8f, 0, 3.0f), 0);
         g.A.Seconds(4);
         Assert.InRange(Gap(), 1.0f, 1.7f);
+    }
+
+    [Fact]
+    public void Behind_a_steady_walk_she_sets_off_once_and_stops_once()
+    {
+        using var g = new HidingGame();
+        g.Place(new Vector3(1.0f, 0, -1.65f), 90);
+        g.DerodiFollowing(new Vector3(0.0f, 0, -1.65f));
+        g.A.Seconds(1);
+        var changes = 0;
+        var last = 0;
+        g.A.Input.SetAxis("Vertical", 1, 150); // along the corridor
+        for (var frame = 0; frame < 300; frame++)
+        {
+            g.A.Frames(1);
+            var moving = g.Derodi.CC!.AC!.GetInteger("Moving");
+            if (moving != last) changes++;
+            last = moving;
+        }
+        Assert.Equal(2, changes); // no stop-and-go, no walking on the spot
+        Assert.Equal(0, last);
     }
 
     [Fact]

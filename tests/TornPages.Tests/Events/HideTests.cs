@@ -262,10 +262,10 @@ public class HideTests
     {
         using var g = new HidingGame();
         g.Hub.DerodiHidingSpotIndex = spot == 12 ? 13 : 12;
-        g.Select(g.Spot(spot));
-        g.Talk(0);
-        g.A.Seconds(2);
         var hub = g.Hub;
+        g.Select(g.Spot(spot));
+        // The search takes over in the frame she is in place; look then, before it shows The Man.
+        g.TalkUntil(() => hub.EC!.IsSequenceRunning("TheManArrivesPart1"), 0);
         Assert.Equal(spot, hub.DizuHidingSpotIndex);
         Assert.True(g.DC.ScreenIsOut);
         Assert.False(hub.PlayerControl);

@@ -63,14 +63,17 @@ internal sealed class HidingGame : IDisposable
     /// Plays the dialogue until control is back and the box closed, or until the box has stayed closed for
     /// two seconds without control (a hide or the search took over). Choices are taken in order.
     /// </summary>
-    public void Talk(params int[] choices)
+    public void Talk(params int[] choices) => TalkUntil(() => false, choices);
+
+    /// <summary>As <see cref="Talk"/>, stopping as soon as <paramref name="stop"/> holds.</summary>
+    public void TalkUntil(Func<bool> stop, params int[] choices)
     {
         var next = 0;
         var idle = 0;
         var sinceE = 0;
         for (var frame = 0; frame < 60 * 60; frame++)
         {
-            if (Hub.PlayerControl && !DC.DialogActive) return;
+            if (stop() || (Hub.PlayerControl && !DC.DialogActive)) return;
             // A hide fades out and back before control returns; the grandmother's own hide never gives it back.
             if (!DC.DialogActive && !Hub.PlayerControl && ++idle > 300) return;
             if (DC.DialogActive) idle = 0;

@@ -17,7 +17,7 @@ public static class DerodiTexts
     public const string HuntRight = "对，就是这样。";
 
     // Every later talk before the book is whole.
-    public const string Hunt2Dislike = "奶奶，我不喜欢那个人跑来。";
+    public const string Hunt2Dislike = "奶奶，我才不喜欢那个人来呢。";
     public const string Hunt2MeToo = "我知道，乖孩子，奶奶也不喜欢。";
     public const string Hunt2Blessings = "不过，咱们还是该知足。";
     public const string Hunt2Worse = "城里有些人过的日子，比咱们难多了。";

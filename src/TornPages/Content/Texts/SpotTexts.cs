@@ -64,7 +64,7 @@ public static class SpotTexts
     // 16 TV stand
     public const string TVStandFirst = "这是电视柜。";
     public const string TVStandSecond = "我还记得，从前咱们家连这么个柜子都没有呢。";
-    public const string TVStandDerodi = "要是需要，vuv可以藏在这里面。";
+    public const string TVStandDerodi = "真到了要紧关头，vuv可以藏在这里面。";
     public const string TVStandHideDerodi = "把vuv藏在电视柜里.";
     public const string TVStandKeepDerodi = "不把vuv藏在电视柜里.";
     public const string TVStandGrandmother = "这里面可容不下我。";
@@ -91,7 +91,7 @@ public static class SpotTexts
 
     // 19 kitchen sink cabinet
     public const string KitchenSinkFirst = "这是厨房的水槽柜。";
-    public const string KitchenSinkDerodi = "vuv藏在底下，一点问题都没有。";
+    public const string KitchenSinkDerodi = "vuv藏在下面，地方绰绰有余。";
     public const string KitchenSinkHideDerodi = "把vuv藏在厨房的水槽下面.";
     public const string KitchenSinkKeepDerodi = "不把vuv藏在厨房的水槽下面.";
     public const string KitchenSinkGrandmother = "那底下嘛，我就不去试了。";
