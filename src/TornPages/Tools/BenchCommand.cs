@@ -140,8 +140,9 @@ public static class BenchCommand
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
+        var search = book ? null : SearchView.Measure(world, host, frames);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, call);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, call, search);
         return 0;
     }
 
@@ -193,7 +194,8 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu, List<double>? call = null)
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu,
+        List<double>? call = null, List<double>? search = null)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
@@ -212,6 +214,12 @@ public static class BenchCommand
         {
             var (ca, cb) = (Percentile(call, 0.5), Percentile(call, 0.95));
             Console.WriteLine($"phone call with the panel: median {F(ca)} ms, p95 {F(cb)} ms, ratio to the empty frame = {Ratio(ca, c)}");
+        }
+        if (search is { Count: > 0 })
+        {
+            var s = Percentile(search, 0.5);
+            Console.WriteLine($"search view (The Man walking the corridor, the camera on his eyes): median {F(s)} ms, p95 {F(Percentile(search, 0.95))} ms, "
+                + $"ratio to the empty frame = {Ratio(s, c)}");
         }
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
     }

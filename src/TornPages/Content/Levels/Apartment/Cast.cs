@@ -26,10 +26,11 @@ public static class Cast
     public const float ZiruvoStartYaw = 151.54f;
 
     /// <summary>
-    /// West of the doorway's middle: from the shot over the grandmother's shoulder the east jamb would
-    /// hide a man standing in line with the door's centre.
+    /// In line with the door's west jamb, turned to where the grandmother opens it: from the shot over her
+    /// shoulder the east jamb would hide a man standing in line with the door's centre.
     /// </summary>
-    public static readonly Vector3 DeliveryManSpot = new(-5.72f, 0, 6.45f);
+    public static readonly Vector3 DeliveryManSpot = new(-5.9f, 0, 6.5f);
+    public const float DeliveryManYaw = 160f;
 
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
@@ -45,7 +46,7 @@ public static class Cast
         o.TheManCameraLatch = o.TheMan.Transform.FindDeep(TheMan.CameraLatchName)!.Object;
         o.TheMan.SetActive(false);
         o.Ziruvo = Place(Ziruvo.Build(kit.World), ZiruvoStart, ZiruvoStartYaw);
-        o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), DeliveryManSpot, 180);
+        o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), DeliveryManSpot, DeliveryManYaw);
         o.GoodEndingKL.SetActive(false);
         foreach (var figure in new[] { o.Player, o.Derodi, o.TheMan, o.Ziruvo, o.GoodEndingKL })
             Blink(figure);
