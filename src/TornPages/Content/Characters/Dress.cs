@@ -27,11 +27,41 @@ internal static class Dress
             f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Limb(b.UpperArmLength, look.UpperRadius, look.UpperRadius * 0.85f), look.Upper);
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
             f.Part(HumanBones.Forearm(side), "forearm", Shapes.Limb(b.ForearmLength, look.LowerRadius, look.LowerRadius * 0.75f), look.Lower);
-            var h = look.EndRadius * handScale;
-            f.Part(HumanBones.Hand(side), "hand", Shapes.Ellipsoid(new Vector3(h * 0.55f, h * 1.25f, h * 0.95f), 10, 7), look.End, new Vector3(0, -h * 1.05f, 0));
-            f.Part(HumanBones.Hand(side), "thumb", Shapes.Ellipsoid(new Vector3(h * 0.28f, h * 0.62f, h * 0.28f), 8, 5), look.End,
-                new Vector3(-sx * h * 0.1f, -h * 0.7f, h * 0.8f), new Vector3(-20, 0, sx * 25));
+            Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
         }
+    }
+
+    /// <summary>
+    /// A hand as one mesh: a flat palm and four blocked-out fingers, curled a little toward the palm, and a thumb
+    /// in front. <paramref name="fingerLength"/> stretches the fingers alone.
+    /// </summary>
+    public static void Hand(FigureBuilder f, Side side, Material skin, float h, float fingerLength = 1f)
+    {
+        // The palm faces the body: +x on the left hand, -x on the right.
+        var inward = side == Side.Left ? 1f : -1f;
+        var b = new MeshBuilder("hand");
+        var palmLength = h * 1.7f;
+        b.Add(Shapes.RoundedBox(new Vector3(h * 0.62f, palmLength, h * 1.6f), 0.45f, 10, 6),
+            Matrix4x4.CreateTranslation(0, -palmLength * 0.5f, 0), Color.White);
+        float[] lengths = [0.92f, 1f, 0.94f, 0.76f];
+        for (var k = 0; k < 4; k++)
+        {
+            var len = h * 1.05f * lengths[k] * fingerLength;
+            var z = h * (0.57f - 0.38f * k);
+            var r = h * (k == 3 ? 0.17f : 0.2f) * MathF.Min(1f, 1.15f / fingerLength + 0.3f);
+            // Each finger in two blocks, the outer one bent further in, so the hand reads as relaxed, not a paddle.
+            var baseCurl = Matrix4x4.CreateRotationZ(inward * (0.18f + 0.04f * k)) * Matrix4x4.CreateRotationX(0.06f * (k - 1.5f));
+            var knuckle = Matrix4x4.CreateTranslation(inward * h * 0.05f, -palmLength + h * 0.08f, z);
+            var lower = baseCurl * knuckle;
+            b.Add(Shapes.Limb(len * 0.55f, r, r * 0.9f, 6), lower, Color.White);
+            var tip = Matrix4x4.CreateRotationZ(inward * 0.35f) * Matrix4x4.CreateTranslation(0, -len * 0.52f, 0) * lower;
+            b.Add(Shapes.Limb(len * 0.45f, r * 0.9f, r * 0.75f, 6), tip, Color.White);
+            b.Add(Shapes.Ellipsoid(new Vector3(r * 0.78f), 6, 4), Matrix4x4.CreateTranslation(0, -len * 0.45f, 0) * tip, Color.White);
+        }
+        var thumb = Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateRotationZ(inward * 0.35f)
+                    * Matrix4x4.CreateTranslation(inward * h * 0.12f, -h * 0.35f, h * 0.7f);
+        b.Add(Shapes.Limb(h * 0.95f * MathF.Sqrt(fingerLength), h * 0.24f, h * 0.17f, 6), thumb, Color.White);
+        f.Part(HumanBones.Hand(side), "hand", b.Build(), skin);
     }
 
     public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f)
@@ -72,14 +102,17 @@ internal static class Dress
         f.Part(HumanBones.Spine, "belly", Shapes.Tube(new Vector3(0, b.SpineLength * 0.95f, 0), waist * 1.05f, new Vector3(0, -0.02f, 0),
             new Vector2(pelvisRadii.X * 0.95f, pelvisRadii.Z * 0.95f), 14), belly);
         f.Part(HumanBones.Chest, "chest", Shapes.Ellipsoid(chestRadii, 14, 9), chest, new Vector3(0, b.ChestLength * 0.5f, 0));
-        // The head bone sits just below the eyes, so the visible neck ends well short of it, under the chin.
-        f.Part(HumanBones.Neck, "neck", Shapes.Limb(b.NeckLength * 0.55f + 0.03f, neckRadius, neckRadius * 1.12f), neck, new Vector3(0, b.NeckLength * 0.55f, 0));
+        // The neck runs from inside the collar up into the skull, behind the jaw, so the head sits on it at any tilt.
+        f.Part(HumanBones.Neck, "neck", Shapes.Limb(b.NeckLength + 0.05f, neckRadius * 0.95f, neckRadius * 1.15f), neck, new Vector3(0, b.NeckLength + 0.02f, -neckRadius * 0.15f));
     }
 
     /// <summary>The skull with nose and ears; <paramref name="centre"/> and <paramref name="radii"/> match the face style.</summary>
     public static void Head(FigureBuilder f, Material skin, Vector3 centre, Vector3 radii, float noseSize)
     {
         f.Part(HumanBones.Head, "skull", Shapes.Ellipsoid(radii, 16, 11), skin, centre);
+        // Jaw and chin: a narrower, lower mass that carries the face down onto the neck.
+        f.Part(HumanBones.Head, "jaw", Shapes.Ellipsoid(new Vector3(radii.X * 0.74f, radii.Y * 0.5f, radii.Z * 0.7f), 14, 8), skin,
+            centre + new Vector3(0, -radii.Y * 0.52f, -radii.Z * 0.1f));
         f.Part(HumanBones.Head, "nose", Shapes.Ellipsoid(new Vector3(noseSize * 0.55f, noseSize, noseSize * 0.75f), 8, 6), skin,
             new Vector3(0, centre.Y - radii.Y * 0.22f, centre.Z + radii.Z * 0.97f), new Vector3(-15, 0, 0));
         foreach (var sx in new[] { -1f, 1f })

@@ -76,14 +76,14 @@ public static class Grandmother
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
         for (var i = 0; i < 4; i++)
             f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
-        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
+        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Folded(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f), 20, 6, 0.04f), cardigan);
         // The skirt flares from the waist to mid-calf; the thighs are skirt cloth too so a stride drapes it.
-        f.Part(HumanBones.Hips, "skirt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 16), skirt);
+        f.Part(HumanBones.Hips, "skirt", Shapes.Folded(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 28, 7, 0.07f), skirt);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Tube(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
-                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 14), skirt);
+            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Folded(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
+                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 20, 4, 0.08f), skirt);
         }
 
         Dress.Arms(f, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
@@ -95,13 +95,40 @@ public static class Grandmother
                 new Vector3(0, -Body.AnkleHeight + 0.06f, Body.FootLength * 0.55f));
 
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
-        // Grey hair: a cap over the crown swept back into a bun.
+        // Grey hair: a cap over the crown, combed back in locks from a side parting into a bun, a little looser at the nape.
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), 16, 10), hair, HeadCentre + new Vector3(0, 0.034f, -0.014f));
         f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.084f, 0.075f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, 0.005f, -0.04f));
+        var locks = FigureBuilder.Mat("grey locks", new Color(0.72f, 0.72f, 0.75f), 0.35f);
+        var strands = new MeshBuilder("hair locks");
+        var capCentre = new Vector3(0, 0.034f, -0.014f);
+        var capRadii = HeadRadii * new Vector3(1.07f, 0.82f, 1.05f);
+        for (var k = 0; k < 18; k++)
+        {
+            // Locks lie along the cap in two rows, from the hairline toward the bun; the ridges between them read as combed hair.
+            var row = k / 9;
+            var phi = (-1f + 2f * (k % 9 + 0.5f * row) / 8.5f) * 1.3f;
+            var theta = (row == 0 ? 0.72f : 1.2f) - 0.22f * MathF.Abs(phi);
+            var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta), MathF.Cos(theta) * MathF.Cos(phi));
+            var at = capCentre + dir * capRadii;
+            var along = Vector3.Normalize(new Vector3(-MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), -MathF.Sin(theta) * MathF.Cos(phi)) * capRadii);
+            var outward = Vector3.Normalize(dir / capRadii);
+            strands.Add(Shapes.Ellipsoid(new Vector3(0.017f, 0.0075f, 0.036f), 7, 4), Basis(along, outward) * Matrix4x4.CreateTranslation(at - outward * 0.0045f), Color.White);
+        }
+        f.Part(HumanBones.Head, "hair locks", strands.Build(), locks, HeadCentre);
         f.Part(HumanBones.Head, "bun", Shapes.Ellipsoid(new Vector3(0.048f, 0.042f, 0.045f), 12, 8), hair, HeadCentre + new Vector3(0, 0.085f, -0.07f));
-
+        // A twist round the bun and a hairpin through it.
+        f.Part(HumanBones.Head, "bun twist", Shapes.Folded(new Vector3(0, 0.012f, 0), new Vector2(0.05f, 0.046f), new Vector3(0, -0.012f, 0), new Vector2(0.046f, 0.043f), 16, 5, 0.12f), locks,
+            HeadCentre + new Vector3(0, 0.08f, -0.066f), new Vector3(-35, 0, 0));
         f.Animate(GrandmotherAnimation.Controller());
         return f.Root;
+    }
+
+    // Axes with z along a lock and y out of the scalp.
+    private static Matrix4x4 Basis(Vector3 along, Vector3 outward)
+    {
+        var x = Vector3.Normalize(Vector3.Cross(outward, along));
+        var y = Vector3.Cross(along, x);
+        return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, along.X, along.Y, along.Z, 0, 0, 0, 0, 1);
     }
 
     internal static Color Tone(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
