@@ -99,36 +99,14 @@ public static class Grandmother
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), 16, 10), hair, HeadCentre + new Vector3(0, 0.034f, -0.014f));
         f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.084f, 0.075f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, 0.005f, -0.04f));
         var locks = FigureBuilder.Mat("grey locks", new Color(0.72f, 0.72f, 0.75f), 0.35f);
-        var strands = new MeshBuilder("hair locks");
-        var capCentre = new Vector3(0, 0.034f, -0.014f);
-        var capRadii = HeadRadii * new Vector3(1.07f, 0.82f, 1.05f);
-        for (var k = 0; k < 18; k++)
-        {
-            // Locks lie along the cap in two rows, from the hairline toward the bun; the ridges between them read as combed hair.
-            var row = k / 9;
-            var phi = (-1f + 2f * (k % 9 + 0.5f * row) / 8.5f) * 1.3f;
-            var theta = (row == 0 ? 0.72f : 1.2f) - 0.22f * MathF.Abs(phi);
-            var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta), MathF.Cos(theta) * MathF.Cos(phi));
-            var at = capCentre + dir * capRadii;
-            var along = Vector3.Normalize(new Vector3(-MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), -MathF.Sin(theta) * MathF.Cos(phi)) * capRadii);
-            var outward = Vector3.Normalize(dir / capRadii);
-            strands.Add(Shapes.Ellipsoid(new Vector3(0.017f, 0.0075f, 0.036f), 7, 4), Basis(along, outward) * Matrix4x4.CreateTranslation(at - outward * 0.0045f), Color.White);
-        }
-        f.Part(HumanBones.Head, "hair locks", strands.Build(), locks, HeadCentre);
+        Dress.Locks(f, locks, HeadCentre, new Vector3(0, 0.034f, -0.014f), HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), [0.72f, 1.2f], 9, 1.3f,
+            new Vector3(0.017f, 0.0075f, 0.036f));
         f.Part(HumanBones.Head, "bun", Shapes.Ellipsoid(new Vector3(0.048f, 0.042f, 0.045f), 12, 8), hair, HeadCentre + new Vector3(0, 0.085f, -0.07f));
         // A twist round the bun and a hairpin through it.
         f.Part(HumanBones.Head, "bun twist", Shapes.Folded(new Vector3(0, 0.012f, 0), new Vector2(0.05f, 0.046f), new Vector3(0, -0.012f, 0), new Vector2(0.046f, 0.043f), 16, 5, 0.12f), locks,
             HeadCentre + new Vector3(0, 0.08f, -0.066f), new Vector3(-35, 0, 0));
         f.Animate(GrandmotherAnimation.Controller());
         return f.Root;
-    }
-
-    // Axes with z along a lock and y out of the scalp.
-    private static Matrix4x4 Basis(Vector3 along, Vector3 outward)
-    {
-        var x = Vector3.Normalize(Vector3.Cross(outward, along));
-        var y = Vector3.Cross(along, x);
-        return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, along.X, along.Y, along.Z, 0, 0, 0, 0, 1);
     }
 
     internal static Color Tone(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
