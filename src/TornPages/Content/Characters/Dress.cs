@@ -24,11 +24,29 @@ internal static class Dress
             var sx = side == Side.Left ? -1f : 1f;
             // Only just wider than the arm: a bigger ball reads as a knob floating beside the body.
             f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.03f), 10, 7), look.Upper);
-            f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Lathe(b.UpperArmLength, t => UpperArm(t, look.UpperRadius)), look.Upper);
+            f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Lathe(b.UpperArmLength, t => UpperArm(t, look.UpperRadius) * Crease(t, 0.55f, 1f, 0.045f), 10), look.Upper);
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
-            f.Part(HumanBones.Forearm(side), "forearm", Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius)), look.Lower);
+            // A sleeve bunches at the inside of the elbow; a bare forearm does not.
+            var sleeve = look.Lower != look.End;
+            f.Part(HumanBones.Forearm(side), "forearm", sleeve
+                ? Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius) * Crease(t, 0f, 0.4f, 0.04f), 10)
+                : Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius)), look.Lower);
             Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
         }
+    }
+
+    // Cloth gathered in soft rings between two shares of a limb's length: every other ring of a ten-ring lathe
+    // stands out, the ones between sink in.
+    private static float Crease(float t, float from, float to, float depth)
+    {
+        var w = Smooth(t, from, from + 0.15f) * (1f - Smooth(t, to, to + 0.15f));
+        return 1f + depth * w * MathF.Cos(10f * MathF.PI * t);
+    }
+
+    private static float Smooth(float t, float a, float b)
+    {
+        var x = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return x * x * (3f - 2f * x);
     }
 
     // Outlines of the limbs, (x, z) radii along the length: a swell at the muscle, a narrower joint below it.
@@ -78,15 +96,16 @@ internal static class Dress
         f.Part(HumanBones.Hand(side), "hand", b.Build(), skin);
     }
 
-    public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f)
+    /// <summary>Both legs; <paramref name="trousers"/> puts creases behind the knee and over the shoe.</summary>
+    public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false)
     {
         var b = f.Body;
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             f.Part(HumanBones.Thigh(side), "hip joint", Shapes.Ellipsoid(new Vector3(look.UpperRadius), 10, 7), look.Upper);
-            f.Part(HumanBones.Thigh(side), "thigh", Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius)), look.Upper);
+            f.Part(HumanBones.Thigh(side), "thigh", (trousers ? Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius) * Crease(t, 0.65f, 1f, 0.035f), 10) : Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius))), look.Upper);
             f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.76f), 10, 7), look.Lower);
-            f.Part(HumanBones.Shin(side), "shin", Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius)), look.Lower);
+            f.Part(HumanBones.Shin(side), "shin", (trousers ? Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius) * Crease(t, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * Smooth(t, 0.75f, 1f), 10) : Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius))), look.Lower);
             Foot(f, side, look.End, sole, footWidth, footHeight);
         }
     }

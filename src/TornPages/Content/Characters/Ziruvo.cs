@@ -89,7 +89,7 @@ public static class Ziruvo
         Dress.Trunk(f, trousers, shirt, shirt, skinM, new Vector3(0.15f, 0.1f, 0.115f), new Vector2(0.14f, 0.105f), new Vector3(0.17f, 0.16f, 0.115f), 0.05f);
         f.Part(HumanBones.Spine, "belt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.152f, 0.117f), new Vector3(0, -0.02f, 0), new Vector2(0.155f, 0.12f)), FigureBuilder.Mat("belt", new Color(0.1f, 0.08f, 0.06f)));
         Dress.Arms(f, new Dress.LimbLook(shirt, shirt, skinM, 0.048f, 0.042f, 0.05f));
-        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f);
+        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f, trousers: true);
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Thigh(side), "cargo pocket", MeshFactory.Box(new Vector3(0.02f, 0.11f, 0.09f)), trousers,
                 new Vector3(side == Side.Left ? -0.07f : 0.07f, -0.25f, 0.0f));
