@@ -76,7 +76,7 @@ public static class Grandmother
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
         for (var i = 0; i < 4; i++)
             f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
-        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f), 16), cardigan);
+        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
         // The skirt flares from the waist to mid-calf; the thighs are skirt cloth too so a stride drapes it.
         f.Part(HumanBones.Hips, "skirt", Shapes.Folded(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 28, 7, 0.07f), skirt);
         foreach (var side in new[] { Side.Left, Side.Right })
