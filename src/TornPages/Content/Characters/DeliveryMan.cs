@@ -62,10 +62,18 @@ public static class DeliveryMan
         var red = FigureBuilder.Mat("delivery red", new Color(0.75f, 0.12f, 0.1f));
         var black = FigureBuilder.Mat("trim", new Color(0.08f, 0.08f, 0.08f));
         var box = f.Glued("Delivery Box", HumanBones.Chest);
-        FigureBuilder.MeshPart(world, box.Transform, "insulated box", MeshFactory.Box(new Vector3(0.36f, 0.4f, 0.26f)), red, new Vector3(0, 0.16f, -0.25f));
-        FigureBuilder.MeshPart(world, box.Transform, "box lid", MeshFactory.Box(new Vector3(0.37f, 0.03f, 0.27f)), black, new Vector3(0, 0.37f, -0.25f));
+        // A padded bag, not a crate: rounded edges, a zipped lid with a carry handle, a reflective band and the
+        // firm's badge on the back, so it reads from behind as what it is.
+        FigureBuilder.MeshPart(world, box.Transform, "insulated box", Shapes.RoundedBox(new Vector3(0.36f, 0.4f, 0.26f), 0.18f), red, new Vector3(0, 0.16f, -0.25f));
+        FigureBuilder.MeshPart(world, box.Transform, "box lid", Shapes.RoundedBox(new Vector3(0.37f, 0.035f, 0.27f), 0.3f, 14, 6), black, new Vector3(0, 0.355f, -0.25f));
+        FigureBuilder.MeshPart(world, box.Transform, "handle", Shapes.Tube(new Vector3(0, 0.4f, -0.25f), new Vector2(0.06f, 0.012f), new Vector3(0, 0.37f, -0.25f), new Vector2(0.065f, 0.014f), 10), black);
+        var band = FigureBuilder.Mat("reflective band", new Color(0.72f, 0.74f, 0.76f), 0.6f);
+        FigureBuilder.MeshPart(world, box.Transform, "band", Shapes.RoundedBox(new Vector3(0.366f, 0.03f, 0.266f), 0.2f, 14, 6), band, new Vector3(0, 0.06f, -0.25f));
+        var badge = FigureBuilder.Mat("badge", new Color(0.95f, 0.85f, 0.2f));
+        FigureBuilder.MeshPart(world, box.Transform, "badge", Shapes.RoundedBox(new Vector3(0.16f, 0.11f, 0.012f), 0.35f, 12, 6), badge, new Vector3(0, 0.22f, -0.381f));
+        FigureBuilder.MeshPart(world, box.Transform, "badge mark", Shapes.RoundedBox(new Vector3(0.1f, 0.03f, 0.01f), 0.4f, 10, 4), red, new Vector3(0, 0.22f, -0.387f));
         foreach (var sx in new[] { -1f, 1f })
-            FigureBuilder.MeshPart(world, box.Transform, "strap", MeshFactory.Box(new Vector3(0.03f, 0.3f, 0.012f)), black, new Vector3(sx * 0.09f, 0.16f, 0.108f));
+            FigureBuilder.MeshPart(world, box.Transform, "strap", Shapes.RoundedBox(new Vector3(0.035f, 0.3f, 0.014f), 0.35f, 10, 8), black, new Vector3(sx * 0.09f, 0.16f, 0.108f));
         var bag = TakeoutBag.Build(world, f.Root.Transform, "Order");
         var glue = bag.AddComponent<BoneAttachment>();
         glue.Target = f[HumanBones.HandR];
@@ -80,13 +88,14 @@ public static class DeliveryMan
         var hair = FigureBuilder.Mat("hair", new Color(0.45f, 0.28f, 0.12f));
         Dress.Trunk(f, jeans, red, red, skinM, new Vector3(0.14f, 0.1f, 0.11f), new Vector2(0.135f, 0.1f), new Vector3(0.165f, 0.16f, 0.115f), 0.045f);
         f.Part(HumanBones.Chest, "zip", MeshFactory.Box(new Vector3(0.012f, 0.28f, 0.01f)), black, new Vector3(0, 0.13f, 0.112f));
-        f.Part(HumanBones.Chest, "logo", MeshFactory.Box(new Vector3(0.06f, 0.04f, 0.01f)), FigureBuilder.Mat("logo", new Color(0.95f, 0.85f, 0.2f)), new Vector3(0.075f, 0.2f, 0.1f));
+        f.Part(HumanBones.Chest, "logo", Shapes.RoundedBox(new Vector3(0.06f, 0.04f, 0.012f), 0.4f, 10, 4), FigureBuilder.Mat("logo", new Color(0.95f, 0.85f, 0.2f)), new Vector3(0.075f, 0.2f, 0.1f));
         Dress.Arms(f, new Dress.LimbLook(red, red, skinM, 0.047f, 0.041f, 0.048f));
-        Dress.Legs(f, new Dress.LimbLook(jeans, jeans, shoe, 0.07f, 0.052f, 0f), sole, 0.05f, 0.085f);
+        Dress.Legs(f, new Dress.LimbLook(jeans, jeans, shoe, 0.07f, 0.052f, 0f), sole, 0.05f, 0.085f, trousers: true);
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.016f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.8f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.03f, -0.012f));
         f.Part(HumanBones.Head, "cap", Shapes.Ellipsoid(HeadRadii * new Vector3(1.08f, 0.62f, 1.07f), 16, 8), red, HeadCentre + new Vector3(0, 0.052f, -0.005f));
-        f.Part(HumanBones.Head, "brim", MeshFactory.Box(new Vector3(0.13f, 0.01f, 0.075f)), red, HeadCentre + new Vector3(0, 0.058f, 0.11f), new Vector3(6, 0, 0));
+        // A curved peak: a rounded, flattened slab tipped down over the eyes.
+        f.Part(HumanBones.Head, "brim", Shapes.RoundedBox(new Vector3(0.15f, 0.012f, 0.085f), 0.55f, 14, 6), red, HeadCentre + new Vector3(0, 0.052f, 0.112f), new Vector3(14, 0, 0));
 
         var c = new AnimatorController("K.L. Durnstead");
         c.Bones.UnionWith(P.Rig.Names);

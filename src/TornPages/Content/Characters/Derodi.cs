@@ -86,6 +86,8 @@ public static class Derodi
 
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.012f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.92f, 1.06f), 16, 10), hair, HeadCentre + new Vector3(0, 0.025f, -0.012f));
+        Dress.Locks(f, FigureBuilder.Mat("dark locks", new Color(0.2f, 0.13f, 0.09f), 0.4f), HeadCentre, new Vector3(0, 0.025f, -0.012f),
+            HeadRadii * new Vector3(1.07f, 0.92f, 1.06f), [0.95f, 1.45f], 8, 1.35f, new Vector3(0.019f, 0.008f, 0.04f));
         f.Part(HumanBones.Head, "fringe", Shapes.Ellipsoid(new Vector3(0.07f, 0.028f, 0.03f), 12, 6), hair, HeadCentre + new Vector3(0, 0.068f, 0.065f), new Vector3(-25, 0, 0));
         f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.088f, 0.09f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, -0.005f, -0.035f));
         foreach (var sx in new[] { -1f, 1f })

@@ -24,25 +24,88 @@ internal static class Dress
             var sx = side == Side.Left ? -1f : 1f;
             // Only just wider than the arm: a bigger ball reads as a knob floating beside the body.
             f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.03f), 10, 7), look.Upper);
-            f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Limb(b.UpperArmLength, look.UpperRadius, look.UpperRadius * 0.85f), look.Upper);
+            f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Lathe(b.UpperArmLength, t => UpperArm(t, look.UpperRadius) * Crease(t, 0.55f, 1f, 0.045f), 10), look.Upper);
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
-            f.Part(HumanBones.Forearm(side), "forearm", Shapes.Limb(b.ForearmLength, look.LowerRadius, look.LowerRadius * 0.75f), look.Lower);
-            var h = look.EndRadius * handScale;
-            f.Part(HumanBones.Hand(side), "hand", Shapes.Ellipsoid(new Vector3(h * 0.55f, h * 1.25f, h * 0.95f), 10, 7), look.End, new Vector3(0, -h * 1.05f, 0));
-            f.Part(HumanBones.Hand(side), "thumb", Shapes.Ellipsoid(new Vector3(h * 0.28f, h * 0.62f, h * 0.28f), 8, 5), look.End,
-                new Vector3(-sx * h * 0.1f, -h * 0.7f, h * 0.8f), new Vector3(-20, 0, sx * 25));
+            // A sleeve bunches at the inside of the elbow; a bare forearm does not.
+            var sleeve = look.Lower != look.End;
+            f.Part(HumanBones.Forearm(side), "forearm", sleeve
+                ? Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius) * Crease(t, 0f, 0.4f, 0.04f), 10)
+                : Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius)), look.Lower);
+            Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
         }
     }
 
-    public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f)
+    // Cloth gathered in soft rings between two shares of a limb's length: every other ring of a ten-ring lathe
+    // stands out, the ones between sink in.
+    private static float Crease(float t, float from, float to, float depth)
+    {
+        var w = Smooth(t, from, from + 0.15f) * (1f - Smooth(t, to, to + 0.15f));
+        return 1f + depth * w * MathF.Cos(10f * MathF.PI * t);
+    }
+
+    private static float Smooth(float t, float a, float b)
+    {
+        var x = Math.Clamp((t - a) / (b - a), 0f, 1f);
+        return x * x * (3f - 2f * x);
+    }
+
+    // Outlines of the limbs, (x, z) radii along the length: a swell at the muscle, a narrower joint below it.
+    // The ends keep the old tubes' radii, so sleeves, cuffs and joints still meet them.
+    private static Vector2 UpperArm(float t, float r)
+        => new Vector2(1f, 1.05f) * r * (1f + 0.07f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.4f)) - 0.15f * t);
+
+    private static Vector2 Forearm(float t, float r)
+        => new Vector2(1.08f - 0.2f * t, 0.95f - 0.1f * t) * r * (1f + 0.08f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.6f)) - 0.22f * t);
+
+    private static Vector2 Thigh(float t, float r)
+        => new Vector2(1f, 1.03f) * r * (1f + 0.04f * MathF.Sin(MathF.PI * t) - 0.25f * t);
+
+    private static Vector2 Shin(float t, float r)
+        => new Vector2(0.95f, 1f) * r * (1f + 0.1f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.8f)) - 0.3f * t);
+
+    /// <summary>
+    /// A hand as one mesh: a flat palm and four blocked-out fingers, curled a little toward the palm, and a thumb
+    /// in front. <paramref name="fingerLength"/> stretches the fingers alone.
+    /// </summary>
+    public static void Hand(FigureBuilder f, Side side, Material skin, float h, float fingerLength = 1f)
+    {
+        // The palm faces the body: +x on the left hand, -x on the right.
+        var inward = side == Side.Left ? 1f : -1f;
+        var b = new MeshBuilder("hand");
+        var palmLength = h * 1.7f;
+        b.Add(Shapes.RoundedBox(new Vector3(h * 0.62f, palmLength, h * 1.6f), 0.45f, 10, 6),
+            Matrix4x4.CreateTranslation(0, -palmLength * 0.5f, 0), Color.White);
+        float[] lengths = [0.92f, 1f, 0.94f, 0.76f];
+        for (var k = 0; k < 4; k++)
+        {
+            var len = h * 1.05f * lengths[k] * fingerLength;
+            var z = h * (0.57f - 0.38f * k);
+            var r = h * (k == 3 ? 0.17f : 0.2f) * MathF.Min(1f, 1.15f / fingerLength + 0.3f);
+            // Each finger in two blocks, the outer one bent further in, so the hand reads as relaxed, not a paddle.
+            var baseCurl = Matrix4x4.CreateRotationZ(inward * (0.18f + 0.04f * k)) * Matrix4x4.CreateRotationX(0.06f * (k - 1.5f));
+            var knuckle = Matrix4x4.CreateTranslation(inward * h * 0.05f, -palmLength + h * 0.08f, z);
+            var lower = baseCurl * knuckle;
+            b.Add(Shapes.Limb(len * 0.55f, r, r * 0.9f, 5), lower, Color.White);
+            var tip = Matrix4x4.CreateRotationZ(inward * 0.35f) * Matrix4x4.CreateTranslation(0, -len * 0.52f, 0) * lower;
+            b.Add(Shapes.Limb(len * 0.45f, r * 0.9f, r * 0.75f, 5), tip, Color.White);
+            b.Add(Shapes.Ellipsoid(new Vector3(r * 0.78f), 5, 3), Matrix4x4.CreateTranslation(0, -len * 0.45f, 0) * tip, Color.White);
+        }
+        var thumb = Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateRotationZ(inward * 0.35f)
+                    * Matrix4x4.CreateTranslation(inward * h * 0.12f, -h * 0.35f, h * 0.7f);
+        b.Add(Shapes.Limb(h * 0.95f * MathF.Sqrt(fingerLength), h * 0.24f, h * 0.17f, 6), thumb, Color.White);
+        f.Part(HumanBones.Hand(side), "hand", b.Build(), skin);
+    }
+
+    /// <summary>Both legs; <paramref name="trousers"/> puts creases behind the knee and over the shoe.</summary>
+    public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false)
     {
         var b = f.Body;
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             f.Part(HumanBones.Thigh(side), "hip joint", Shapes.Ellipsoid(new Vector3(look.UpperRadius), 10, 7), look.Upper);
-            f.Part(HumanBones.Thigh(side), "thigh", Shapes.Limb(b.ThighLength, look.UpperRadius, look.UpperRadius * 0.75f), look.Upper);
+            f.Part(HumanBones.Thigh(side), "thigh", (trousers ? Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius) * Crease(t, 0.65f, 1f, 0.035f), 10) : Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius))), look.Upper);
             f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.76f), 10, 7), look.Lower);
-            f.Part(HumanBones.Shin(side), "shin", Shapes.Limb(b.ShinLength, look.LowerRadius, look.LowerRadius * 0.7f), look.Lower);
+            f.Part(HumanBones.Shin(side), "shin", (trousers ? Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius) * Crease(t, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * Smooth(t, 0.75f, 1f), 10) : Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius))), look.Lower);
             Foot(f, side, look.End, sole, footWidth, footHeight);
         }
     }
@@ -72,14 +135,52 @@ internal static class Dress
         f.Part(HumanBones.Spine, "belly", Shapes.Tube(new Vector3(0, b.SpineLength * 0.95f, 0), waist * 1.05f, new Vector3(0, -0.02f, 0),
             new Vector2(pelvisRadii.X * 0.95f, pelvisRadii.Z * 0.95f), 14), belly);
         f.Part(HumanBones.Chest, "chest", Shapes.Ellipsoid(chestRadii, 14, 9), chest, new Vector3(0, b.ChestLength * 0.5f, 0));
-        // The head bone sits just below the eyes, so the visible neck ends well short of it, under the chin.
-        f.Part(HumanBones.Neck, "neck", Shapes.Limb(b.NeckLength * 0.55f + 0.03f, neckRadius, neckRadius * 1.12f), neck, new Vector3(0, b.NeckLength * 0.55f, 0));
+        // The slope from the neck out to the shoulders, so the neck rises out of the body instead of standing on it.
+        f.Part(HumanBones.Chest, "neck base", Shapes.Ellipsoid(new Vector3(neckRadius * 2.6f, neckRadius * 1.1f, neckRadius * 1.7f), 12, 6), chest,
+            new Vector3(0, b.ChestLength - neckRadius * 0.55f, -neckRadius * 0.2f));
+        // The neck runs from inside the collar up into the skull, behind the jaw, so the head sits on it at any tilt.
+        f.Part(HumanBones.Neck, "neck", Shapes.Limb(b.NeckLength + 0.05f, neckRadius * 0.95f, neckRadius * 1.15f), neck, new Vector3(0, b.NeckLength + 0.02f, -neckRadius * 0.15f));
+    }
+
+    /// <summary>
+    /// Locks of hair laid on a hair cap (its centre and radii from the head's centre) in rows from the hairline
+    /// back, each row at an elevation (radians) and spread round the head (radians either side of the front):
+    /// the ridges between them read as combed hair instead of a helmet.
+    /// </summary>
+    public static void Locks(FigureBuilder f, Material hair, Vector3 headCentre, Vector3 capCentre, Vector3 capRadii,
+        float[] rows, int perRow, float spread, Vector3 lockRadii)
+    {
+        var strands = new MeshBuilder("hair locks");
+        for (var row = 0; row < rows.Length; row++)
+            for (var k = 0; k < perRow; k++)
+            {
+                var phi = (-1f + 2f * (k + 0.5f * (row % 2)) / (perRow - 0.5f)) * spread;
+                var theta = rows[row] - 0.22f * MathF.Abs(phi);
+                var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta), MathF.Cos(theta) * MathF.Cos(phi));
+                var at = capCentre + dir * capRadii;
+                var along = Vector3.Normalize(new Vector3(-MathF.Sin(theta) * MathF.Sin(phi), MathF.Cos(theta), -MathF.Sin(theta) * MathF.Cos(phi)) * capRadii);
+                var outward = Vector3.Normalize(dir / capRadii);
+                // Sunk into the cap so the lock's ends, straight over a curved scalp, do not stand off it.
+                strands.Add(Shapes.Ellipsoid(lockRadii, 6, 4), Basis(along, outward) * Matrix4x4.CreateTranslation(at - outward * lockRadii.Y * 0.6f), Color.White);
+            }
+        f.Part(HumanBones.Head, "hair locks", strands.Build(), hair, headCentre);
+    }
+
+    // Axes with z along a lock and y out of the scalp.
+    private static Matrix4x4 Basis(Vector3 along, Vector3 outward)
+    {
+        var x = Vector3.Normalize(Vector3.Cross(outward, along));
+        var y = Vector3.Cross(along, x);
+        return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, along.X, along.Y, along.Z, 0, 0, 0, 0, 1);
     }
 
     /// <summary>The skull with nose and ears; <paramref name="centre"/> and <paramref name="radii"/> match the face style.</summary>
     public static void Head(FigureBuilder f, Material skin, Vector3 centre, Vector3 radii, float noseSize)
     {
         f.Part(HumanBones.Head, "skull", Shapes.Ellipsoid(radii, 16, 11), skin, centre);
+        // Jaw and chin: a narrower, lower mass that carries the face down onto the neck.
+        f.Part(HumanBones.Head, "jaw", Shapes.Ellipsoid(new Vector3(radii.X * 0.74f, radii.Y * 0.5f, radii.Z * 0.7f), 14, 8), skin,
+            centre + new Vector3(0, -radii.Y * 0.52f, -radii.Z * 0.1f));
         f.Part(HumanBones.Head, "nose", Shapes.Ellipsoid(new Vector3(noseSize * 0.55f, noseSize, noseSize * 0.75f), 8, 6), skin,
             new Vector3(0, centre.Y - radii.Y * 0.22f, centre.Z + radii.Z * 0.97f), new Vector3(-15, 0, 0));
         foreach (var sx in new[] { -1f, 1f })

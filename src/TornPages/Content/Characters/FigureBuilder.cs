@@ -27,7 +27,18 @@ internal sealed class FigureBuilder
 
     public Transform this[string bone] => Bones[bone];
 
-    public static Material Mat(string name, Color color, float shininess = 0.1f) => new(name, color) { Shininess = shininess };
+    /// <summary>
+    /// How much of its own colour a figure's surface gives back as light. The rooms carry the lamps' light
+    /// bounced off walls and floor in their bake; a figure moves, so it gets this share instead, and a face
+    /// turned away from the lamp reads as a face in a dim room rather than a black mask.
+    /// </summary>
+    public const float Fill = 0.16f;
+
+    public static Material Mat(string name, Color color, float shininess = 0.1f, float fill = Fill) => new(name, color)
+    {
+        Shininess = shininess,
+        Emission = new Color(color.R * fill, color.G * fill, color.B * fill),
+    };
 
     /// <summary>A rigid part on a bone.</summary>
     public MeshRenderer Part(string bone, string name, Mesh mesh, Material material, Vector3 position = default, Vector3 angles = default)
@@ -58,12 +69,14 @@ internal sealed class FigureBuilder
     }
 
     /// <summary>The face as a skinned mesh (blend shape 0 closes the eyes), glued to the head.</summary>
-    public SkinnedMeshRenderer Face(string name, FaceStyle style)
+    public SkinnedMeshRenderer Face(string name, FaceStyle style, float fill = Fill)
     {
         var o = Glued(name, HumanBones.Head);
         var smr = o.AddComponent<SkinnedMeshRenderer>();
         smr.SharedMesh = FaceBuilder.Build(name, style);
-        smr.Material = new Material(name, Color.White) { Shininess = 0.05f };
+        // Its pieces are tinted by vertex colours; the fill follows the lids, so they match the skin round them.
+        var lid = style.Lid;
+        smr.Material = new Material(name, Color.White) { Shininess = 0.05f, Emission = new Color(lid.R * fill, lid.G * fill, lid.B * fill) };
         return smr;
     }
 

@@ -78,12 +78,12 @@ public static class Grandmother
             f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
         f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
         // The skirt flares from the waist to mid-calf; the thighs are skirt cloth too so a stride drapes it.
-        f.Part(HumanBones.Hips, "skirt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 16), skirt);
+        f.Part(HumanBones.Hips, "skirt", Shapes.Folded(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 28, 7, 0.07f), skirt);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Tube(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
-                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 14), skirt);
+            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Folded(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
+                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 20, 4, 0.08f), skirt);
         }
 
         Dress.Arms(f, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
@@ -95,11 +95,16 @@ public static class Grandmother
                 new Vector3(0, -Body.AnkleHeight + 0.06f, Body.FootLength * 0.55f));
 
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
-        // Grey hair: a cap over the crown swept back into a bun.
+        // Grey hair: a cap over the crown, combed back in locks from a side parting into a bun, a little looser at the nape.
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), 16, 10), hair, HeadCentre + new Vector3(0, 0.034f, -0.014f));
         f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.084f, 0.075f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, 0.005f, -0.04f));
+        var locks = FigureBuilder.Mat("grey locks", new Color(0.72f, 0.72f, 0.75f), 0.35f);
+        Dress.Locks(f, locks, HeadCentre, new Vector3(0, 0.034f, -0.014f), HeadRadii * new Vector3(1.07f, 0.82f, 1.05f), [0.72f, 1.2f], 9, 1.3f,
+            new Vector3(0.017f, 0.0075f, 0.036f));
         f.Part(HumanBones.Head, "bun", Shapes.Ellipsoid(new Vector3(0.048f, 0.042f, 0.045f), 12, 8), hair, HeadCentre + new Vector3(0, 0.085f, -0.07f));
-
+        // A twist round the bun and a hairpin through it.
+        f.Part(HumanBones.Head, "bun twist", Shapes.Folded(new Vector3(0, 0.012f, 0), new Vector2(0.05f, 0.046f), new Vector3(0, -0.012f, 0), new Vector2(0.046f, 0.043f), 16, 5, 0.12f), locks,
+            HeadCentre + new Vector3(0, 0.08f, -0.066f), new Vector3(-35, 0, 0));
         f.Animate(GrandmotherAnimation.Controller());
         return f.Root;
     }

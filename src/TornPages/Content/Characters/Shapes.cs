@@ -41,6 +41,13 @@ internal static class Shapes
     /// ends (x and z semi-axes) and closed caps: a limb, a torso, a skirt.
     /// </summary>
     public static Mesh Tube(Vector3 top, Vector2 topRadii, Vector3 bottom, Vector2 bottomRadii, int segments = 12, bool caps = true)
+        => Folded(top, topRadii, bottom, bottomRadii, segments, 0, 0f, caps);
+
+    /// <summary>
+    /// A tube whose lower edge falls in <paramref name="folds"/> soft folds (depth a share of the radius),
+    /// fading to none at the top: cloth hanging from a waistband or a shoulder.
+    /// </summary>
+    public static Mesh Folded(Vector3 top, Vector2 topRadii, Vector3 bottom, Vector2 bottomRadii, int segments, int folds, float depth, bool caps = true)
     {
         var verts = new List<Vector3>();
         var norms = new List<Vector3>();
@@ -53,13 +60,20 @@ internal static class Shapes
             var a = i * MathF.Tau / segments;
             var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
             var pt = top + new Vector3(dir.X * topRadii.X, 0, dir.Y * topRadii.Y);
-            var pb = bottom + new Vector3(dir.X * bottomRadii.X, 0, dir.Y * bottomRadii.Y);
+            var wave = folds > 0 ? MathF.Sin(a * folds) : 0f;
+            var pb = bottom + new Vector3(dir.X * bottomRadii.X, 0, dir.Y * bottomRadii.Y) * (1f + depth * wave);
             // Slope of the side: wider at the bottom tilts the normal down.
             var flare = (MathF.Max(bottomRadii.X, bottomRadii.Y) - MathF.Max(topRadii.X, topRadii.Y)) / MathF.Max(height, 1e-4f);
             var rx = (topRadii.X + bottomRadii.X) / 2;
             var rz = (topRadii.Y + bottomRadii.Y) / 2;
             var n = Vector3.Normalize(new Vector3(dir.X / MathF.Max(rx, 1e-4f), 0, dir.Y / MathF.Max(rz, 1e-4f)));
             n = Vector3.Normalize(n + new Vector3(0, -flare, 0));
+            // A fold's flanks face sideways: tip the normal along the rim by the wave's slope.
+            if (folds > 0)
+            {
+                var slope = depth * folds * MathF.Cos(a * folds);
+                n = Vector3.Normalize(n + new Vector3(dir.Y, 0, -dir.X) * -slope * 0.8f);
+            }
             verts.Add(pt); norms.Add(n); uvs.Add(new Vector2(i / (float)segments, 1));
             verts.Add(pb); norms.Add(n); uvs.Add(new Vector2(i / (float)segments, 0));
         }
@@ -74,6 +88,69 @@ internal static class Shapes
             Cap(verts, norms, uvs, idx, bottom, bottomRadii, segments, up: false);
         }
         return Make("tube", verts, norms, uvs, idx);
+    }
+
+    /// <summary>
+    /// A box with rounded edges and corners (<paramref name="round"/> 0 sharp .. 1 an ellipsoid), centred on the
+    /// origin: a bag, a case, a block of fingers.
+    /// </summary>
+    public static Mesh RoundedBox(Vector3 size, float round = 0.3f, int segments = 16, int rings = 10)
+    {
+        var m = Ellipsoid(Vector3.One, segments, rings);
+        var half = size / 2;
+        var e = Math.Clamp(round, 0.05f, 1f);
+        static float Pow(float v, float p) => MathF.Sign(v) * MathF.Pow(MathF.Abs(v), p);
+        for (var i = 0; i < m.Vertices.Length; i++)
+        {
+            var u = m.Vertices[i];
+            m.Vertices[i] = new Vector3(Pow(u.X, e), Pow(u.Y, e), Pow(u.Z, e)) * half;
+            var n = new Vector3(Pow(u.X, 2 - e) / half.X, Pow(u.Y, 2 - e) / half.Y, Pow(u.Z, 2 - e) / half.Z);
+            m.Normals[i] = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : u;
+        }
+        m.Name = "rounded box";
+        return m;
+    }
+
+    /// <summary>
+    /// A limb hanging from its joint with a shaped outline: <paramref name="profile"/> gives the x and z radii at
+    /// each share of the length (0 at the joint), so an arm can swell at the muscle and narrow at the wrist.
+    /// </summary>
+    public static Mesh Lathe(float length, Func<float, Vector2> profile, int rings = 5, int segments = 10)
+    {
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var idx = new List<int>();
+        const float dt = 0.02f;
+        for (var r = 0; r <= rings; r++)
+        {
+            var t = r / (float)rings;
+            var rad = profile(t);
+            var slope = (profile(MathF.Min(1f, t + dt)) - profile(MathF.Max(0f, t - dt))) / (length * (MathF.Min(1f, t + dt) - MathF.Max(0f, t - dt)));
+            for (var s = 0; s <= segments; s++)
+            {
+                var a = s * MathF.Tau / segments;
+                var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
+                verts.Add(new Vector3(dir.X * rad.X, -t * length, dir.Y * rad.Y));
+                // Widening downward tips the normal down, narrowing tips it up.
+                var n = new Vector3(dir.X / MathF.Max(rad.X, 1e-4f), 0, dir.Y / MathF.Max(rad.Y, 1e-4f));
+                n = Vector3.Normalize(n);
+                var k = dir.X * dir.X * slope.X + dir.Y * dir.Y * slope.Y;
+                norms.Add(Vector3.Normalize(n + new Vector3(0, -k, 0)));
+                uvs.Add(new Vector2(s / (float)segments, 1 - t));
+            }
+        }
+        var stride = segments + 1;
+        for (var r = 0; r < rings; r++)
+            for (var s = 0; s < segments; s++)
+            {
+                var a = r * stride + s;
+                var b = a + stride;
+                idx.AddRange([a, b, a + 1, a + 1, b, b + 1]);
+            }
+        Cap(verts, norms, uvs, idx, Vector3.Zero, profile(0), segments, up: true);
+        Cap(verts, norms, uvs, idx, new Vector3(0, -length, 0), profile(1), segments, up: false);
+        return Make("lathe", verts, norms, uvs, idx);
     }
 
     /// <summary>A limb hanging from its joint: from y = 0 down to y = -length.</summary>

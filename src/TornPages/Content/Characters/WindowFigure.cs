@@ -28,11 +28,11 @@ public static class WindowFigure
     public static SceneObject Build(World world, Transform? parent = null, string name = "The Man (window)")
     {
         var f = new FigureBuilder(world, name, TheMan.Body, parent, Rig);
-        f.Face("Face", TheMan.Face());
+        f.Face("Face", TheMan.Face(), TheMan.DarkFill);
         // Its own materials: the window script tints this figure's face alone.
-        var skin = FigureBuilder.Mat("pale skin", TheMan.Skin, 0.3f);
-        var suit = FigureBuilder.Mat("black suit", new Color(0.07f, 0.07f, 0.085f), 0.15f);
-        var shirt = FigureBuilder.Mat("shirt", new Color(0.78f, 0.78f, 0.74f));
+        var skin = FigureBuilder.Mat("pale skin", TheMan.Skin, 0.3f, TheMan.DarkFill);
+        var suit = FigureBuilder.Mat("black suit", new Color(0.07f, 0.07f, 0.085f), 0.15f, TheMan.DarkFill);
+        var shirt = FigureBuilder.Mat("shirt", new Color(0.78f, 0.78f, 0.74f), 0.1f, TheMan.DarkFill);
         f.Part(BodyBone, "shoulders", Shapes.Ellipsoid(new Vector3(0.2f, 0.2f, 0.1f), 14, 9), suit, new Vector3(0, 0.1f, 0));
         f.Part(BodyBone, "chest", Shapes.Tube(new Vector3(0, 0.1f, 0), new Vector2(0.17f, 0.09f), new Vector3(0, -0.35f, 0), new Vector2(0.14f, 0.09f)), suit);
         f.Part(BodyBone, "collar", Shapes.Ellipsoid(new Vector3(0.045f, 0.09f, 0.02f), 8, 6), shirt, new Vector3(0, 0.2f, 0.085f));

@@ -65,13 +65,13 @@ public static class Ziruvo
         var vest = FigureBuilder.Mat("hi-vis vest", new Color(0.82f, 0.95f, 0.12f), 0.3f);
         var bands = FigureBuilder.Mat("reflective bands", new Color(0.82f, 0.83f, 0.86f), 0.8f);
         var vestObj = f.Glued("Vest", HumanBones.Chest);
-        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.Ellipsoid(new Vector3(0.178f, 0.165f, 0.125f), 14, 9), vest, new Vector3(0, Body.ChestLength * 0.48f, 0));
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.RoundedBox(new Vector3(0.35f, 0.3f, 0.245f), 0.6f, 16, 10), vest, new Vector3(0, Body.ChestLength * 0.45f, 0));
         FigureBuilder.MeshPart(world, vestObj.Transform, "vest hem", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.165f, 0.12f), new Vector3(0, -0.1f, 0), new Vector2(0.17f, 0.125f)), vest, Vector3.Zero);
         var bandObj = f.Glued("Reflective Bands", HumanBones.Chest);
         foreach (var y in new[] { 0.03f, 0.1f })
-            FigureBuilder.MeshPart(world, bandObj.Transform, "band", Shapes.Tube(new Vector3(0, y + 0.012f, 0), new Vector2(0.18f, 0.127f), new Vector3(0, y - 0.012f, 0), new Vector2(0.181f, 0.128f), 16, caps: false), bands, Vector3.Zero);
+            FigureBuilder.MeshPart(world, bandObj.Transform, "band", Shapes.Tube(new Vector3(0, y + 0.012f, 0), new Vector2(0.183f, 0.134f), new Vector3(0, y - 0.012f, 0), new Vector2(0.184f, 0.135f), 20, caps: false), bands, Vector3.Zero);
         foreach (var sx in new[] { -1f, 1f })
-            FigureBuilder.MeshPart(world, bandObj.Transform, "brace", MeshFactory.Box(new Vector3(0.025f, 0.2f, 0.006f)), bands, new Vector3(sx * 0.07f, 0.16f, 0.118f));
+            FigureBuilder.MeshPart(world, bandObj.Transform, "brace", Shapes.RoundedBox(new Vector3(0.025f, 0.2f, 0.008f), 0.4f, 8, 6), bands, new Vector3(sx * 0.07f, 0.16f, 0.121f));
         f.Point("CameraLatch", new Vector3(0, Body.EyeHeight, 0.12f));
         var phone = f.Glued("Phone", HumanBones.HandR, PhoneInHand, new Vector3(0, 0, 0));
         FigureBuilder.MeshPart(world, phone.Transform, "phone", MeshFactory.Box(new Vector3(0.012f, 0.14f, 0.07f)), FigureBuilder.Mat("phone", new Color(0.08f, 0.08f, 0.09f), 0.7f), Vector3.Zero);
@@ -89,7 +89,7 @@ public static class Ziruvo
         Dress.Trunk(f, trousers, shirt, shirt, skinM, new Vector3(0.15f, 0.1f, 0.115f), new Vector2(0.14f, 0.105f), new Vector3(0.17f, 0.16f, 0.115f), 0.05f);
         f.Part(HumanBones.Spine, "belt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.152f, 0.117f), new Vector3(0, -0.02f, 0), new Vector2(0.155f, 0.12f)), FigureBuilder.Mat("belt", new Color(0.1f, 0.08f, 0.06f)));
         Dress.Arms(f, new Dress.LimbLook(shirt, shirt, skinM, 0.048f, 0.042f, 0.05f));
-        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f);
+        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f, trousers: true);
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Thigh(side), "cargo pocket", MeshFactory.Box(new Vector3(0.02f, 0.11f, 0.09f)), trousers,
                 new Vector3(side == Side.Left ? -0.07f : 0.07f, -0.25f, 0.0f));
