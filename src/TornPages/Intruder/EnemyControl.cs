@@ -96,6 +96,8 @@ public sealed partial class EnemyControl : Component
                 player.ActiveNMA = false;
                 if (player.CC != null) player.CC.Enabled = false;
                 player.Transform.Position = stand;
+                // Her body goes on standing in the room, so the window checks still see her there.
+                if (player.CC != null) player.CC.Enabled = true;
             }
             player.GoToPosition = player.Transform.Position;
         }

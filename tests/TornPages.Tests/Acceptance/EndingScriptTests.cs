@@ -36,6 +36,7 @@ public sealed class EndingScriptTests : IDisposable
         { "acceptance-window-kitchen.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-window-bedroom1.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-window-bedroom2.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
+        { "acceptance-seen-bedroom2.txt", 1, Intro + "CaughtOutStart BadEnding2 StartFromTitle" },
         {
             "acceptance-star-kept.txt", 1,
             Intro + "TheManExits GoodEnding StartFromTitle " + Intro + "CaughtOutStart BadEnding1 StartFromTitle"

@@ -58,7 +58,12 @@ public class DirectorTests
         Assert.Equal([room, -1], n.EC.RedoneCaughtStatus);
         Assert.Equal(stand, player.Transform.Position);
         Assert.Equal(stand, player.GoToPosition);
-        Assert.False(player.CC.Enabled);
+        // Placed, and standing there again: after the search's reset her room's list has her back, which the
+        // window checks read.
+        Assert.True(player.CC.Enabled);
+        n.EC.TASReset();
+        n.Game.Frames(3);
+        Assert.Contains(player.Object, n.EC.AllTAS[room].InArea);
         Assert.Contains("Done", n.Log);
     }
 
