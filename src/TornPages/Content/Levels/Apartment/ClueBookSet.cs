@@ -82,7 +82,10 @@ public static class ClueBookSet
         o.ActualNumberTxtR = Text(kit, book.Transform, "ActualNumberTxtR", new(0.135f, top, -0.094f), flat, numberSize, 10.5f);
         // Verse starts at the same height on both pages, however long either is.
         foreach (var verse in new[] { o.LeftPage, o.RightPage })
+        {
             verse.GetComponent<Engine.UI.UIText>()!.Alignment = Engine.UI.TextAlign.UpperCenter;
+            verse.AddComponent<Interface.TranslatedText>();
+        }
 
         o.LeftArrow = Arrow(kit, book, "LeftArrow", -1);
         o.RightArrow = Arrow(kit, book, "RightArrow", 1);
