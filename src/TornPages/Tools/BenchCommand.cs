@@ -16,7 +16,8 @@ namespace TornPages.Tools;
 /// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase, the book's close-up over
 /// a clue spread with --book), then of an empty frame
 /// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
-/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build. The last line reads
+/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build, and the busiest
+/// scene, the introduction's phone call with its panel camera, against the same empty frame. The last line reads
 /// `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`; the lines before it give the peak memory too. Run it in Release.
 /// </summary>
 public static class BenchCommand
@@ -145,12 +146,38 @@ public static class BenchCommand
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
+        // The call first, so that the counts reported for the tour come from the tour's own last frame.
+        var call = book ? null : MeasurePhoneCall(world, host, camera, frames);
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
+        var search = book ? null : SearchView.Measure(world, host, frames);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, call, search);
         return 0;
+    }
+
+    /// <summary>
+    /// The busiest scene: the introduction's phone call, the kitchen from over the table with Ziruvo's
+    /// warehouse drawn a second time into the panel over the right half.
+    /// </summary>
+    private static List<double>? MeasurePhoneCall(World world, RaylibHost host, Engine.Rendering.Camera camera, int frames)
+    {
+        if (world.FindObjectOfType<Scenes.SceneControl>() is not { PhoneCallCam: { } panel } sc) return null;
+        void Pose()
+        {
+            foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
+            sc.ShowPhoneCam = true;
+            sc.CamXRect = 0.5f;
+            camera.Transform.Position = new Vector3(-2.4547f, 1.709f, -2.8388f);
+            camera.Transform.Rotation = Rotations.Euler(3.883f, -6.672f, 0);
+        }
+        panel.Object.SetActive(true);
+        Warm(host, Pose);
+        var times = Measure(host, frames, Pose, out _);
+        sc.ShowPhoneCam = false;
+        panel.Object.SetActive(false);
+        return times;
     }
 
     /// <summary>The whole book open at its first clue spread, arrows and numbers shown, under the close-up's lens.</summary>
@@ -178,7 +205,8 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu)
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu,
+        List<double>? call = null, List<double>? search = null)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
@@ -196,7 +224,18 @@ public static class BenchCommand
         var process = Process.GetCurrentProcess();
         Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
-        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {(c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture)}");
+        if (call != null)
+        {
+            var (ca, cb) = (Percentile(call, 0.5), Percentile(call, 0.95));
+            Console.WriteLine($"phone call with the panel: median {F(ca)} ms, p95 {F(cb)} ms, ratio to the empty frame = {Ratio(ca, c)}");
+        }
+        if (search is { Count: > 0 })
+        {
+            var s = Percentile(search, 0.5);
+            Console.WriteLine($"search view (The Man walking the corridor, the camera on his eyes): median {F(s)} ms, p95 {F(Percentile(search, 0.95))} ms, "
+                + $"ratio to the empty frame = {Ratio(s, c)}");
+        }
+        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
     }
 
     private static SceneObject CameraObject(World world) => Engine.Rendering.Camera.Main(world)!.Object;
@@ -232,6 +271,8 @@ public static class BenchCommand
         var sorted = values.OrderBy(v => v).ToList();
         return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Count) - 1, 0, sorted.Count - 1)];
     }
+
+    private static string Ratio(double a, double c) => (c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string F(double ms) => ms.ToString("0.00", CultureInfo.InvariantCulture);
 }
