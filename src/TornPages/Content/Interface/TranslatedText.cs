@@ -15,6 +15,11 @@ public sealed class TranslatedText : Component
     /// <summary>The last text the game wrote, in Chinese.</summary>
     public string Chinese = "";
 
+    /// <summary>The font size for English, whose lines run longer; 0 keeps the field's own.</summary>
+    public float EnglishFontSize;
+
+    private float _chineseFontSize = -1;
+
     private string _shown = "";
     private Language _language = Language.Chinese;
 
@@ -25,6 +30,11 @@ public sealed class TranslatedText : Component
         var language = World.GetService<GameSettings>()?.Language ?? Language.Chinese;
         if (ReferenceEquals(text.Text, _shown) && language == _language) return;
         if (text.Text != _shown) Chinese = text.Text;
+        if (language != _language && EnglishFontSize > 0)
+        {
+            if (_chineseFontSize < 0) _chineseFontSize = text.FontSize;
+            text.FontSize = language == Language.English ? EnglishFontSize : _chineseFontSize;
+        }
         _language = language;
         _shown = TextTables.Translate(Chinese, language);
         text.Text = _shown;
