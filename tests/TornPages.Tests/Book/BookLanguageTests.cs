@@ -19,9 +19,12 @@ public class BookLanguageTests
     {
         using var e = new BookEvening();
         var settings = GameSettings.For(e.Game.World);
+        var chineseSize = e.Book.LeftPage!.FontSize;
         settings.Language = Language.English;
         Turn(e.Book, 6);
         e.Frames(1);
+        // English verse runs longer: a smaller size keeps its lines whole.
+        Assert.True(e.Book.LeftPage.FontSize < chineseSize);
         Assert.Equal((En.BookTexts.Rhymes[6], En.BookTexts.Rhymes[7]), (e.Book.LeftPage!.Text, e.Book.RightPage!.Text));
         // What the book holds stays Chinese: the search and the tests read it.
         Assert.Equal(BookTexts.Rhymes[6], e.Book.PageContents[6]);
@@ -35,6 +38,7 @@ public class BookLanguageTests
         settings.Language = Language.Chinese;
         e.Frames(1);
         Assert.Equal(BookTexts.Clues[first], e.Book.LeftPage.Text);
+        Assert.Equal(chineseSize, e.Book.LeftPage.FontSize);
         // The torn spread's blank pages stay blank in either language.
         e.Hub.PlacedPages = 7;
         settings.Language = Language.English;

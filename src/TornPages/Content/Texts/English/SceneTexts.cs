@@ -89,7 +89,7 @@ public static class SceneTexts
     public const string OrderForTheLady = "I've got an order here for the lady of the house, a Ms. vede. That right?";
     public const string ThatsMe = "That's me!";
     public const string Finally = "Finally!";
-    public const string HidingMadeMeHungry = "All that hiding made me starving.";
+    public const string HidingMadeMeHungry = "All that hiding made me so hungry!";
     public const string LetsEat = "Let's eat!";
 
     public const string HeyMom = "Oh, hey, Mom.";
