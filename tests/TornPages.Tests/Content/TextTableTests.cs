@@ -126,6 +126,8 @@ public class TextTableTests
         Assert.Equal("Settings", TextTables.Translate(MenuTexts.Settings, Language.English));
         Assert.Equal(MenuTexts.Settings, TextTables.Translate(MenuTexts.Settings, Language.Chinese));
         Assert.Equal("vede", TextTables.Translate("vede", Language.English)); // names stay
+        // An empty field is nobody's text: a label made empty and filled later must not be tied to "".
+        Assert.False(TextTables.HasTwin(""));
         Assert.Equal("Start", TextTables.Get(typeof(ControlsTexts), "PadMiddleRight", Language.English));
         Assert.Null(TextTables.Get(typeof(ControlsTexts), "KeyF5", Language.English));
     }

@@ -75,8 +75,12 @@ public static class TextTables
     {
         var map = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (_, chinese, english) in Pairs())
+        {
+            // An empty text (narration's speaker name) is no table text: fields left empty to fill later stay free.
+            if (chinese.Length == 0) continue;
             // The first table to use a text names it (two tables may share a word, such as 标准).
             map.TryAdd(chinese, english);
+        }
         return map;
     }
 
