@@ -25,7 +25,7 @@ public static class BookTexts
         "He cries so softly in the night,\n\nand then he laughs with all his might.\n\nNext he will check, with a little peep,\nunder the place where you go to sleep.",
         "He wants a friend to call his own,\n\nto play and walk, and not alone.\n\nNext he will rummage through the place\nwhere all the dirty clothes are thrown.",
         "His face is stern, he makes no sound,\n\nno joke of yours will turn it round.\n\nNext he'll walk to the end of the hall,\nto the empty room with nothing at all.",
-        "He's never tired, he's never bored,\n\nhe seeks all night and seeks some more.\n\nNext he will search the closet where\nthe cardboard boxes crowd the floor.",
+        "He never tires, he's never bored,\n\nhe seeks all night for his reward.\n\nNext he will search the closet where\nthe cardboard boxes crowd the floor.",
         "He grins at you, his mouth so wide,\n\nwith rows of white teeth shown inside.\n\nNext, where you bathe, he'll look\nin every corner, every nook.",
         "He sobs as if his heart had bled,\n\nbut not a single tear is shed.\n\nSometimes he looks where food is kept,\nthe milk, the butter and the bread.",
         "He's never dull, he's never done;\n\nhe plays again when the game is won.\n\nNext he will crouch in the cabinet low\nbeneath the TV, to watch a good show.",
