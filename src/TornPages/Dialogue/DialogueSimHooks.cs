@@ -42,10 +42,12 @@ public static class DialogueSimHooks
         hooks.Dialogue = world => MainControl.Live is { DC: { } dc } hub && hub.World == world ? View(hub, dc) : null;
     }
 
-    // A line stands when it has finished typing and the box shows all of it; choices count once their buttons show.
+    // A line stands when it has finished typing and the box shows all of it, in the chosen language; choices
+    // count once their buttons show.
     private static DialogueView View(MainControl hub, DialogControl dc)
     {
-        var lineShown = dc.DialogActive && !dc.Typing && dc.nextLine.Length > 0 && dc.ActiveText?.Text == dc.nextLine;
+        var shown = Content.Texts.TextTables.Translate(dc.nextLine, GameSettings.For(hub.World).Language);
+        var lineShown = dc.DialogActive && !dc.Typing && dc.nextLine.Length > 0 && dc.ActiveText?.Text == shown;
         var choices = new List<string>();
         if (dc.DialogChoiceActive)
         {

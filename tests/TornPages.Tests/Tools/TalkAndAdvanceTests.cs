@@ -55,6 +55,20 @@ public class TalkAndAdvanceTests : IDisposable
         Assert.Equal(_talk.ControlBackFrame, _game.World.Time.FrameCount);
     }
 
+    // The box shows the English twin of a line that is set in Chinese: that still counts as read to its end.
+    [Fact]
+    public void A_line_typed_out_in_english_stands_read()
+    {
+        TornPages.Core.GameSettings.For(_game.World).Language = TornPages.Core.Language.English;
+        var dc = _game.Hub.DC!;
+        dc.DialogActive = true;
+        dc.nextLine = TornPages.Content.Texts.SpotTexts.BathtubFirst;
+        dc.StartNextLine();
+        _game.Until(() => !dc.Typing, 300);
+        Assert.Equal(TornPages.Content.Texts.English.SpotTexts.BathtubFirst, dc.ActiveText!.Text);
+        Assert.True(GameHooks.Create().Dialogue!(_game.World)!.Value.LineShown);
+    }
+
     [Fact]
     public void Talk_ends_two_seconds_after_the_box_closed_when_a_scene_keeps_control()
     {

@@ -58,6 +58,9 @@ public static class ClueBookSet
     private static readonly Vector2 VerseSize = new((TextOuter - TextInner) * 1000f, 150f);
     private const float VerseDepth = -0.005f, VerseFont = 11.5f;
 
+    // English verse runs to some forty letters a line: smaller, so a line of it stays whole too.
+    private const float EnglishVerseFont = 9f;
+
     private static void Book(LevelKit kit, ApartmentObjects o)
     {
         var p = kit.Palette;
@@ -82,7 +85,10 @@ public static class ClueBookSet
         o.ActualNumberTxtR = Text(kit, book.Transform, "ActualNumberTxtR", new(0.135f, top, -0.094f), flat, numberSize, 10.5f);
         // Verse starts at the same height on both pages, however long either is.
         foreach (var verse in new[] { o.LeftPage, o.RightPage })
+        {
             verse.GetComponent<Engine.UI.UIText>()!.Alignment = Engine.UI.TextAlign.UpperCenter;
+            verse.AddComponent<Interface.TranslatedText>().EnglishFontSize = EnglishVerseFont;
+        }
 
         o.LeftArrow = Arrow(kit, book, "LeftArrow", -1);
         o.RightArrow = Arrow(kit, book, "RightArrow", 1);

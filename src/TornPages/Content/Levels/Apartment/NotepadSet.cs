@@ -30,6 +30,8 @@ public static class NotepadSet
             text.Color = Color.FromBytes(30, 40, 90);
             text.FontSize = 25;
             text.Alignment = Engine.UI.TextAlign.MiddleLeft;
+            // English names run longer than the stroke drawn through them; smaller, they stay under it.
+            line.AddComponent<Interface.TranslatedText>().EnglishFontSize = 20;
             kit.Box(line, new(0, 0, -0.002f), new(0.23f, 0.026f, 0.008f), isStatic: false);
             var stroke = kit.World.CreateObject("StrikeThrough", line.Transform);
             stroke.Transform.LocalPosition = new(0, 0, -0.001f);

@@ -21,7 +21,7 @@ public static class MenuTexts
     public const string EasyStar = "Easy cleared";
     public const string NormalStar = "Normal cleared";
 
-    public const string Paused = "Paused";
+    public const string Paused = "Pause";
     public const string Resume = "Resume";
     public const string ReturnToTitle = "Back to Title";
     public const string ConfirmReturn = "Return to the title screen?\nTonight's progress will be lost.";
@@ -66,7 +66,7 @@ public static class MenuTexts
     public const string PreviewLine = "This is how large and how fast the dialogue text is now. Press Use or click to go on.";
 
     public const string BrightnessHint = "Adjust the brightness until the mark in the middle is barely visible.";
-    public const string BrightnessDefault = "Default";
+    public const string BrightnessDefault = "Reset to defaults";
     public const string Done = "Done";
 
     public const string SkipPrompt = "Press X to skip";
