@@ -184,6 +184,9 @@ public static class BenchCommand
         var camera = CameraObject(world);
         foreach (var root in world.Roots.ToArray())
             if (root.Object != camera) world.Destroy(root.Object);
+        // As a scene change would: the scene just cleared away is garbage.
+        host.Step();
+        RaylibHost.ReleaseMemory();
         Warm(host, null);
         var empty = Measure(host, frames, null, out var emptyCpu);
 
