@@ -14,6 +14,9 @@ public static class EveningSpeed
     /// <summary>The evening timed unless another is named: the normal difficulty won, delivery and all.</summary>
     public const string DefaultScript = "tests/TornPages.Tests/Scripts/scenes-normal-won.txt";
 
+    /// <summary>The seed the default script is written for.</summary>
+    public const ulong DefaultSeed = 1;
+
     public readonly record struct Figures(string Script, double GameSeconds, double WallSeconds, int Frames)
     {
         public double TimesRealTime => WallSeconds > 0 ? GameSeconds / WallSeconds : 0;
