@@ -55,6 +55,7 @@ public static class StartupTimer
         var dataDir = Directory.CreateTempSubdirectory("tornpages-startup-").FullName;
         try
         {
+            GameSetup.WarmUp();
             var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir });
             world.Log.ToStandardError = false;
             using var host = GameWindow.Open(world, new RaylibHostOptions { Width = 1280, Height = 720, Resizable = false, Audio = false });
