@@ -64,6 +64,9 @@ public static class BookSimHooks
     /// <summary>The introduction's last steps: the first reading in the close-up, then the evening begins.</summary>
     public static IEnumerator ReadTheBook(MainControl hub, ulong? placementSeed = null)
     {
+        // It stands in for the introduction, which the difficulty button has started: that must not run beside it.
+        hub.SC?.StopAllSequences();
+        hub.SC?.CanSkip = false;
         hub.PlayerControl = false;
         hub.Cutscene = true;
         if (hub.ActiveController is { } player)

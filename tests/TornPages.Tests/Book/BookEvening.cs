@@ -25,6 +25,8 @@ public sealed class BookEvening : IDisposable
         });
         Game.Frames(2);
         Hub.SC?.StopAllSequences();
+        // The scene director hides the book at creation; the introduction (or its skip) puts it on the table.
+        Hub.BC?.TheBook?.Object.SetActive(true);
         Hub.DC!.FadeOut = false;
         Hub.DC.FadeValue = 0f;
         Hub.NormalMode = easy;

@@ -54,6 +54,29 @@ public class RouteWalkTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_way_in_and_the_way_out_are_clear(bool frontDoorOpen)
+    {
+        using var n = new Night();
+        n.Hub.DizuHidingSpotIndex = 17;
+        n.Hub.DerodiHidingSpotIndex = 13;
+        n.Hub.NormalMode = true;
+        n.SetOrder(0, 1, 2, 5, 6, 9, 3, 4, 7, 8);
+        foreach (var blinds in new[] { n.Hub.KitchenBlinds!, n.Hub.Bedroom1Blinds!, n.Hub.Bedroom2Blinds! }) blinds.Open = false;
+        n.Hub.ApartmentFrontDoor!.DoorOpen = frontDoorOpen;
+        var problems = new List<string>();
+        n.EightOClock();
+        n.PlayUntil(() => n.EC.InCurrentRoom == 0, 2400, () => Check(n, "the way in", problems));
+        // Six searches that find no one, then his leaving.
+        n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.TheManExits)) || n.Hub.SC!.IsSequenceRunning("GoodEnding"), 20000,
+            () => { if (n.EC.IsSequenceRunning(nameof(EnemyControl.TheManExits))) Check(n, "the way out", problems); });
+        n.PlayUntil(() => !n.EC.IsSequenceRunning(nameof(EnemyControl.TheManExits)), 2400, () => Check(n, "the way out", problems));
+        problems.AddRange(n.BudgetEnds);
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct().Take(40)));
+    }
+
     private static void Run(Night n, int clue, string what, List<string> problems)
     {
         var logged = n.Log.Count;

@@ -241,7 +241,7 @@ public sealed class ApartmentWiringTests(LoadedApartment level) : IClassFixture<
         }
         var kl = level.Object("GoodEndingKL");
         Assert.False(kl.ActiveSelf);
-        Assert.InRange(Vector3.Distance(kl.Transform.Position, new Vector3(-5.5f, 0, 6.4f)), 0f, 0.01f);
+        Assert.InRange(Vector3.Distance(kl.Transform.Position, new Vector3(-5.9f, 0, 6.5f)), 0f, 0.01f);
     }
 
     [Fact]

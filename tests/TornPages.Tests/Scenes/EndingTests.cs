@@ -39,6 +39,26 @@ public class EndingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, nameof(SceneControl.BadEnding1))]
+    [InlineData(0, nameof(SceneControl.BadEnding1))]
+    [InlineData(1, nameof(SceneControl.BadEnding2))]
+    public void The_capture_hands_over_to_the_ending_of_whoever_was_taken(int caught, string ending)
+    {
+        var ec = Hub.EC!;
+        ec.CaughtEndingStatus = caught;
+        ec.InCurrentRoom = 0;
+        ec.RedoneCaughtStatus = [-1, -1];
+        Hub.PlayerControl = false;
+        Hub.Cutscene = true;
+        ec.StartSequence(nameof(TornPages.Intruder.EnemyControl.CaughtOutStart));
+        _stage.ReadUntil(() => _stage.Running(ending), 60 * 30);
+        var other = ending == nameof(SceneControl.BadEnding1) ? nameof(SceneControl.BadEnding2) : nameof(SceneControl.BadEnding1);
+        Assert.False(_stage.Running(other));
+        // The ending begins on the black the capture left.
+        Assert.Equal(1f, Hub.DC!.FadeValue);
+    }
+
+    [Theory]
     [InlineData(nameof(SceneControl.BadEnding1), true)]
     [InlineData(nameof(SceneControl.BadEnding2), false)]
     [InlineData(nameof(SceneControl.BadEnding3), false)]
@@ -118,14 +138,40 @@ public class EndingTests : IDisposable
         var old = Hub;
         var loadsBefore = Loads;
 
-        var confirm = _stage.Game.World.FindObjectsOfType<MainMenuButton>(includeInactive: true).First(b => b.ButtonIndexNumber == 13);
-        confirm.OptionSelected();
+        MenuButton(13).OptionSelected();
         _stage.Game.Until(() => MainControl.Live is { } h && h != old, 600);
         _stage.Game.Seconds(3f);
         Assert.Equal(loadsBefore + 1, Loads);
         // A second load queued over the first would leave the first one's wait hanging on the loader forever.
         Assert.False(_stage.Game.World.Sequences.IsRunning("LoadMain"));
     }
+
+    [Theory]
+    [InlineData(nameof(SceneControl.IntroScenePartA))]
+    [InlineData(nameof(SceneControl.BadEnding2))]
+    [InlineData(nameof(SceneControl.BadEnding3))]
+    [InlineData(nameof(SceneControl.GoodEnding))]
+    [InlineData(nameof(SceneControl.NormalModeExtraEnding))]
+    public void The_pause_menus_return_to_the_title_works_from_inside_a_scene(string scene)
+    {
+        if (scene == nameof(SceneControl.IntroScenePartA)) _stage.ChooseDifficulty(normalMode: false);
+        else StartOnBlack(scene, normalMode: false);
+        _stage.ReadUntil(() => _stage.Lines.Count > 0 && !_stage.Game.DC.Typing && _stage.Game.DC.FadeValue < 0.1f, 60 * 120);
+        _stage.Game.Frames(5);
+        _stage.Game.Press(Key.Escape);
+        Assert.True(Hub.GamePaused);
+        var old = Hub;
+        MenuButton(12).OptionSelected();
+        MenuButton(13).OptionSelected();
+        _stage.Game.Until(() => MainControl.Live is { } h && h != old, 600);
+        _stage.Game.ToTitleMenu();
+        Assert.Equal(1f, _stage.Game.World.Time.TimeScale);
+        Assert.False(Hub.GamePaused);
+        Assert.False(_stage.SC.IsSequenceRunning(scene));
+    }
+
+    private MainMenuButton MenuButton(int index) =>
+        _stage.Game.World.FindObjectsOfType<MainMenuButton>(includeInactive: true).First(b => b.ButtonIndexNumber == index);
 
     [Theory]
     [InlineData(true, false)]

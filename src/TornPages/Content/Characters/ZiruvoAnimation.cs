@@ -44,10 +44,11 @@ public static class ZiruvoAnimation
 
     internal static Pose Kneel()
     {
-        var p = new Pose().Move(HumanBones.Hips, 0, 0.56f - Ziruvo.Body.HipHeight, -0.05f).Rotate(HumanBones.Spine, 14).Rotate(HumanBones.Chest, 6);
+        // Low and leaning in, his head down near hers: the ending's low shot keeps all of him in frame.
+        var p = new Pose().Move(HumanBones.Hips, 0, 0.53f - Ziruvo.Body.HipHeight, -0.05f).Rotate(HumanBones.Spine, 30).Rotate(HumanBones.Chest, 10);
         P.Leg(p, Side.Left, new Vector3(-0.13f, Ziruvo.Body.AnkleHeight, 0.38f), new Vector3(-0.2f, 0.2f, 1), Quaternion.Identity);
         P.Leg(p, Side.Right, new Vector3(0.12f, 0.15f, -0.4f), new Vector3(0.1f, -0.3f, 1), Rotations.Euler(12, 0, 0));
-        P.Look(p, 18f, 0f);
+        P.Look(p, 22f, 0f);
         P.Reach(p, Side.Left, new Vector3(-0.17f, 0.62f, 0.5f), new Vector3(-1, -0.6f, -0.3f), Rotations.Euler(-80, 0, -60));
         P.Reach(p, Side.Right, new Vector3(0.17f, 0.64f, 0.5f), new Vector3(1, -0.6f, -0.3f), Rotations.Euler(-80, 0, 60));
         return p;

@@ -15,7 +15,8 @@ public static class BedroomModels
             b.Box(p.Satin, new(x - 0.03f, 0, z - 0.03f), new(x + 0.03f, clearance + 0.12f, z + 0.03f), frame);
         b.Box(p.Satin, new(-hw, clearance, -hl), new(hw, clearance + 0.1f, hl), frame);
         b.Box(p.Satin, new(-hw, 0, -hl - 0.04f), new(hw, 0.95f, -hl + 0.02f), frame);
-        b.Box(p.Satin, new(-hw, 0, hl - 0.02f), new(hw, clearance + 0.28f, hl + 0.02f), frame);
+        // The footboard stops at the frame, so that the space under the bed can be seen from its foot.
+        b.Box(p.Satin, new(-hw, clearance, hl - 0.02f), new(hw, clearance + 0.28f, hl + 0.02f), frame);
         var top = clearance + 0.28f;
         b.Box(p.Fabric, new(-hw + 0.02f, clearance + 0.1f, -hl + 0.02f), new(hw - 0.02f, top, hl - 0.02f), Tints.Pillow);
         b.Box(p.Fabric, new(-hw - 0.015f, top - 0.2f, -hl + 0.55f), new(hw + 0.015f, top + 0.04f, hl - 0.01f), bedding);

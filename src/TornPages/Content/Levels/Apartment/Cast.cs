@@ -25,6 +25,13 @@ public static class Cast
     public static readonly Vector3 ZiruvoStart = new(-7.574594f, 0, 120.4803f);
     public const float ZiruvoStartYaw = 151.54f;
 
+    /// <summary>
+    /// In line with the door's west jamb, turned to where the grandmother opens it: from the shot over her
+    /// shoulder the east jamb would hide a man standing in line with the door's centre.
+    /// </summary>
+    public static readonly Vector3 DeliveryManSpot = new(-5.9f, 0, 6.5f);
+    public const float DeliveryManYaw = 160f;
+
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
         o.Player = Place(Grandmother.Build(kit.World), PlayerStart, PlayerStartYaw);
@@ -39,7 +46,7 @@ public static class Cast
         o.TheManCameraLatch = o.TheMan.Transform.FindDeep(TheMan.CameraLatchName)!.Object;
         o.TheMan.SetActive(false);
         o.Ziruvo = Place(Ziruvo.Build(kit.World), ZiruvoStart, ZiruvoStartYaw);
-        o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), new(-5.5f, 0, 6.4f), 180);
+        o.GoodEndingKL = Place(DeliveryMan.Build(kit.World, null, "GoodEndingKL"), DeliveryManSpot, DeliveryManYaw);
         o.GoodEndingKL.SetActive(false);
         foreach (var figure in new[] { o.Player, o.Derodi, o.TheMan, o.Ziruvo, o.GoodEndingKL })
         {
