@@ -46,7 +46,8 @@ public sealed partial class EnemyControl
         {
             hub.StopSequence("BookZoom");
             hub.BookViewing = false;
-            LeaveBook(hub);
+            // Stopped at eight, the close-up would leave its arrows, numbers and line up through the search.
+            hub.BookViewCleanUp();
         }
         if (hub.Hour == 8)
         {
@@ -162,19 +163,6 @@ public sealed partial class EnemyControl
     private sealed class SearchOutcome
     {
         public bool Ended;
-    }
-
-    /// <summary>The book close-up stopped at eight would leave its arrows, numbers and line up: put them away.</summary>
-    private static void LeaveBook(MainControl hub)
-    {
-        var book = hub.BC?.TheBook;
-        book?.LeftArrow?.SetActive(false);
-        book?.RightArrow?.SetActive(false);
-        if (hub.DC is { } dc)
-        {
-            dc.DialogActive = false;
-            dc.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
-        }
     }
 
     private void Ambience(int index)

@@ -32,11 +32,20 @@ public sealed partial class EnemyControl
         SearchCount = 0;
     }
 
-    /// <summary>One search of clue index <paramref name="clue"/> from where he stands, handing over as the night would.</summary>
-    internal IEnumerator SearchOnce(int clue)
+    private int _stagedClue = -1;
+
+    /// <summary>Starts one search of clue index <paramref name="clue"/> from where he stands, handing over as the night would.</summary>
+    internal Engine.Sequences.Sequence? StageSearch(int clue)
+    {
+        _stagedClue = clue;
+        return StartSequence(nameof(SearchOnce));
+    }
+
+    /// <summary>The search <see cref="StageSearch"/> asked for.</summary>
+    internal IEnumerator SearchOnce()
     {
         var s = ScenePatterns.For(this);
         if (s == null) yield break;
-        yield return Search(s, clue, new SearchOutcome());
+        yield return Search(s, _stagedClue, new SearchOutcome());
     }
 }

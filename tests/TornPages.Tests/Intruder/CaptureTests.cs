@@ -19,7 +19,7 @@ public class CaptureTests
 
     private static void Search(Night n, int clue)
     {
-        n.EC.StartSequence(n.EC.SearchOnce(clue), nameof(EnemyControl.SearchOnce));
+        n.EC.StageSearch(clue);
         n.PlayUntil(() => n.Hub.SC!.IsSequenceRunning("BadEnding1") || n.Hub.SC.IsSequenceRunning("BadEnding2"), 2400);
     }
 

@@ -80,7 +80,7 @@ public class RouteWalkTests
     private static void Run(Night n, int clue, string what, List<string> problems)
     {
         var logged = n.Log.Count;
-        var seq = n.EC.StartSequence(n.EC.SearchOnce(clue), nameof(EnemyControl.SearchOnce));
+        var seq = n.EC.StageSearch(clue);
         n.PlayUntil(() => seq!.IsFinished, 3000, () => Check(n, what, problems));
         foreach (var line in n.Log.Skip(logged).Where(l => l.Contains("short after"))) problems.Add($"{what}: {line}");
     }
