@@ -27,6 +27,16 @@ public static class GameSetup
         return world;
     }
 
+    /// <summary>
+    /// For the window: paints the launcher's pictures and makes the sounds on other threads while the window opens,
+    /// so the launcher and the title wait less for them. Each is built once, the same whichever thread builds it.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = Task.Run(() => Content.Sounds.SoundRoster.Shipped);
+        _ = Task.Run(() => (Content.Interface.Art.TitleArt.Background(), Content.Interface.Art.TitleArt.Overlay()));
+    }
+
     /// <summary>Loads the launcher, as the application does when it starts.</summary>
     public static void Start(World world) => world.Scenes.LoadImmediate(LauncherScene);
 }

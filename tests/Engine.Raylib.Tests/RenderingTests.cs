@@ -276,6 +276,56 @@ public class RenderingTests
     }
 
     [DisplayFact]
+    public void A_large_world_text_draws_every_character_as_its_text_changes()
+    {
+        // A stove's display: 49 mm digits on a 180 mm face rasterise at 192 pixels, a size that holds only what is
+        // drawn at it, so the characters a change brings must come along, and none may drop out of a small atlas.
+        var world = NewWorld();
+        using var host = Open(world);
+        MainCamera(world);
+        var sign = world.CreateObject("stove display");
+        sign.Transform.Position = new Vector3(0.05f, -0.02f, 0.3f);
+        var text = sign.AddComponent<UIText>();
+        text.Size = new Vector2(180, 70);
+        text.FontSize = 49;
+        text.Color = Color.White;
+        foreach (var (shown, glyphs) in new[] { ("7:55", 4), ("8:00", 4), ("1234", 4), ("壁橱", 2) })
+        {
+            text.Text = shown;
+            var s = Shot(host, "large-text");
+            var (runs, width, height) = Ink(s);
+            if (glyphs == 4) Assert.True(runs == 4, $"\"{shown}\" shows {runs} characters in {s.Path}");
+            // Two square characters side by side, not one.
+            else Assert.True(width > 1.6f * height, $"\"{shown}\" is {width} x {height} pixels in {s.Path}");
+        }
+    }
+
+    // Bright columns of the middle of the picture: how many separate runs, and the ink's width and height in pixels.
+    private static (int Runs, int Width, int Height) Ink(Screenshot s)
+    {
+        int runs = 0, left = -1, right = -1, top = -1, bottom = -1;
+        var inRun = false;
+        for (var x = s.Width * 3 / 10; x < s.Width * 7 / 10; x++)
+        {
+            var column = (float)x / s.Width;
+            var ink = s.Bright(column, 0.3f, column + 1f / s.Width, 0.7f, 0.5f) > 0;
+            if (ink && !inRun) runs++;
+            inRun = ink;
+            if (!ink) continue;
+            if (left < 0) left = x;
+            right = x;
+        }
+        for (var y = s.Height * 3 / 10; y < s.Height * 7 / 10; y++)
+        {
+            var row = (float)y / s.Height;
+            if (s.Bright(0.3f, row, 0.7f, row + 1f / s.Height, 0.5f) == 0) continue;
+            if (top < 0) top = y;
+            bottom = y;
+        }
+        return (runs, right - left + 1, bottom - top + 1);
+    }
+
+    [DisplayFact]
     public void A_missing_font_falls_back_with_one_log_line_and_still_draws()
     {
         var world = NewWorld();

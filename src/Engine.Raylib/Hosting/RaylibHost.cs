@@ -29,6 +29,7 @@ public sealed class RaylibHost : IDisposable
     private readonly GammaPass _gamma = new();
     private string? _pendingShot;
     private bool _disposed;
+    private int _loadsSeen;
 
     public RaylibHost(World world, RaylibHostOptions? options = null)
     {
@@ -98,6 +99,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Whether the loop should stop: the window was closed or the game asked to quit.</summary>
     public bool ShouldClose => WindowShouldClose() || Screen.QuitRequested;
 
+    /// <summary>Gives back what a scene that is gone held, as after a scene change (tools that clear a scene by hand).</summary>
+    public static void ReleaseMemory() => MemoryRelease.AfterLoad();
+
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => _pendingShot = path;
 
@@ -123,6 +127,12 @@ public sealed class RaylibHost : IDisposable
         World.RunFrame(dt);
         Draw();
         World.EndFrame();
+        // After the first drawing of a new scene: its build and its light bake are done by then.
+        if (World.Scenes.Loads != _loadsSeen)
+        {
+            _loadsSeen = World.Scenes.Loads;
+            MemoryRelease.AfterLoad();
+        }
         // The sound runs on as long as the world did: a stall counts only as long as the world's longest frame.
         Audio.Feed(World, World.Time.UnscaledDeltaTime);
         LastFrameSeconds = _clock.Elapsed.TotalSeconds;

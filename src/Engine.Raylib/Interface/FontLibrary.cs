@@ -16,6 +16,7 @@ internal sealed unsafe class FontLibrary : IDisposable
 {
     private readonly Dictionary<int, (Font Font, Dictionary<int, int> Index, int Version)> _sizes = new();
     private readonly HashSet<int> _codepoints = new();
+    private readonly Dictionary<int, HashSet<int>> _large = new();
     private readonly string? _path;
     private readonly Log _log;
     private int _version;
@@ -59,14 +60,31 @@ internal sealed unsafe class FontLibrary : IDisposable
         return p < 20 ? p : p < 48 ? p / 2 * 2 : p < 96 ? p / 4 * 4 : p / 8 * 8;
     }
 
-    public (Font Font, Dictionary<int, int> Index) Get(float pixels)
+    /// <summary>
+    /// From this pixel size up a size holds only the characters drawn at it so far (a clock's digits, a title):
+    /// the whole charset there would take an atlas of 4096×4096 pixels for a few glyphs.
+    /// </summary>
+    public const int WholeCharsetBelow = 64;
+
+    /// <param name="text">The text to be drawn at this size; a large size is reloaded when it brings a character it lacks.</param>
+    public (Font Font, Dictionary<int, int> Index) Get(float pixels, string? text = null)
     {
         if (_path == null) return Default();
         var size = Bucket(pixels);
-        if (_sizes.TryGetValue(size, out var entry) && entry.Version == _version) return (entry.Font, entry.Index);
+        var large = size >= WholeCharsetBelow;
+        var grown = large && Grow(size, text);
+        if (_sizes.TryGetValue(size, out var entry) && entry.Version == _version && !grown) return (entry.Font, entry.Index);
         if (entry.Font.Texture.Id != 0) UnloadFont(entry.Font);
-        var cps = _codepoints.ToArray();
+        var cps = large ? _large[size].ToArray() : _codepoints.ToArray();
         var font = LoadFontEx(_path, size, cps, cps.Length);
+        if (large && font.GlyphCount > 0 && !AllPacked(font))
+        {
+            // The atlas came out too small for this handful: the whole charset always fits.
+            UnloadFont(font);
+            _large[size].UnionWith(_codepoints);
+            cps = _large[size].ToArray();
+            font = LoadFontEx(_path, size, cps, cps.Length);
+        }
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
             _log.WriteHost($"cannot read the font {_path}: using raylib's default font");
@@ -77,6 +95,26 @@ internal sealed unsafe class FontLibrary : IDisposable
         var index = BuildIndex(font);
         _sizes[size] = (font, index, _version);
         return (font, index);
+    }
+
+    // raylib leaves a glyph it could not place in the atlas with an empty rectangle; only blanks have one rightly.
+    private static bool AllPacked(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+            if (font.Recs[i].Width <= 0 && Rune.TryCreate(font.Glyphs[i].Value, out var r) && !Rune.IsWhiteSpace(r)) return false;
+        return true;
+    }
+
+    // The characters a large size holds: printable ASCII and what was drawn at it; true when the text added some.
+    // Fewer would not do: raylib sizes the atlas from the glyphs' total width and drops what does not fit its rows.
+    private bool Grow(int size, string? text)
+    {
+        if (!_large.TryGetValue(size, out var set)) _large[size] = set = [.. Enumerable.Range(0x20, 0x7F - 0x20)];
+        var grown = false;
+        if (text != null)
+            foreach (var r in text.EnumerateRunes())
+                if (r.Value >= 0x20 && !Rune.IsWhiteSpace(r)) grown |= set.Add(r.Value);
+        return grown;
     }
 
     private (Font, Dictionary<int, int>) Default()

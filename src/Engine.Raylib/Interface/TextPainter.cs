@@ -19,7 +19,7 @@ internal sealed unsafe class TextPainter(FontLibrary fonts)
         if (string.IsNullOrEmpty(text.Text) || text.Color.A <= 0f) return;
         fonts.Require(text.Text);
         var px = MathF.Max(text.FontSize * scale, 1f);
-        var (font, index) = fonts.Get(px);
+        var (font, index) = fonts.Get(px, text.Text);
         var k = px / font.BaseSize;
         var spacing = font.BaseSize == 10 ? px / 10f : 0f; // raylib's own font is set tight
         float Advance(int c)

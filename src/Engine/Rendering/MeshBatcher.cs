@@ -15,12 +15,22 @@ public static class MeshBatcher
     public static List<Mesh> Merge(IEnumerable<(Mesh Mesh, Matrix4x4 World)> parts, string name = "batch")
     {
         var result = new List<Mesh>();
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var baked = new List<Color>();
-        var idx = new List<int>();
+        var list = parts as IReadOnlyList<(Mesh Mesh, Matrix4x4 World)> ?? parts.ToList();
+        // Sized once for the first batch: grown by doubling, the lists would leave several times their size as garbage.
+        var (v0, i0) = (0, 0);
+        foreach (var (mesh, _) in list)
+        {
+            if (mesh.VertexCount == 0 || mesh.VertexCount > MaxVertices) continue;
+            if (v0 + mesh.VertexCount > MaxVertices) break;
+            v0 += mesh.VertexCount;
+            i0 += mesh.Indices.Length;
+        }
+        var verts = new List<Vector3>(v0);
+        var norms = new List<Vector3>(v0);
+        var uvs = new List<Vector2>(v0);
+        var colors = new List<Color>(v0);
+        var baked = new List<Color>(v0);
+        var idx = new List<int>(i0);
         var anyColors = false;
         var anyBaked = false;
 
@@ -42,7 +52,7 @@ public static class MeshBatcher
             anyBaked = false;
         }
 
-        foreach (var (mesh, world) in parts)
+        foreach (var (mesh, world) in list)
         {
             var n = mesh.VertexCount;
             if (n == 0 || n > MaxVertices) continue;

@@ -22,6 +22,9 @@ public sealed class SceneManager
 
     public bool IsLoading => _pending != null;
 
+    /// <summary>Scenes built so far: a host watches it to give back what the last scene held.</summary>
+    public int Loads { get; private set; }
+
     public void Register(int index, string name, Action<World> build) => _builders[index] = (name, build);
 
     public bool IsRegistered(int index) => _builders.ContainsKey(index);
@@ -76,6 +79,7 @@ public sealed class SceneManager
         {
             _world.EndBuild();
         }
+        Loads++;
         _world.NotifySceneLoaded(index);
         _world.Log.Write($"scene {index} ({name}) loaded");
         _world.TraceEvent("scene", ("index", index));

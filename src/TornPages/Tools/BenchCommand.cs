@@ -6,23 +6,27 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.UI;
+using TornPages.Tools.Figures;
 using TornPages.Tools.LevelShots;
 using TornPages.Tools.Showcase;
 
 namespace TornPages.Tools;
 
 /// <summary>
-/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--book] [--msaa]`: frame times of the windowed game at
-/// 1280×720 on a fixed camera tour through the apartment (the showcase room with --showcase, the book's close-up over
-/// a clue spread with --book), then of an empty frame
-/// (clear and present only) in the same window. The window is single-sampled unless --msaa asks for it as the game
-/// does (the host still refuses it on a software renderer). Also reports how long the apartment took to build, the busiest
-/// scene (the introduction's phone call with its panel camera) and the search seen from The Man's eyes against the same
-/// empty frame, and the peak memory. The last line reads `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`.
-/// Run it in Release.
+/// `bench [--frames N] [--quality 0|1|2] [--shot FILE] [--showcase] [--book] [--msaa] [--evening FILE] [--evening-seed N]`:
+/// the game's own figures in one run. First a whole evening played headless by a script (its speed in multiples of
+/// real time) and a fresh process of the game timed from its start to its title; then frame times of the windowed
+/// game at 1280×720: the busiest scene (the introduction's phone call with its panel camera), free play (a fixed
+/// camera tour through the apartment), the search seen from The Man's eyes, and an empty frame (clear and present
+/// only) in the same window; then the peak memory and each figure against its target. --showcase (the showcase
+/// room) and --book (the book's close-up over a clue spread) time only that instead of the tour. The window is
+/// single-sampled unless --msaa asks for it as the game does (the host still refuses it on a software renderer).
+/// The last line reads `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
+    // What the figures are held to.
+    private const double FreePlayTarget = 6, SceneTarget = 10, StartupTarget = 1.5, PeakTarget = 300, EveningTarget = 300;
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -36,7 +40,7 @@ public static class BenchCommand
 
     public static Command Define()
     {
-        var frames = new Option<int>("--frames") { Description = "Frames to time (default 600).", HelpName = "N", DefaultValueFactory = _ => 600 };
+        var frames = new Option<int>("--frames") { Description = "Frames to time in each view (default 600).", HelpName = "N", DefaultValueFactory = _ => 600 };
         frames.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int>() <= 0) r.AddError("--frames takes a whole number above 0");
@@ -50,21 +54,39 @@ public static class BenchCommand
         var showcase = new Option<bool>("--showcase") { Description = "Time the showcase room instead of the apartment." };
         var msaa = new Option<bool>("--msaa") { Description = "Ask for multisampling, as the game does." };
         var book = new Option<bool>("--book") { Description = "Time the book's close-up over a clue spread instead of the tour." };
-        var command = new Command("bench", "Time frames of the windowed game along a fixed tour of the apartment; prints the peak memory too.")
+        var evening = CommandLine.PathOption("--evening", $"The whole evening timed headless (default {EveningSpeed.DefaultScript}).", "FILE");
+        var seedName = new Option<ulong>("--evening-seed")
         {
-            frames, quality, shot, showcase, msaa, book,
+            Description = $"The evening's seed (default {EveningSpeed.DefaultSeed}, the default script's own).",
+            HelpName = "N",
+            DefaultValueFactory = _ => EveningSpeed.DefaultSeed,
         };
-        command.SetAction(r => Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa), r.GetValue(book)));
+        var child = new Option<bool>(StartupTimer.ChildOption) { Hidden = true };
+        var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against an empty frame, the peak memory.")
+        {
+            frames, quality, shot, showcase, msaa, book, evening, seedName, child,
+        };
+        command.SetAction(r => r.GetValue(child)
+            ? StartupTimer.RunChild()
+            : Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa), r.GetValue(book),
+                r.GetValue(evening), r.GetValue(seedName)));
         return command;
     }
 
-    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book)
+    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book, string? evening, ulong eveningSeed)
     {
         if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
         {
             Console.Error.WriteLine($"bench: --shot: {problem}");
             return 2;
         }
+        if (evening != null && !File.Exists(evening))
+        {
+            Console.Error.WriteLine($"bench: --evening: {evening} is not a file");
+            return 2;
+        }
+        var summary = new List<string>();
+        if (!showcase && !book) MeasureOutsideTheWindow(summary, evening, eveningSeed);
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;
         try
         {
@@ -83,7 +105,7 @@ public static class BenchCommand
             });
             if (host == null) return 1;
             host.Screen.FixedSize = true;
-            var code = showcase ? RunShowcase(world, host, frames, shot) : RunApartment(world, host, frames, shot, book);
+            var code = showcase ? RunShowcase(world, host, frames, shot, summary) : RunApartment(world, host, frames, shot, book, summary);
             world.Log.Dispose();
             return code;
         }
@@ -93,7 +115,30 @@ public static class BenchCommand
         }
     }
 
-    private static int RunShowcase(World world, RaylibHost host, int frames, string? shot)
+    // The evening first, while nothing else is in memory, then the start-up in a process of its own.
+    private static void MeasureOutsideTheWindow(List<string> summary, string? evening, ulong seed)
+    {
+        evening ??= EveningSpeed.FindDefault();
+        if (evening == null) Console.WriteLine($"whole evening headless: not timed ({EveningSpeed.DefaultScript} is not here; name one with --evening)");
+        else if (EveningSpeed.Measure(evening, seed, out var why) is { } e)
+        {
+            Console.WriteLine($"whole evening headless: {Path.GetFileName(e.Script)}, seed {seed}, {F1(e.GameSeconds)} s of play ({e.Frames} frames) "
+                + $"in {F(e.WallSeconds)} s = {F0(e.TimesRealTime)}× real time");
+            summary.Add(Against("whole evening", e.TimesRealTime, EveningTarget, "×", atLeast: true));
+        }
+        else Console.WriteLine($"whole evening headless: not timed ({why})");
+        RaylibHost.ReleaseMemory();
+
+        if (StartupTimer.Measure(out var problem) is { } s)
+        {
+            Console.WriteLine($"start-up from process start: launcher on screen {F(s.Launcher)} s, title scene {F(s.TitleScene)} s "
+                + $"(its start button pressed at once), title menu {F(s.Menu)} s (the title fades in over its own {F1(s.Menu - s.TitleScene)} s)");
+            summary.Add(Against("start-up to the title", s.TitleScene, StartupTarget, " s"));
+        }
+        else Console.WriteLine($"start-up: not timed ({problem})");
+    }
+
+    private static int RunShowcase(World world, RaylibHost host, int frames, string? shot, List<string> summary)
     {
         ShowcaseScene.Build(world);
         if (shot != null)
@@ -106,11 +151,11 @@ public static class BenchCommand
         path.LookHeight = -0.8f;
         Warm(host, null);
         var scene = Measure(host, frames, null, out var cpu);
-        Report(world, host, "showcase room", frames, scene, cpu);
+        Report(world, host, "showcase room", frames, scene, cpu, summary);
         return 0;
     }
 
-    private static int RunApartment(World world, RaylibHost host, int frames, string? shot, bool book)
+    private static int RunApartment(World world, RaylibHost host, int frames, string? shot, bool book, List<string> summary)
     {
         // Cold: the first build pays for the JIT; warm: a second build of the same scene, as a restart does.
         var clock = Stopwatch.StartNew();
@@ -154,7 +199,7 @@ public static class BenchCommand
         var scene = Measure(host, frames, Pose, out var cpu);
         var search = book ? null : SearchView.Measure(world, host, frames);
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
-        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, call, search);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, summary, call, search);
         return 0;
     }
 
@@ -206,37 +251,55 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu,
+    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu, List<string> summary,
         List<double>? call = null, List<double>? search = null)
     {
         var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
         var camera = CameraObject(world);
         foreach (var root in world.Roots.ToArray())
             if (root.Object != camera) world.Destroy(root.Object);
+        // As a scene change would: the scene just cleared away is garbage.
+        host.Step();
+        RaylibHost.ReleaseMemory();
         Warm(host, null);
         var empty = Measure(host, frames, null, out var emptyCpu);
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
-            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last");
+            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last; renderer {host.Renderer ?? "unknown"}");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
-        // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
-        var process = Process.GetCurrentProcess();
-        Console.WriteLine($"peak memory: {process.PeakWorkingSet64 / (1024 * 1024)} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
         if (call != null)
         {
             var (ca, cb) = (Percentile(call, 0.5), Percentile(call, 0.95));
             Console.WriteLine($"phone call with the panel: median {F(ca)} ms, p95 {F(cb)} ms, ratio to the empty frame = {Ratio(ca, c)}");
+            summary.Add(Against("phone call", ca / c, SceneTarget, "×"));
         }
         if (search is { Count: > 0 })
         {
             var s = Percentile(search, 0.5);
             Console.WriteLine($"search view (The Man walking the corridor, the camera on his eyes): median {F(s)} ms, p95 {F(Percentile(search, 0.95))} ms, "
                 + $"ratio to the empty frame = {Ratio(s, c)}");
+            summary.Add(Against("search view", s / c, SceneTarget, "×"));
         }
+        if (what == "apartment tour") summary.Insert(0, Against($"free play at {host.Screen.QualityNames[host.Screen.QualityLevel]}", a / c, FreePlayTarget, "×"));
+        // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
+        var process = Process.GetCurrentProcess();
+        var peak = process.PeakWorkingSet64 / (1024.0 * 1024.0);
+        Console.WriteLine($"peak memory: {peak:0} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        summary.Add(Against("peak memory", peak, PeakTarget, " MB"));
+        Console.WriteLine("targets: " + string.Join("; ", summary));
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
+    }
+
+    // "phone call 9.3× (≤ 10, met)", "peak memory 320 MB (≤ 300, missed by 20)".
+    private static string Against(string name, double value, double target, string unit, bool atLeast = false)
+    {
+        var met = atLeast ? value >= target : value <= target;
+        var shown = value.ToString(unit == "×" && value < 100 ? "0.0" : unit == " s" ? "0.00" : "0", CultureInfo.InvariantCulture);
+        var by = Math.Abs(value - target).ToString(unit == " s" ? "0.00" : unit == "×" && value < 100 ? "0.0" : "0", CultureInfo.InvariantCulture);
+        return $"{name} {shown}{unit} ({(atLeast ? "≥" : "≤")} {target.ToString(CultureInfo.InvariantCulture)}, {(met ? "met" : $"missed by {by}")})";
     }
 
     private static SceneObject CameraObject(World world) => Engine.Rendering.Camera.Main(world)!.Object;
@@ -276,4 +339,8 @@ public static class BenchCommand
     private static string Ratio(double a, double c) => (c > 0 ? a / c : 0).ToString("0.0", CultureInfo.InvariantCulture);
 
     private static string F(double ms) => ms.ToString("0.00", CultureInfo.InvariantCulture);
+
+    private static string F1(double v) => v.ToString("0.0", CultureInfo.InvariantCulture);
+
+    private static string F0(double v) => v.ToString("0", CultureInfo.InvariantCulture);
 }

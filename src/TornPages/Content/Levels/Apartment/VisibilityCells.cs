@@ -20,8 +20,10 @@ public sealed class VisibilityCells : Component
     public readonly List<(string Name, Bounds[] Boxes, (int Cell, Transform? Door)[] Sees)> Cells = new();
 
     private readonly List<(MeshRenderer Renderer, int[] Cells)> _members = new();
-    private readonly List<(MeshRenderer Renderer, Vector3 LocalMiddle)> _movers = new();
+    private readonly List<Mover> _movers = new();
     private readonly HashSet<int> _visible = new();
+    private ulong _visibleMask;
+    private Bounds[][] _grown = [];
     private readonly HashSet<int> _shown = new();
     private bool _first = true;
 
@@ -56,13 +58,22 @@ public sealed class VisibilityCells : Component
         return _scratch.ToArray();
     }
 
+    // A moving renderer, with the cells its middle was near when its transform last changed (one bit a cell).
+    private sealed class Mover(MeshRenderer renderer, Vector3 localMiddle)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Vector3 LocalMiddle = localMiddle;
+        public int Version = -1;
+        public ulong Near;
+    }
+
     /// <summary>Whether a point near no cell, or near a visible one, should be drawn (no allocation: runs for every moving renderer each frame).</summary>
     private bool SeenNear(Vector3 point)
     {
         var near = false;
-        for (var i = 0; i < Cells.Count; i++)
-            foreach (var box in Cells[i].Boxes)
-                if (box.Expanded(WallReach).Contains(point))
+        for (var i = 0; i < _grown.Length; i++)
+            foreach (var box in _grown[i])
+                if (box.Contains(point))
                 {
                     if (_visible.Contains(i)) return true;
                     near = true;
@@ -70,6 +81,35 @@ public sealed class VisibilityCells : Component
                 }
         return !near;
     }
+
+    private ulong NearMask(Vector3 point)
+    {
+        var mask = 0UL;
+        for (var i = 0; i < _grown.Length; i++)
+            foreach (var box in _grown[i])
+                if (box.Contains(point))
+                {
+                    mask |= 1UL << i;
+                    break;
+                }
+        return mask;
+    }
+
+    // Most movers stand still most frames: only one whose transform changed is placed again.
+    private bool Seen(Mover m)
+    {
+        if (_grown.Length > 64) return SeenNear(m.Renderer.Transform.TransformPoint(m.LocalMiddle));
+        var version = m.Renderer.Transform.Version;
+        if (version != m.Version)
+        {
+            m.Near = NearMask(m.Renderer.Transform.TransformPoint(m.LocalMiddle));
+            // Placing it refreshed the transform, so the next change shows as a new version.
+            m.Version = m.Renderer.Transform.Version;
+        }
+        return m.Near == 0 || (m.Near & _visibleMask) != 0;
+    }
+
+    private Bounds[][] GrownBoxes() => Cells.Select(c => c.Boxes.Select(b => b.Expanded(WallReach)).ToArray()).ToArray();
 
     private bool AnyVisible(int[] cells)
     {
@@ -84,6 +124,7 @@ public sealed class VisibilityCells : Component
     /// </summary>
     public void Gather()
     {
+        _grown = GrownBoxes();
         _members.Clear();
         _movers.Clear();
         foreach (var r in World.FindObjectsOfType<MeshRenderer>(includeInactive: true))
@@ -93,7 +134,7 @@ public sealed class VisibilityCells : Component
             var middle = (min + max) / 2;
             if (!r.Static)
             {
-                _movers.Add((r, middle));
+                _movers.Add(new Mover(r, middle));
                 continue;
             }
             var cells = CellsNear(r.Transform.TransformPoint(middle));
@@ -130,10 +171,14 @@ public sealed class VisibilityCells : Component
     protected override void LateUpdate()
     {
         CollectVisible(_visible);
-        foreach (var (r, middle) in _movers)
+        if (_grown.Length != Cells.Count) _grown = GrownBoxes();
+        _visibleMask = 0;
+        foreach (var c in _visible)
+            if (c < 64) _visibleMask |= 1UL << c;
+        foreach (var m in _movers)
         {
-            if (r.IsDestroyed || !r.Object.ActiveInHierarchy) continue;
-            r.Enabled = SeenNear(r.Transform.TransformPoint(middle));
+            if (m.Renderer.IsDestroyed || !m.Renderer.Object.ActiveInHierarchy) continue;
+            m.Renderer.Enabled = Seen(m);
         }
         if (!_first && _visible.SetEquals(_shown)) return;
         _first = false;
