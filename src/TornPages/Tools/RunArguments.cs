@@ -60,6 +60,17 @@ public sealed class RunArguments
             DataDir = r.GetValue(dataDir),
         };
 
+    /// <summary>Reads the replay the run asks for, else its script; on failure prints why and returns false.</summary>
+    public static bool TryLoadScriptOrReplay(RunArguments run, string command, out List<ScriptLine> script, out Engine.Replays.Replay? replay)
+    {
+        script = [];
+        replay = null;
+        if (run.Replay == null) return TryLoad(run, out script);
+        if (Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error)) return true;
+        Console.Error.WriteLine($"{command}: {error}");
+        return false;
+    }
+
     /// <summary>Reads the script; on failure prints why (and traces a parse error) and returns false.</summary>
     public static bool TryLoad(RunArguments run, out List<ScriptLine> script)
     {

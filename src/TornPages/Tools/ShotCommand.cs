@@ -24,17 +24,7 @@ public static class ShotCommand
 
     private static int Run(RunArguments run)
     {
-        Engine.Replays.Replay? replay = null;
-        var script = new List<ScriptLine>();
-        if (run.Replay != null)
-        {
-            if (!Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error))
-            {
-                Console.Error.WriteLine($"shot: {error}");
-                return 2;
-            }
-        }
-        else if (!RunArguments.TryLoad(run, out script)) return 2;
+        if (!RunArguments.TryLoadScriptOrReplay(run, "shot", out var script, out var replay)) return 2;
         if (run.Record != null && OutputPaths.FileProblem(run.Record) is { } problem)
         {
             Console.Error.WriteLine($"shot: --record: {problem}");

@@ -19,17 +19,7 @@ public static class SimulateCommand
 
     private static int Run(RunArguments run)
     {
-        Engine.Replays.Replay? replay = null;
-        var script = new List<ScriptLine>();
-        if (run.Replay != null)
-        {
-            if (!Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error))
-            {
-                Console.Error.WriteLine($"simulate: {error}");
-                return 2;
-            }
-        }
-        else if (!RunArguments.TryLoad(run, out script)) return 2;
+        if (!RunArguments.TryLoadScriptOrReplay(run, "simulate", out var script, out var replay)) return 2;
         if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
         StreamWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
