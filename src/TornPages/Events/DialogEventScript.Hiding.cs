@@ -18,16 +18,22 @@ public sealed partial class DialogEventScript
 
     public const float HideFadeSpeed = 6f;
 
+    // Every hide and letting-out starts the same way: the box closes and the screen goes black.
+    private static IEnumerator CloseAndBlack(ScenePatterns s)
+    {
+        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
+        s.Fade(toBlack: true, HideFadeSpeed);
+        yield return s.WaitForBlack();
+        s.ScreenOut();
+    }
+
     /// <summary>Fades out, puts Derodi in this spot with its doors shut over her, and fades back.</summary>
     public IEnumerator RewrittenDerodiHide()
     {
         var s = ScenePatterns.For(this);
         if (s == null) yield break;
         var hub = s.Hub;
-        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
-        s.Fade(toBlack: true, HideFadeSpeed);
-        yield return s.WaitForBlack();
-        s.ScreenOut();
+        yield return CloseAndBlack(s);
 
         var derodi = hub.Derodi;
         if (derodi?.CC?.NMA is { } agent) agent.Enabled = false;
@@ -136,10 +142,7 @@ public sealed partial class DialogEventScript
         if (s == null) yield break;
         var hub = s.Hub;
         hub.DizuHidingSpotIndex = EventID;
-        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
-        s.Fade(toBlack: true, HideFadeSpeed);
-        yield return s.WaitForBlack();
-        s.ScreenOut();
+        yield return CloseAndBlack(s);
 
         if (hub.ActiveController is { } player && HidePlacement.ForGrandmother(EventID) is { } place)
         {
@@ -170,10 +173,7 @@ public sealed partial class DialogEventScript
         var s = ScenePatterns.For(this);
         if (s == null) yield break;
         var hub = s.Hub;
-        s.DC.StartSequence(nameof(Dialogue.DialogControl.DialogOver));
-        s.Fade(toBlack: true, HideFadeSpeed);
-        yield return s.WaitForBlack();
-        s.ScreenOut();
+        yield return CloseAndBlack(s);
 
         var derodi = hub.Derodi;
         TurningScript? turn = null;
