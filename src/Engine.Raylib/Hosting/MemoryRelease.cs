@@ -4,16 +4,38 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib.Hosting;
 
 /// <summary>
-/// Gives memory back to the system after a scene was built and first drawn. Building the apartment and baking
-/// its light leave tens of megabytes of garbage and freed native blocks (mesh copies, upload arrays) that
-/// neither the collector nor the C allocator hands back by itself, and the next burst (shaders compiled as
-/// lamps come on) would stack on top of them. One compacting collection and a trim of the C heap, at a
-/// moment that is already a hitch, keep the peak down.
+/// Keeps the C heap from holding on to memory the program no longer uses. The software renderer, its shader
+/// compiler and the mesh uploads allocate and free in bursts (a scene built, lamps fading up, rooms coming
+/// into view); glibc keeps what was freed inside its heap, so each burst would stack on the last one's
+/// leftovers. Large blocks are therefore mapped on their own (freed, they go straight back to the system),
+/// and after a burst the heap is trimmed, at a moment that is already a hitch.
 /// </summary>
 internal static partial class MemoryRelease
 {
-    private static bool _noTrim;
+    private static bool _noGlibc;
+    private static bool _configured;
 
+    // glibc's mallopt parameters.
+    private const int MmapThreshold = -3, ArenaMax = -8;
+
+    /// <summary>
+    /// Before the window library and the renderer allocate anything: blocks from 128 KB up get their own
+    /// mapping (glibc would otherwise raise that bar to 32 MB as soon as one big block is freed, and keep every
+    /// vertex array and texture inside its heap), and the renderer's many threads share two heaps instead of
+    /// one each.
+    /// </summary>
+    public static void Configure()
+    {
+        if (_configured || !OperatingSystem.IsLinux()) return;
+        _configured = true;
+        Glibc(() =>
+        {
+            MallOpt(MmapThreshold, 128 * 1024);
+            MallOpt(ArenaMax, 2);
+        });
+    }
+
+    /// <summary>After a scene was built and first drawn: its garbage collected and compacted, the C heap trimmed.</summary>
     public static void AfterLoad()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -21,20 +43,43 @@ internal static partial class MemoryRelease
         TrimNativeHeap();
     }
 
-    // glibc keeps freed pages inside its heap; elsewhere (musl, Windows, macOS) there is nothing to call.
-    private static void TrimNativeHeap()
+    /// <summary>Gives the C heap's free pages back to the system (a few milliseconds; after a burst, not every frame).</summary>
+    public static void TrimNativeHeap() => Glibc(() => MallocTrim(0));
+
+    // glibc only; elsewhere (musl, Windows, macOS) there is nothing to call.
+    private static void Glibc(Action call)
     {
-        if (_noTrim || !OperatingSystem.IsLinux()) return;
+        if (_noGlibc || !OperatingSystem.IsLinux()) return;
         try
         {
-            MallocTrim(0);
+            call();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _noTrim = true;
+            _noGlibc = true;
         }
     }
 
+    /// <summary>The C heap: megabytes in use, free inside the heap, and in blocks mapped on their own (zeros without glibc).</summary>
+    public static (double InUse, double Free, double Mapped) NativeHeap()
+    {
+        var m = default(MallInfo2);
+        Glibc(() => m = MallInfo());
+        return (m.Uordblks / 1048576.0, m.Fordblks / 1048576.0, m.Hblkhd / 1048576.0);
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct MallInfo2
+    {
+        public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallinfo2")]
+    private static partial MallInfo2 MallInfo();
+
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int MallOpt(int parameter, int value);
 }

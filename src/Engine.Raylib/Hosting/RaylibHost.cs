@@ -30,9 +30,12 @@ public sealed class RaylibHost : IDisposable
     private string? _pendingShot;
     private bool _disposed;
     private int _loadsSeen;
+    private int _burstsSeen;
+    private bool _trimPending;
 
     public RaylibHost(World world, RaylibHostOptions? options = null)
     {
+        MemoryRelease.Configure();
         World = world;
         Options = options ?? new RaylibHostOptions();
         ConfigFlags flags = 0;
@@ -102,6 +105,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Gives back what a scene that is gone held, as after a scene change (tools that clear a scene by hand).</summary>
     public static void ReleaseMemory() => MemoryRelease.AfterLoad();
 
+    /// <summary>The C heap, in megabytes: in use, free inside the heap, in blocks mapped on their own (zeros where it cannot be read).</summary>
+    public static (double InUse, double Free, double Mapped) NativeHeap() => MemoryRelease.NativeHeap();
+
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => _pendingShot = path;
 
@@ -132,6 +138,19 @@ public sealed class RaylibHost : IDisposable
         {
             _loadsSeen = World.Scenes.Loads;
             MemoryRelease.AfterLoad();
+            _burstsSeen = _cameras.Scene.Bursts;
+            _trimPending = false;
+        }
+        // Batches merged, meshes uploaded, shaders compiled: once the frames are quiet again, the C heap is trimmed.
+        else if (_cameras.Scene.Bursts != _burstsSeen)
+        {
+            _burstsSeen = _cameras.Scene.Bursts;
+            _trimPending = true;
+        }
+        else if (_trimPending)
+        {
+            _trimPending = false;
+            MemoryRelease.TrimNativeHeap();
         }
         // The sound runs on as long as the world did: a stall counts only as long as the world's longest frame.
         Audio.Feed(World, World.Time.UnscaledDeltaTime);

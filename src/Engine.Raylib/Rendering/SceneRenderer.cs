@@ -31,7 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<Mesh, GpuMesh> _shared = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, GpuMesh> _deformed = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MeshRenderer, Vector3[]> _poses = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshRenderer> _staticList = new();
+    private readonly List<(MeshRenderer, bool)> _staticList = new();
     private readonly List<MeshRenderer> _dynamic = new();
     private readonly List<Visible> _opaque = new();
     private readonly List<Visible> _transparent = new();
@@ -67,6 +67,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     public int StaticRebuilds => _statics.Rebuilds;
 
+    /// <summary>Grows with every allocation burst: a batch merged, a mesh uploaded, a shader program compiled.</summary>
+    public int Bursts => _statics.Rebuilds + _uploads + _compiled;
+
+    private int _uploads, _compiled;
+
     /// <summary>Once per frame, before the first camera: sorts renderers, refreshes batches and poses.</summary>
     public void Prepare(World world)
     {
@@ -76,11 +81,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Triangles = 0;
         _staticList.Clear();
         _dynamic.Clear();
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        // Hidden static renderers too: the batches group them by how they are shown and hidden.
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
         {
-            if (!r.Enabled || r.Mesh.VertexCount == 0) continue;
-            if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent) _staticList.Add(r);
-            else _dynamic.Add(r);
+            if (r.Mesh.VertexCount == 0 || r.IsDestroyed) continue;
+            var shown = r.Enabled && r.Object.ActiveInHierarchy;
+            if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent) _staticList.Add((r, shown));
+            else if (shown) _dynamic.Add(r);
         }
         _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
         _statics.Update(_staticList, _baked.For);
@@ -118,6 +125,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 gpu?.Dispose();
                 _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
+                _uploads++;
             }
             if (gpu.WeightsVersion != r.WeightsVersion)
             {
@@ -132,6 +140,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             gpu?.Dispose();
             _shared[mesh] = gpu = new GpuMesh(mesh, dynamic: false);
+            _uploads++;
         }
         gpu.LastUsedFrame = _frame;
         return gpu;
@@ -211,6 +220,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var row = (int)variant + (detail ? LitShaderSource.VariantCount : 0);
         if (_programs[row, slot] is { } known) return known;
         var program = new LitProgram(variant, variant == LitShaderSource.Variant.Unlit ? -1 : fixedPoints, detail);
+        _compiled++;
         _programs[row, slot] = program;
         if (program.Lit) SetSceneUniforms(program);
         return program;

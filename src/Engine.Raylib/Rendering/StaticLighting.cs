@@ -43,10 +43,12 @@ internal sealed class StaticLighting
         Vertices = 0;
         if (lights.Count == 0) return;
         var clock = Stopwatch.StartNew();
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
         Bake(world, renderers, lights, settings);
         Milliseconds = clock.Elapsed.TotalMilliseconds;
+        var threads = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds;
         world.Log.WriteHost(FormattableString.Invariant(
-            $"light bake: {renderers.Count} static renderers, {Vertices} vertices, {lights.Count} lamps in {Milliseconds:0} ms{(FromCache ? " (cached)" : "")}"));
+            $"light bake: {renderers.Count} static renderers, {Vertices} vertices, {lights.Count} lamps in {Milliseconds:0} ms{(FromCache ? " (cached)" : $" ({threads:0} ms over all threads)")}"));
     }
 
     private void Bake(World world, List<MeshRenderer> renderers, List<Light> lights, RenderSettings settings)
@@ -126,7 +128,7 @@ internal sealed class StaticLighting
     }
 
     // Bumped when the bake itself changes, so old files are not read as new ones.
-    private const int Version = 2;
+    private const int Version = 3;
 
     private static string? CacheFile(ulong hash)
     {

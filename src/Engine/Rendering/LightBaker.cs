@@ -27,8 +27,10 @@ public static class LightBaker
 
     // Rays start this far along their way, so a rug lying on a floor or a frame on a wall does not black out the surface under it.
     private const float Skin = 0.025f;
-    private const int ShadowRays = 4;
+    private const int ShadowRays = 4, FirstShadowRays = 2;
     private const float LampRadius = 0.1f;
+
+    [ThreadStatic] private static List<int>? _near;
 
     private static readonly Vector3[] Hemisphere = MakeHemisphere(OcclusionRays);
 
@@ -53,16 +55,28 @@ public static class LightBaker
             }
             if (total <= maxVertices || scale > 1000f) break;
         }
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = mesh.Colors != null ? new List<Color>() : null;
-        var idx = new List<int>();
+        long vertexTotal = 0, indexTotal = 0;
+        for (var t = 0; t < tris; t++)
+        {
+            vertexTotal += (cuts[t] + 1) * (cuts[t] + 2) / 2;
+            indexTotal += 3 * cuts[t] * cuts[t];
+        }
+        // Sized exactly up front: the level's meshes come to a few hundred thousand vertices, and grown lists would leave their halves as garbage.
+        var verts = new Vector3[vertexTotal];
+        var norms = new Vector3[vertexTotal];
+        var uvs = new Vector2[vertexTotal];
+        var colors = mesh.Colors != null ? new Color[vertexTotal] : null;
+        var idx = new int[indexTotal];
+        var vc = 0;
+        var ic = 0;
         for (var t = 0; t < tris; t++)
         {
             var n = cuts[t];
             int i0 = mesh.Indices[t * 3], i1 = mesh.Indices[t * 3 + 1], i2 = mesh.Indices[t * 3 + 2];
-            var start = verts.Count;
+            var start = vc;
+            Vector3 p0 = mesh.Vertices[i0], p1 = mesh.Vertices[i1], p2 = mesh.Vertices[i2];
+            Vector3 n0 = Normal(mesh, i0), n1 = Normal(mesh, i1), n2 = Normal(mesh, i2);
+            Vector2 uv0 = Uv(mesh, i0), uv1 = Uv(mesh, i1), uv2 = Uv(mesh, i2);
             // Row r holds n - r + 1 points; point (r, k) sits at weights (1 - u - v, u, v) with u = k / n, v = r / n.
             for (var r = 0; r <= n; r++)
                 for (var k = 0; k <= n - r; k++)
@@ -70,31 +84,32 @@ public static class LightBaker
                     var u = k / (float)n;
                     var v = r / (float)n;
                     var w = 1f - u - v;
-                    verts.Add(mesh.Vertices[i0] * w + mesh.Vertices[i1] * u + mesh.Vertices[i2] * v);
-                    var nv = Normal(mesh, i0) * w + Normal(mesh, i1) * u + Normal(mesh, i2) * v;
-                    norms.Add(nv.LengthSquared() > 1e-12f ? Vector3.Normalize(nv) : Vector3.UnitY);
-                    uvs.Add(Uv(mesh, i0) * w + Uv(mesh, i1) * u + Uv(mesh, i2) * v);
-                    colors?.Add(Mix(Tint(mesh, i0), w, Tint(mesh, i1), u, Tint(mesh, i2), v));
+                    verts[vc] = p0 * w + p1 * u + p2 * v;
+                    var nv = n0 * w + n1 * u + n2 * v;
+                    norms[vc] = nv.LengthSquared() > 1e-12f ? Vector3.Normalize(nv) : Vector3.UnitY;
+                    uvs[vc] = uv0 * w + uv1 * u + uv2 * v;
+                    if (colors != null) colors[vc] = Mix(Tint(mesh, i0), w, Tint(mesh, i1), u, Tint(mesh, i2), v);
+                    vc++;
                 }
             int Point(int r, int k) => start + r * (n + 1) - r * (r - 1) / 2 + k;
             for (var r = 0; r < n; r++)
                 for (var k = 0; k < n - r; k++)
                 {
-                    idx.Add(Point(r, k)); idx.Add(Point(r, k + 1)); idx.Add(Point(r + 1, k));
+                    idx[ic++] = Point(r, k); idx[ic++] = Point(r, k + 1); idx[ic++] = Point(r + 1, k);
                     if (k + 1 < n - r)
                     {
-                        idx.Add(Point(r, k + 1)); idx.Add(Point(r + 1, k + 1)); idx.Add(Point(r + 1, k));
+                        idx[ic++] = Point(r, k + 1); idx[ic++] = Point(r + 1, k + 1); idx[ic++] = Point(r + 1, k);
                     }
                 }
         }
         return new Mesh
         {
             Name = mesh.Name,
-            Vertices = verts.ToArray(),
-            Normals = norms.ToArray(),
-            UVs = uvs.ToArray(),
-            Colors = colors?.ToArray(),
-            Indices = idx.ToArray(),
+            Vertices = verts,
+            Normals = norms,
+            UVs = uvs,
+            Colors = colors,
+            Indices = idx,
         };
     }
 
@@ -161,10 +176,15 @@ public static class LightBaker
         var origin = p + n * 0.004f;
         if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
         var occluded = 0f;
+        // The short rays all end within reach of the point: the triangles near it are gathered once for all of them.
+        var near = _near ??= new List<int>();
+        near.Clear();
+        tree.Near(origin, OcclusionReach, near);
+        var among = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(near);
         foreach (var h in Hemisphere)
         {
             var d = Vector3.Normalize(basis.T * h.X + basis.B * h.Y + n * h.Z);
-            var t = Skin + tree.Distance(origin + d * Skin, d, OcclusionReach - Skin);
+            var t = Skin + tree.Distance(among, origin + d * Skin, d, OcclusionReach - Skin);
             if (t < OcclusionReach) occluded += 1f - t / OcclusionReach;
         }
         var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
@@ -187,13 +207,17 @@ public static class LightBaker
             var direct = 0f;
             if (ndl > 0f)
             {
+                // Two rays first; only where they disagree (a shadow's soft edge) are the rest cast.
                 var seen = 0;
+                var cast = 0;
                 for (var s = 0; s < ShadowRays; s++)
                 {
+                    if (s == FirstShadowRays && (seen == 0 || seen == cast)) break;
                     var target = lamp.Position + Jitter(seed, s) * LampRadius;
                     if (Clear(origin, target, tree)) seen++;
+                    cast++;
                 }
-                direct = ndl * seen / ShadowRays;
+                direct = ndl * seen / cast;
             }
             var bounce = Clear(air, lamp.Position, tree) ? Bounce * open : 0f;
             sum += falloff * ((1f - Bounce) * direct + bounce);

@@ -11,15 +11,17 @@ public sealed class TriangleTree
 {
     private const int LeafSize = 4;
 
-    private readonly Vector3[] _a, _e1, _e2, _normal;
+    private Vector3[] _a, _e1, _e2, _normal;
     private readonly int[] _order;
-    private readonly List<Node> _nodes = new();
+    private readonly List<Node> _building = new();
+    private readonly Node[] _nodes;
 
     private struct Node
     {
         public Vector3 Min, Max;
         public int Left, Right; // children, or -1 for a leaf
-        public int Start, Count; // leaf's run in _order
+        public int Start, Count; // leaf's run of triangles
+        public int Axis; // the axis its children were split on
     }
 
     public int TriangleCount => _a.Length;
@@ -45,6 +47,20 @@ public sealed class TriangleTree
             centers[i] = (a + b + c) / 3f;
         }
         if (n > 0) Build(0, n, centers);
+        _nodes = _building.ToArray();
+        _building.Clear();
+        // Each leaf's triangles side by side, so a leaf reads one run of memory.
+        _a = Reorder(_a);
+        _e1 = Reorder(_e1);
+        _e2 = Reorder(_e2);
+        _normal = Reorder(_normal);
+    }
+
+    private Vector3[] Reorder(Vector3[] values)
+    {
+        var sorted = new Vector3[values.Length];
+        for (var i = 0; i < sorted.Length; i++) sorted[i] = values[_order[i]];
+        return sorted;
     }
 
     private int Build(int start, int count, Vector3[] centers)
@@ -64,8 +80,8 @@ public sealed class TriangleTree
             cmin = Vector3.Min(cmin, centers[t]);
             cmax = Vector3.Max(cmax, centers[t]);
         }
-        var index = _nodes.Count;
-        _nodes.Add(new Node { Min = min, Max = max, Left = -1, Right = -1, Start = start, Count = count });
+        var index = _building.Count;
+        _building.Add(new Node { Min = min, Max = max, Left = -1, Right = -1, Start = start, Count = count });
         if (count <= LeafSize) return index;
         // Split at the middle of the widest axis of the centres; a degenerate split falls back to halves.
         var size = cmax - cmin;
@@ -85,10 +101,11 @@ public sealed class TriangleTree
         }
         var left = Build(start, split - start, centers);
         var right = Build(split, start + count - split, centers);
-        var node = _nodes[index];
+        var node = _building[index];
         node.Left = left;
         node.Right = right;
-        _nodes[index] = node;
+        node.Axis = axis;
+        _building[index] = node;
         return index;
     }
 
@@ -107,12 +124,52 @@ public sealed class TriangleTree
         return back;
     }
 
+    /// <summary>
+    /// Every triangle that may lie within <paramref name="radius"/> of <paramref name="center"/> (those of the leaves whose
+    /// boxes reach that far), added to <paramref name="into"/>: a bundle of short rays from one point need look at no others.
+    /// </summary>
+    public void Near(Vector3 center, float radius, List<int> into)
+    {
+        if (_nodes.Length == 0) return;
+        var min = center - new Vector3(radius);
+        var max = center + new Vector3(radius);
+        Span<int> stack = stackalloc int[64];
+        var top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            ref readonly var node = ref _nodes[stack[--top]];
+            if (node.Min.X > max.X || node.Min.Y > max.Y || node.Min.Z > max.Z || node.Max.X < min.X || node.Max.Y < min.Y || node.Max.Z < min.Z) continue;
+            if (node.Left < 0)
+            {
+                for (var tri = node.Start; tri < node.Start + node.Count; tri++) into.Add(tri);
+                continue;
+            }
+            if (top + 2 > stack.Length) continue;
+            stack[top++] = node.Left;
+            stack[top++] = node.Right;
+        }
+    }
+
+    /// <summary>As <see cref="Distance(Vector3, Vector3, float)"/>, looking only at <paramref name="among"/> (from <see cref="Near"/>).</summary>
+    public float Distance(ReadOnlySpan<int> among, Vector3 origin, Vector3 dir, float length)
+    {
+        var best = length;
+        foreach (var tri in among)
+        {
+            if (Vector3.Dot(dir, _normal[tri]) >= 0f) continue;
+            var t = Intersect(tri, origin, dir);
+            if (t > 0f && t < best) best = t;
+        }
+        return best;
+    }
+
     private float Nearest(Vector3 origin, Vector3 dir, float length, bool anyHit) => Nearest(origin, dir, length, anyHit, false, out _);
 
     private float Nearest(Vector3 origin, Vector3 dir, float length, bool anyHit, bool bothFaces, out bool back)
     {
         back = false;
-        if (_nodes.Count == 0) return length;
+        if (_nodes.Length == 0) return length;
         var inv = new Vector3(1f / NonZero(dir.X), 1f / NonZero(dir.Y), 1f / NonZero(dir.Z));
         Span<int> stack = stackalloc int[64];
         var top = 0;
@@ -120,13 +177,12 @@ public sealed class TriangleTree
         var best = length;
         while (top > 0)
         {
-            var node = _nodes[stack[--top]];
+            ref readonly var node = ref _nodes[stack[--top]];
             if (!HitsBox(node.Min, node.Max, origin, inv, best)) continue;
             if (node.Left < 0)
             {
-                for (var i = node.Start; i < node.Start + node.Count; i++)
+                for (var tri = node.Start; tri < node.Start + node.Count; tri++)
                 {
-                    var tri = _order[i];
                     var facing = Vector3.Dot(dir, _normal[tri]);
                     if (!bothFaces && facing >= 0f) continue;
                     var t = Intersect(tri, origin, dir);
@@ -140,8 +196,17 @@ public sealed class TriangleTree
                 continue;
             }
             if (top + 2 > stack.Length) continue;
-            stack[top++] = node.Left;
-            stack[top++] = node.Right;
+            // The near child is taken first, so the nearest hit so far prunes the far one.
+            if (Axis(dir, node.Axis) >= 0f)
+            {
+                stack[top++] = node.Right;
+                stack[top++] = node.Left;
+            }
+            else
+            {
+                stack[top++] = node.Left;
+                stack[top++] = node.Right;
+            }
         }
         return best;
     }

@@ -38,6 +38,16 @@ public static class BenchCommand
 
     public static int Run(string[] args) => CommandLine.Run(["bench", .. args]);
 
+    // Resident memory after each part of the run, and the high-water mark by then: which part set the peak.
+    private static readonly List<string> Marks = new();
+
+    private static void Mark(string what)
+    {
+        var (now, peak) = MemoryMarks.Read();
+        var (used, free, mapped) = RaylibHost.NativeHeap();
+        if (peak > 0) Marks.Add(FormattableString.Invariant($"{what} {now:0}/{peak:0} (C heap {used:0} used, {free:0} free, {mapped:0} mapped; managed {GC.GetTotalMemory(false) / 1048576.0:0}, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0}, live after the last collection {(GC.GetGCMemoryInfo().HeapSizeBytes - GC.GetGCMemoryInfo().FragmentedBytes) / 1048576.0:0})"));
+    }
+
     public static Command Define()
     {
         var frames = new Option<int>("--frames") { Description = "Frames to time in each view (default 600).", HelpName = "N", DefaultValueFactory = _ => 600 };
@@ -104,6 +114,7 @@ public static class BenchCommand
                 Multisampling = msaa,
             });
             if (host == null) return 1;
+            Mark("window");
             host.Screen.FixedSize = true;
             var code = showcase ? RunShowcase(world, host, frames, shot, summary) : RunApartment(world, host, frames, shot, book, summary);
             world.Log.Dispose();
@@ -127,6 +138,7 @@ public static class BenchCommand
             summary.Add(Against("whole evening", e.TimesRealTime, EveningTarget, "×", atLeast: true));
         }
         else Console.WriteLine($"whole evening headless: not timed ({why})");
+        Mark("evening");
         RaylibHost.ReleaseMemory();
 
         if (StartupTimer.Measure(out var problem) is { } s)
@@ -136,6 +148,7 @@ public static class BenchCommand
             summary.Add(Against("start-up to the title", s.TitleScene, StartupTarget, " s"));
         }
         else Console.WriteLine($"start-up: not timed ({problem})");
+        Mark("start-up");
     }
 
     private static int RunShowcase(World world, RaylibHost host, int frames, string? shot, List<string> summary)
@@ -161,10 +174,12 @@ public static class BenchCommand
         var clock = Stopwatch.StartNew();
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         var cold = clock.Elapsed.TotalMilliseconds;
+        Mark("cold build");
         clock.Restart();
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         var warm = clock.Elapsed.TotalMilliseconds;
         host.Step();
+        Mark("first frame");
         var camera = Engine.Rendering.Camera.Main(world);
         if (camera == null)
         {
@@ -194,10 +209,13 @@ public static class BenchCommand
         }
         // The call first, so that the counts reported for the tour come from the tour's own last frame.
         var call = book ? null : MeasurePhoneCall(world, host, camera, frames);
+        if (call != null) Mark("phone call");
         Warm(host, Pose);
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
+        Mark("tour");
         var search = book ? null : SearchView.Measure(world, host, frames);
+        if (search != null) Mark("search");
         Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
         Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, summary, call, search);
         return 0;
@@ -263,6 +281,7 @@ public static class BenchCommand
         RaylibHost.ReleaseMemory();
         Warm(host, null);
         var empty = Measure(host, frames, null, out var emptyCpu);
+        Mark("empty");
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
@@ -288,6 +307,7 @@ public static class BenchCommand
         var process = Process.GetCurrentProcess();
         var peak = process.PeakWorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine($"peak memory: {peak:0} MB resident, managed heap {GC.GetTotalMemory(false) / (1024 * 1024)} MB");
+        if (Marks.Count > 0) Console.WriteLine("memory after each part, resident/high-water MB: " + string.Join(", ", Marks));
         summary.Add(Against("peak memory", peak, PeakTarget, " MB"));
         Console.WriteLine("targets: " + string.Join("; ", summary));
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
