@@ -83,5 +83,23 @@ public class StaticBatchTests
         batches.Update([(room1[0], true), .. room2.Select(r => (r, true))], _ => null);
         Assert.Equal(learned + 2, batches.Rebuilds);
         Assert.Equal(3 * box, Triangles());
+
+        // A room left hidden for long gives its merged mesh back and is merged again when it comes back into view.
+        var remaining = new[] { room1[0], room2[0], room2[1] };
+        void Show(bool room2Shown)
+        {
+            foreach (var r in room2) r.Enabled = room2Shown;
+            batches.Update([.. remaining.Select(r => (r, r.Enabled))], _ => null);
+        }
+        Show(false);
+        var before = batches.Rebuilds;
+        for (var i = 0; i < StaticBatches.KeepHiddenFrames; i++) Show(false);
+        Show(true);
+        Assert.Equal(before, batches.Rebuilds);
+        Show(false);
+        for (var i = 0; i <= StaticBatches.KeepHiddenFrames + 1; i++) Show(false);
+        Show(true);
+        Assert.Equal(before + 1, batches.Rebuilds);
+        Assert.Equal(3 * box, Triangles());
     }
 }

@@ -14,7 +14,27 @@ internal static unsafe class NativeGl
     private static nint _library;
     public const int Texture2D = 0x0DE1;
 
-    private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage;
+    private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage, _texParameter;
+
+    private const int SwizzleR = 0x8E42, One = 1, Red = 0x1903;
+
+    /// <summary>
+    /// Makes a one-channel texture read as white with the channel as its alpha (a font atlas at one byte a pixel
+    /// instead of two); false where the call is missing.
+    /// </summary>
+    public static bool AlphaFromRed(uint texture)
+    {
+        var bind = (delegate* unmanaged<int, uint, void>)Function("glBindTexture", ref _bindTexture);
+        var set = (delegate* unmanaged<int, int, int, void>)Function("glTexParameteri", ref _texParameter);
+        if (bind == null || set == null) return false;
+        bind(Texture2D, texture);
+        set(Texture2D, SwizzleR, One);
+        set(Texture2D, SwizzleR + 1, One);
+        set(Texture2D, SwizzleR + 2, One);
+        set(Texture2D, SwizzleR + 3, Red);
+        bind(Texture2D, 0);
+        return true;
+    }
 
     public static string? RendererName()
     {

@@ -97,6 +97,7 @@ public sealed class RaylibHost : IDisposable
     public int DrawCalls => _cameras.Scene.DrawCalls;
     public int Triangles => _cameras.Scene.Triangles;
     public int CamerasDrawn => _cameras.CamerasDrawn;
+    public int ProgramsMade => _cameras.Scene.ProgramsMade;
     public bool HasFont => _interface.HasFont;
 
     /// <summary>Whether the loop should stop: the window was closed or the game asked to quit.</summary>

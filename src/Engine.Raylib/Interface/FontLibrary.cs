@@ -76,14 +76,14 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (_sizes.TryGetValue(size, out var entry) && entry.Version == _version && !grown) return (entry.Font, entry.Index);
         if (entry.Font.Texture.Id != 0) UnloadFont(entry.Font);
         var cps = large ? _large[size].ToArray() : _codepoints.ToArray();
-        var font = LoadFontEx(_path, size, cps, cps.Length);
+        var font = Load(size, cps);
         if (large && font.GlyphCount > 0 && !AllPacked(font))
         {
             // The atlas came out too small for this handful: the whole charset always fits.
             UnloadFont(font);
             _large[size].UnionWith(_codepoints);
             cps = _large[size].ToArray();
-            font = LoadFontEx(_path, size, cps, cps.Length);
+            font = Load(size, cps);
         }
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
@@ -95,6 +95,51 @@ internal sealed unsafe class FontLibrary : IDisposable
         var index = BuildIndex(font);
         _sizes[size] = (font, index, _version);
         return (font, index);
+    }
+
+    // Padding around each glyph in the atlas, as raylib's own loader leaves.
+    private const int GlyphPadding = 4;
+
+    private byte[]? _fileData;
+
+    /// <summary>
+    /// One size of the font, as raylib's loader makes it but with the atlas kept at one byte a pixel (the glyphs'
+    /// coverage, read back as white with that alpha): the atlases of the whole charset at every size in use are
+    /// the largest textures the game has. Where the driver cannot read it so, the usual two-byte atlas is made.
+    /// </summary>
+    private Font Load(int size, int[] cps)
+    {
+        try
+        {
+            _fileData ??= File.ReadAllBytes(_path!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return default;
+        }
+        var font = new Font { BaseSize = size, GlyphCount = cps.Length, GlyphPadding = GlyphPadding };
+        fixed (byte* data = _fileData)
+        fixed (int* codepoints = cps)
+            font.Glyphs = LoadFontData(data, _fileData.Length, size, codepoints, cps.Length, FontType.Default);
+        if (font.Glyphs == null) return default;
+        Rectangle* recs;
+        var atlas = GenImageFontAtlas(font.Glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        font.Recs = recs;
+        // The atlas is grey-and-alpha with the grey always white: only the alpha is kept.
+        var pixels = atlas.Width * atlas.Height;
+        var coverage = (byte*)MemAlloc((uint)pixels);
+        var source = (byte*)atlas.Data;
+        for (var i = 0; i < pixels; i++) coverage[i] = source[i * 2 + 1];
+        var single = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        font.Texture = LoadTextureFromImage(single);
+        if (!Hosting.NativeGl.AlphaFromRed(font.Texture.Id))
+        {
+            UnloadTexture(font.Texture);
+            font.Texture = LoadTextureFromImage(atlas);
+        }
+        MemFree(coverage);
+        UnloadImage(atlas);
+        return font;
     }
 
     // raylib leaves a glyph it could not place in the atlas with an empty rectangle; only blanks have one rightly.

@@ -72,6 +72,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private int _uploads, _compiled;
 
+    /// <summary>Lighting programs made so far (each costs the software renderer about a megabyte).</summary>
+    public int ProgramsMade => _compiled;
+
     /// <summary>Once per frame, before the first camera: sorts renderers, refreshes batches and poses.</summary>
     public void Prepare(World world)
     {

@@ -10,7 +10,8 @@ namespace Engine.Raylib.Rendering;
 /// not see it, and lit only by the lights that reach it. Within a cell, renderers are grouped further by
 /// how they have been shown and hidden so far: the level shows and hides whole rooms at a time, so after
 /// each pattern was seen once a group is only ever shown or hidden whole, and showing it again costs
-/// nothing (merging it again would be a burst of tens of megabytes when a room comes into view). A group is
+/// nothing (merging it again would be a burst of tens of megabytes when a room comes into view); one left hidden
+/// for long gives its meshes back. A group is
 /// rebuilt only when one of its renderers was moved, its mesh edited or its baked light replaced, or a
 /// renderer left it; the material's colour is read at draw time, so colour changes cost nothing.
 /// </summary>
@@ -28,7 +29,11 @@ internal sealed class StaticBatches : IDisposable
         public long Signature;
         public readonly List<(GpuMesh Mesh, Bounds Bounds, bool Baked)> Meshes = new();
         public bool Seen, Shown, Built;
+        public int HiddenSince;
     }
+
+    /// <summary>A merged group left hidden this many frames (about ten seconds) gives its meshes back; showing it again merges it afresh.</summary>
+    public const int KeepHiddenFrames = 600;
 
     // Renderers that have always been shown and hidden together share a group; a group that is seen split in two
     // keeps its number for the part switched like its first member and gives the other part a new one.
@@ -123,13 +128,19 @@ internal sealed class StaticBatches : IDisposable
                     ^ (baked(r) is { } b ? RuntimeHelpers.GetHashCode(b) * 31L : 0L));
             if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch { Signature = sig + 1 };
             batch.Seen = true;
-            if (batch.Shown != shown) _changed = true;
+            if (batch.Shown != shown)
+            {
+                _changed = true;
+                batch.HiddenSince = _frame;
+            }
             batch.Shown = shown;
             if (batch.Signature != sig)
             {
                 batch.Signature = sig;
                 Release(batch);
             }
+            // Rooms the player walks back into soon stay merged; one not seen for long is not kept in memory.
+            if (!shown && batch.Built && _frame - batch.HiddenSince > KeepHiddenFrames) Release(batch);
             if (!shown || batch.Built) continue;
             var parts = members.Select(r => baked(r) is { } m ? (m, Matrix4x4.Identity) : (r.Mesh, r.Transform.WorldMatrix));
             foreach (var merged in MeshBatcher.Merge(parts, key.Material.Name))

@@ -286,7 +286,7 @@ public static class BenchCommand
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
-            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last; renderer {host.Renderer ?? "unknown"}");
+            + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last, {host.ProgramsMade} lighting programs; renderer {host.Renderer ?? "unknown"}");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
         if (call != null)
