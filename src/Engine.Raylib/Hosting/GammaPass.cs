@@ -24,7 +24,8 @@ internal sealed class GammaPass : IDisposable
         }
         """;
 
-    private RenderTexture2D _target;
+    // A plain texture the frame is copied into: no framebuffer or depth buffer of its own is needed.
+    private Texture2D _target;
     private Shader _shader;
     private int _gammaLocation = -1;
     private bool _failed;
@@ -37,13 +38,13 @@ internal sealed class GammaPass : IDisposable
             _shader = LoadShaderFromMemory(null, Fragment);
             _gammaLocation = GetShaderLocation(_shader, "gamma");
         }
-        if (_target.Texture.Width != width || _target.Texture.Height != height)
+        if (_target.Width != width || _target.Height != height)
         {
-            if (_target.Id != 0) UnloadRenderTexture(_target);
-            _target = LoadRenderTexture(width, height);
+            if (_target.Id != 0) UnloadTexture(_target);
+            _target = Blank(width, height);
         }
         Rlgl.DrawRenderBatchActive();
-        if (!NativeGl.CopyFramebufferTo(_target.Texture.Id, width, height))
+        if (!NativeGl.CopyFramebufferTo(_target.Id, width, height))
         {
             _failed = true; // without the copy there is nothing to correct; the picture stays as drawn
             return;
@@ -53,14 +54,23 @@ internal sealed class GammaPass : IDisposable
         BeginBlendMode(BlendMode.Custom);
         Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD: replace what is there
         // The copy is stored bottom-up.
-        DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        DrawTexturePro(_target, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         EndBlendMode();
         EndShaderMode();
     }
 
+    private static unsafe Texture2D Blank(int width, int height) => new()
+    {
+        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+        Width = width,
+        Height = height,
+        Mipmaps = 1,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
     public void Dispose()
     {
-        if (_target.Id != 0) UnloadRenderTexture(_target);
+        if (_target.Id != 0) UnloadTexture(_target);
         if (_shader.Id != 0) UnloadShader(_shader);
     }
 }
