@@ -330,6 +330,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawMesh(d.Mesh.Mesh, _material, Matrix4x4.Transpose(d.World));
         DrawCalls++;
         Triangles += d.Mesh.TriangleCount;
+        FlushEvery(d.Mesh.TriangleCount);
+    }
+
+    /// <summary>
+    /// A software renderer keeps every triangle handed to it since the last flush, sorted into screen tiles, a few
+    /// hundred bytes each, and holds two such batches at once: a whole frame of the apartment came to some sixty
+    /// megabytes. Handing the work over every few thousand triangles keeps that small (and lets its threads start sooner).
+    /// </summary>
+    public int FlushTriangles = 16000;
+
+    private int _sinceFlush;
+
+    private void FlushEvery(int triangles)
+    {
+        _sinceFlush += triangles;
+        if (FlushTriangles <= 0 || _sinceFlush < FlushTriangles) return;
+        _sinceFlush = 0;
+        NativeGl.Flush();
     }
 
     // Soft dark ellipses laid on the floor over the opaque scene, blended, writing no depth.
