@@ -21,7 +21,7 @@ public sealed partial class DialogControl
 
     public IEnumerator NextLineIEVer()
     {
-        while (MainControl.Live?.GamePaused == true) yield return Wait.EndOfFrame;
+        while (World.MCtrl?.GamePaused == true) yield return Wait.EndOfFrame;
         ActiveTextCheck();
         StopSequence(nameof(DisplayNextLine));
         StartSequence(nameof(DisplayNextLine));

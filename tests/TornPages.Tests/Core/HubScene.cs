@@ -18,7 +18,6 @@ public sealed class HubScene : IDisposable
 
     public HubScene(Action<World>? extra = null, string? dataFolder = null, ulong seed = 0, ISaveFileSystem? files = null, bool quiet = true)
     {
-        MainControl.MCtrl = null;
         _ownsFolder = dataFolder == null;
         World = new World(seed) { DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("tornpages-hub-").FullName };
         World.Log.ToStandardError = false;
@@ -35,7 +34,7 @@ public sealed class HubScene : IDisposable
         });
         World.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         Host = new HeadlessHost(World);
-        Hub = MainControl.Live!;
+        Hub = World.FindObjectOfType<MainControl>()!;
         if (!quiet) return;
         Hub.SC?.StopAllSequences();
         DC.FadeOut = false;
@@ -64,7 +63,6 @@ public sealed class HubScene : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         World.Log.Dispose();
         if (_ownsFolder) Directory.Delete(World.DataFolder, recursive: true);
     }

@@ -9,7 +9,6 @@ public class SaveDataScriptTests : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -57,7 +56,7 @@ public class SaveDataScriptTests : IDisposable
         using var s = Start();
         Assert.Equal((0.35f, 0.8f, 0.1f, true, true), Settings(s.Hub));
         // The creation step went on: the hub is registered, the screen black, the title started.
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.Hub, s.World.MCtrl);
         Assert.Equal("7:55 PM", s.Hub.TimeString);
     }
 
@@ -112,7 +111,7 @@ public class SaveDataScriptTests : IDisposable
         Assert.Equal((2f, 1f, 1f, false, false), Settings(s.Hub));
         Assert.Single(s.Log, l => l.Contains("damaged"));
         Assert.Equal(Defaults, File.ReadAllBytes(SavePath));
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.Hub, s.World.MCtrl);
         _ = why;
     }
 
@@ -132,7 +131,7 @@ public class SaveDataScriptTests : IDisposable
         var files = new FaultyFiles(failAt: 3, FaultyFiles.Fault.IoError); // the write of the new file
         using var s = Start(files);
         Assert.Contains(s.Log, l => l.StartsWith("Could not save the settings", StringComparison.Ordinal));
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.Hub, s.World.MCtrl);
     }
 
     /// <summary>Every point at which a save can be cut off: before or after each file operation, or halfway through a write.</summary>

@@ -13,7 +13,6 @@ public class StrangeSaveFileTests : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -30,7 +30,7 @@ public sealed class Apartment : IDisposable
     public List<string> Log { get; } = new();
     public string DataDir => _dataDir;
 
-    public MainControl Hub => MainControl.Live ?? throw new InvalidOperationException("no live hub");
+    public MainControl Hub => World.MCtrl ?? throw new InvalidOperationException("no live hub");
     public DialogControl DC => Hub.DC ?? throw new InvalidOperationException("the hub has no dialogue controller");
 
     public void Frames(int n) => Host.RunFrames(n);

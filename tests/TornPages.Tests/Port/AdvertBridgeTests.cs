@@ -24,7 +24,7 @@ public class AdvertBridgeTests : IDisposable
         _game.Frames(2);
 
         Assert.Same(first, AD.Find(_game.World));
-        Assert.Same(first, AD.ins);
+        Assert.Same(first, AD.In(_game.World));
         Assert.Single(_game.World.FindObjectsOfType<AD>());
         Assert.False(first!.IsDestroyed);
     }
