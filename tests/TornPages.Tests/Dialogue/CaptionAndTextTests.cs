@@ -3,12 +3,13 @@ using TornPages.Content.Texts;
 using TornPages.Core;
 using TornPages.Dialogue;
 using TornPages.Props;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class CaptionAndTextTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new();
 
     public CaptionAndTextTests() => _game.ToTitleMenu();
 

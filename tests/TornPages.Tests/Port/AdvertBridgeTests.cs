@@ -1,15 +1,16 @@
 using Engine.Input;
 using TornPages.Port;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Port;
 
 public class AdvertBridgeTests : IDisposable
 {
     private RecordingHost _host = null!;
-    private readonly Apartment _game;
+    private readonly TestWorld _game;
 
-    public AdvertBridgeTests() => _game = new Apartment(GameSetup.LauncherScene, w => _host = RecordingHost.InstallIn(w));
+    public AdvertBridgeTests() => _game = new TestWorld(new() { Scene = GameSetup.LauncherScene, BeforeLoad = w => _host = RecordingHost.InstallIn(w) });
 
     public void Dispose() => _game.Dispose();
 
