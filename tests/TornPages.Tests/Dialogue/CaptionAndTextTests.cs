@@ -9,7 +9,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class CaptionAndTextTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public CaptionAndTextTests() => _game.ToTitleMenu();
 

@@ -8,7 +8,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class ControlsPageTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public ControlsPageTests()
     {

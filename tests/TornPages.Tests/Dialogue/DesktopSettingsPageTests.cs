@@ -7,7 +7,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class DesktopSettingsPageTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public DesktopSettingsPageTests() => _game.ToTitleMenu();
 
@@ -93,7 +93,7 @@ public class DesktopSettingsPageTests : IDisposable
     [Fact]
     public void The_first_start_offers_the_brightness_picture_once()
     {
-        using var first = new TestWorld(new() { FirstStart = true });
+        using var first = new TestWorld(new() { Build = Built.HubAndInterface, FirstStart = true });
         first.ToTitleMenu();
         first.Frames(2);
         var page = first.DC.GetComponent<BrightnessPage>()!;

@@ -5,7 +5,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class DialogFadeTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public void Dispose() => _game.Dispose();
 

@@ -6,7 +6,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class DialogLineTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly List<(string Ev, (string Key, object? Value)[] Fields)> _trace = new();
 
     public DialogLineTests()

@@ -7,7 +7,7 @@ namespace TornPages.Tests.Dialogue;
 
 public class SettingsPageTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public SettingsPageTests() => _game.ToTitleMenu();
 

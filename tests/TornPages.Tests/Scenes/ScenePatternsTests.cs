@@ -10,7 +10,7 @@ namespace TornPages.Tests.Scenes;
 
 public class ScenePatternsTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly List<string> _sounds = new();
     private readonly Stage _stage;
 

@@ -7,7 +7,7 @@ namespace TornPages.Tests.Tools;
 /// <summary>`talk` and `advance` on a small conversation in the apartment.</summary>
 public class TalkAndAdvanceTests : IDisposable
 {
-    private readonly TestWorld _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly TraceWriter _trace;
     private readonly ScriptRunner _runner;
     private readonly TestConversation _talk;
