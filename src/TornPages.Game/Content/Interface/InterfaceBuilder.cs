@@ -46,7 +46,7 @@ public static class InterfaceBuilder
         TitleMenuBuilder.Build(t, dc);
         PauseMenuBuilder.Build(t, dc);
         ControlsPageBuilder.Build(t, dc);
-        SettingsPageBuilder.Build(t, dc, world.Screen.QualityNames.Count);
+        SettingsPageBuilder.Build(t, dc, world.Screen.QualityLevelCount);
         var back = MenuButtons.Add(t, "BackButton", Texts.MenuTexts.Back, 7, new Vector2(320, 72), new Vector2(0, 430));
         back.Object.SetActive(false);
         dc.BackButton = back.Object;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using TornPages.Player;
 using TornPages.Props;
+using TornPages.Tests.Player;
 using TornPages.Tools.Simulation;
 
-namespace TornPages.Tests.Player;
+namespace TornPages.Tests.Tools;
 
 public class PlayerSimHooksTests
 {

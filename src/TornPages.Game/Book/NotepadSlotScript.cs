@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.UI;
+using TornPages.Core;
 using TornPages.Player;
 
 namespace TornPages.Book;

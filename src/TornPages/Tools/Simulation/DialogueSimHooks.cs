@@ -2,10 +2,10 @@ using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using TornPages.Core;
+using TornPages.Dialogue;
 using TornPages.Port;
-using TornPages.Tools.Simulation;
 
-namespace TornPages.Dialogue;
+namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// Script targets of the launcher and the menus: `start`, `menu:N`, `choice:N`, `quality:NAME`, `button:NAME`, the

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Storage;
 using Engine.UI;
 using TornPages.Content.Levels;
+using TornPages.Core;
 
 namespace TornPages;
 
@@ -16,10 +17,11 @@ public static class GameSetup
     public static World CreateWorld(GameOptions options)
     {
         var world = new World(options.Seed);
-        world.DataFolder = DataFolder.Resolve(options.DataDir);
+        world.DataFolder = DataFolder.Resolve(GameIdentity.Folder, GameIdentity.DataDirVariable, options.DataDir);
         world.Log.IsDebug = Core.DebugLines.IsDebug;
         world.Log.OpenFile(Path.Combine(world.DataFolder, LogFileName));
         // Pointer and keyboard handling of menus, the same with or without a window.
+        world.Input.Bindings = ControlBindings.Create();
         UISystem.Install(world);
         world.Scenes.Register(LauncherScene, "Launcher", LauncherLevel.Build);
         world.Scenes.Register(BootScene, "Boot", BootLevel.Build);

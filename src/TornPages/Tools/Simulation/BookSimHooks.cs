@@ -3,11 +3,11 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
 using Engine.Sequences;
+using TornPages.Book;
 using TornPages.Core;
 using TornPages.Intruder;
-using TornPages.Tools.Simulation;
 
-namespace TornPages.Book;
+namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// Script aids for the book. `aid intro-book` stands in for the end of the introduction: she stands at the

@@ -7,10 +7,10 @@ using Engine.Physics;
 using TornPages.Book;
 using TornPages.Core;
 using TornPages.Events;
+using TornPages.Player;
 using TornPages.Props;
-using TornPages.Tools.Simulation;
 
-namespace TornPages.Player;
+namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// Script aids around the grandmother: warp, aim, walkto and her position, and the targets `spot:N`, `derodi`,

@@ -48,7 +48,7 @@ public sealed class GameSettings
     /// <summary>Frames a second at most; 0 for no cap.</summary>
     public int FrameCap = 60;
 
-    public InputBindings Bindings = new();
+    public InputBindings Bindings = ControlBindings.Create();
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 

@@ -1,4 +1,4 @@
-namespace TornPages.Player;
+namespace TornPages.Core;
 
 /// <summary>The collision layers the game gives its objects; the player's rays select by them.</summary>
 public static class Layers

@@ -65,7 +65,7 @@ public sealed partial class DialogControl : Component
         DialogOptionsReset();
         if (SettingsOBJ != null)
         {
-            SettingNames = [.. World.Screen.QualityNames];
+            SettingNames = QualityLabels.For(World.Screen);
             QBRepaint();
         }
         if (DialogBoxMainAC != null) DefaultDialogBoxIndexNo = DialogBoxMainAC.Transform.GetSiblingIndex();

@@ -11,7 +11,7 @@ public sealed class QualityButton : Component
     public string ButtonName = "";
     public string[] SettingNames = [];
 
-    protected override void Start() => SettingNames = [.. World.Screen.QualityNames];
+    protected override void Start() => SettingNames = QualityLabels.For(World.Screen);
 
     public void QualitySwitch()
     {
