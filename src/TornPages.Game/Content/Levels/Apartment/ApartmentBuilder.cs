@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Rendering;
+using TornPages.Core;
 using TornPages.Scenes;
 
 namespace TornPages.Content.Levels.Apartment;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using TornPages.Core;
 
 namespace TornPages.Content.Levels.Apartment;
 

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Core;
 
-namespace TornPages.Content.Sounds;
+namespace TornPages.Props;
 
 /// <summary>
 /// Picks among several takes of one walker's step with the world's generator, so no two steps in a row

@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace TornPages.Content.Levels.Apartment;
+namespace TornPages.Core;
 
 /// <summary>
 /// Keeps on only the lamps that can matter to what a camera sees. A lamp lights the cell it hangs in and the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 
-namespace TornPages.Content.Levels.Apartment;
+namespace TornPages.Core;
 
 /// <summary>Tells whether a door stands away from the rotation it was closed at when the level was built.</summary>
 public sealed class DoorGates

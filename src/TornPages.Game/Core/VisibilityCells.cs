@@ -3,7 +3,7 @@ using Engine.Core;
 using Engine.Physics;
 using Engine.Rendering;
 
-namespace TornPages.Content.Levels.Apartment;
+namespace TornPages.Core;
 
 /// <summary>
 /// Draws only the parts of the level a camera could see from where it stands. The level is cut into cells

@@ -1,8 +1,9 @@
 using Engine.Audio;
 using Engine.Core;
 using TornPages.Content.Sounds;
+using TornPages.Props;
 
-namespace TornPages.Tests.Sound;
+namespace TornPages.Tests.Props;
 
 public class FootstepSetTests
 {
