@@ -6,6 +6,8 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.UI;
+using TornPages.Core;
+using TornPages.Dialogue;
 using TornPages.Tools.Figures;
 using TornPages.Tools.LevelShots;
 using TornPages.Tools.Showcase;
@@ -247,7 +249,7 @@ public static class BenchCommand
     /// <summary>The whole book open at its first clue spread, arrows and numbers shown, under the close-up's lens.</summary>
     private static void OpenBookAtClues(Engine.Rendering.Camera camera)
     {
-        if (Core.MainControl.Live is not { BC.TheBook: { } theBook } hub) return;
+        if (camera.World.MCtrl is not { BC.TheBook: { } theBook } hub) return;
         hub.PlacedPages = Book.BookScript.WholeBook;
         hub.BookViewing = true;
         theBook.AC?.Play(Content.Props.BookAnimation.Open);
@@ -285,7 +287,7 @@ public static class BenchCommand
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
-        Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
+        Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {QualityLabels.Of(host.Screen)}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last, {host.ProgramsMade} lighting programs; renderer {host.Renderer ?? "unknown"}");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
@@ -302,7 +304,7 @@ public static class BenchCommand
                 + $"ratio to the empty frame = {Ratio(s, c)}");
             summary.Add(Against("search view", s / c, SceneTarget, "×"));
         }
-        if (what == "apartment tour") summary.Insert(0, Against($"free play at {host.Screen.QualityNames[host.Screen.QualityLevel]}", a / c, FreePlayTarget, "×"));
+        if (what == "apartment tour") summary.Insert(0, Against($"free play at {QualityLabels.Of(host.Screen)}", a / c, FreePlayTarget, "×"));
         // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
         var process = Process.GetCurrentProcess();
         var peak = process.PeakWorkingSet64 / (1024.0 * 1024.0);

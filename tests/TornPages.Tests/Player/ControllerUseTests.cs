@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using TornPages.Book;
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Player;
 using TornPages.Props;
@@ -217,6 +218,6 @@ public class ControllerUseTests
     {
         public bool Seen;
 
-        protected override void Update() => Seen = TornPages.Core.MainControl.Live!.OnInteractable;
+        protected override void Update() => Seen = World.MCtrl!.OnInteractable;
     }
 }
