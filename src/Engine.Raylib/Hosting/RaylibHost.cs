@@ -98,6 +98,9 @@ public sealed class RaylibHost : IDisposable
     public int Triangles => _cameras.Scene.Triangles;
     public int CamerasDrawn => _cameras.CamerasDrawn;
     public int ProgramsMade => _cameras.Scene.ProgramsMade;
+
+    /// <summary>The last light bake of the still lamps: how long it took and whether it was read back from the cache.</summary>
+    public (double Milliseconds, bool FromCache) LightBake => _cameras.Scene.LastBake;
     public bool HasFont => _interface.HasFont;
 
     /// <summary>Whether the loop should stop: the window was closed or the game asked to quit.</summary>

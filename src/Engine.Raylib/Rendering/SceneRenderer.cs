@@ -55,6 +55,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         set => _baked.CacheFolder = value;
     }
 
+    /// <summary>The last light bake: how long it took and whether it was read back from the cache.</summary>
+    public (double Milliseconds, bool FromCache) LastBake => (_baked.Milliseconds, _baked.FromCache);
+
     public SceneRenderer(WorldTexts? texts = null)
     {
         _texts = texts;
@@ -341,9 +344,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// A software renderer keeps every triangle handed to it since the last flush, sorted into screen tiles, a few
-    /// hundred bytes each, and holds two such batches at once: a whole frame of the apartment came to some sixty
-    /// megabytes. Handing the work over every few thousand triangles keeps that small (and lets its threads start sooner).
+    /// A software renderer holds every triangle handed to it since the last flush, sorted into screen tiles, and
+    /// only then sets its threads to work: handing the frame over every so many triangles lets them raster the
+    /// first part while the rest is still being submitted, and bounds what is held at once.
     /// </summary>
     public int FlushTriangles = 16000;
 

@@ -74,12 +74,13 @@ public static class BenchCommand
             DefaultValueFactory = _ => EveningSpeed.DefaultSeed,
         };
         var child = new Option<bool>(StartupTimer.ChildOption) { Hidden = true };
+        var eveningChild = new Option<bool>(EveningSpeed.ChildOption) { Hidden = true };
         var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against an empty frame, the peak memory.")
         {
-            frames, quality, shot, showcase, msaa, book, evening, seedName, child,
+            frames, quality, shot, showcase, msaa, book, evening, seedName, child, eveningChild,
         };
-        command.SetAction(r => r.GetValue(child)
-            ? StartupTimer.RunChild()
+        command.SetAction(r => r.GetValue(child) ? StartupTimer.RunChild()
+            : r.GetValue(eveningChild) ? EveningSpeed.RunChild(r.GetValue(evening) ?? EveningSpeed.DefaultScript, r.GetValue(seedName))
             : Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa), r.GetValue(book),
                 r.GetValue(evening), r.GetValue(seedName)));
         return command;
@@ -114,6 +115,8 @@ public static class BenchCommand
                 Audio = false,
                 QualityLevel = quality,
                 Multisampling = msaa,
+                // A cache of its own, empty: the first build bakes the light as a first start does, the second reads it back.
+                CacheFolder = Path.Combine(dataDir, "cache"),
             });
             if (host == null) return 1;
             Mark("window");
@@ -128,20 +131,18 @@ public static class BenchCommand
         }
     }
 
-    // The evening first, while nothing else is in memory, then the start-up in a process of its own.
+    // The evening and the start-up each in a process of its own: the peak memory reported is the windowed game's.
     private static void MeasureOutsideTheWindow(List<string> summary, string? evening, ulong seed)
     {
         evening ??= EveningSpeed.FindDefault();
         if (evening == null) Console.WriteLine($"whole evening headless: not timed ({EveningSpeed.DefaultScript} is not here; name one with --evening)");
-        else if (EveningSpeed.Measure(evening, seed, out var why) is { } e)
+        else if (EveningSpeed.MeasureInChild(evening, seed, out var why) is { } e)
         {
             Console.WriteLine($"whole evening headless: {Path.GetFileName(e.Script)}, seed {seed}, {F1(e.GameSeconds)} s of play ({e.Frames} frames) "
                 + $"in {F(e.WallSeconds)} s = {F0(e.TimesRealTime)}× real time");
             summary.Add(Against("whole evening", e.TimesRealTime, EveningTarget, "×", atLeast: true));
         }
         else Console.WriteLine($"whole evening headless: not timed ({why})");
-        Mark("evening");
-        RaylibHost.ReleaseMemory();
 
         if (StartupTimer.Measure(out var problem) is { } s)
         {
@@ -170,18 +171,34 @@ public static class BenchCommand
         return 0;
     }
 
+    private static string Bake((double Milliseconds, bool FromCache) bake)
+        => bake.FromCache ? $"the light read back from its cache in {F(bake.Milliseconds)} ms" : $"the light baked in {F(bake.Milliseconds)} ms";
+
     private static int RunApartment(World world, RaylibHost host, int frames, string? shot, bool book, List<string> summary)
     {
-        // Cold: the first build pays for the JIT; warm: a second build of the same scene, as a restart does.
+        string startup;
+        // Cold: the first build pays for the JIT and its first frame bakes the light; warm: a second build of the same
+        // scene, as a restart does, its light read back from the cache.
         var clock = Stopwatch.StartNew();
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         var cold = clock.Elapsed.TotalMilliseconds;
         Mark("cold build");
         clock.Restart();
+        host.Step();
+        var coldFrame = clock.Elapsed.TotalMilliseconds;
+        var coldBake = host.LightBake;
+        Mark("first frame");
+        clock.Restart();
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         var warm = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
         host.Step();
-        Mark("first frame");
+        var warmFrame = clock.Elapsed.TotalMilliseconds;
+        var warmBake = host.LightBake;
+        Mark("warm build");
+        startup = $"apartment build: cold {F(cold)} ms + first frame {F(coldFrame)} ms ({Bake(coldBake)}) = {F(cold + coldFrame)} ms; "
+            + $"warm {F(warm)} ms + first frame {F(warmFrame)} ms ({Bake(warmBake)}) = {F(warm + warmFrame)} ms";
+        summary.Add(Against("cold apartment build", (cold + coldFrame) / 1000.0, StartupTarget, " s"));
         var camera = Engine.Rendering.Camera.Main(world);
         if (camera == null)
         {
@@ -218,7 +235,7 @@ public static class BenchCommand
         Mark("tour");
         var search = book ? null : SearchView.Measure(world, host, frames);
         if (search != null) Mark("search");
-        Console.WriteLine($"apartment build: {F(cold)} ms cold, {F(warm)} ms warm");
+        Console.WriteLine(startup);
         Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, summary, call, search);
         return 0;
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Engine.Hosting;
 using TornPages.Tools.Simulation;
 
@@ -29,6 +30,45 @@ public static class EveningSpeed
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, DefaultScript))) return Path.Combine(dir.FullName, DefaultScript);
         return null;
+    }
+
+    public const string ChildOption = "--evening-child";
+
+    /// <summary>
+    /// <see cref="Measure"/> in a process of its own: what a headless evening leaves in memory (its world's garbage,
+    /// the heaps it grew) would otherwise be counted in the windowed game's peak that the bench reports.
+    /// </summary>
+    public static Figures? MeasureInChild(string script, ulong seed, out string? problem)
+    {
+        using var child = BenchChild.Start([ChildOption, "--evening", script, "--evening-seed", seed.ToString(CultureInfo.InvariantCulture)], out problem);
+        if (child == null) return null;
+        var lines = new List<string>();
+        while (child.StandardOutput.ReadLine() is { } line) lines.Add(line);
+        if (!child.WaitForExit(600_000)) child.Kill();
+        foreach (var line in lines)
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 4 && parts[0] == "evening"
+                && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var game)
+                && double.TryParse(parts[2], CultureInfo.InvariantCulture, out var wall)
+                && int.TryParse(parts[3], CultureInfo.InvariantCulture, out var frames))
+                return new Figures(script, game, wall, frames);
+            if (line.StartsWith("problem ", StringComparison.Ordinal)) problem = line["problem ".Length..];
+        }
+        problem ??= $"the evening's process stopped with exit status {(child.HasExited ? child.ExitCode : -1)}";
+        return null;
+    }
+
+    /// <summary>The child: one line, `evening GAME-SECONDS WALL-SECONDS FRAMES` or `problem WHY`.</summary>
+    public static int RunChild(string script, ulong seed)
+    {
+        if (Measure(script, seed, out var problem) is { } e)
+        {
+            Console.WriteLine(FormattableString.Invariant($"evening {e.GameSeconds:R} {e.WallSeconds:R} {e.Frames}"));
+            return 0;
+        }
+        Console.WriteLine($"problem {problem}");
+        return 1;
     }
 
     /// <summary>Plays the script headless; null, with the reason, when it does not parse or does not reach its end.</summary>

@@ -19,28 +19,10 @@ public static class StartupTimer
     /// <summary>Starts this program again in the child mode; null (with the reason) when it did not reach the menu.</summary>
     public static Figures? Measure(out string? problem)
     {
-        problem = null;
-        var exe = Environment.ProcessPath;
-        if (exe == null)
-        {
-            problem = "the program's own path is unknown";
-            return null;
-        }
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Run through `dotnet TornPages.dll` the host is the program and the assembly comes first.
-        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") info.ArgumentList.Add(typeof(StartupTimer).Assembly.Location);
-        info.ArgumentList.Add("bench");
-        info.ArgumentList.Add(ChildOption);
         var marks = new Dictionary<string, double>();
         var clock = Stopwatch.StartNew();
-        using var child = Process.Start(info);
-        if (child == null)
-        {
-            problem = "the game could not be started again";
-            return null;
-        }
-        child.ErrorDataReceived += (_, _) => { };
-        child.BeginErrorReadLine();
+        using var child = BenchChild.Start([ChildOption], out problem);
+        if (child == null) return null;
         while (child.StandardOutput.ReadLine() is { } line)
             lock (marks) marks.TryAdd(line.Trim(), clock.Elapsed.TotalSeconds);
         if (!child.WaitForExit(30_000)) child.Kill();
