@@ -348,7 +348,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// only then sets its threads to work: handing the frame over every so many triangles lets them raster the
     /// first part while the rest is still being submitted, and bounds what is held at once.
     /// </summary>
-    public int FlushTriangles = 16000;
+    public int FlushTriangles = 6000;
 
     private int _sinceFlush;
 
