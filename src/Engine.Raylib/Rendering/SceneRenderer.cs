@@ -310,7 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (program.Detail)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _details.For(material.Detail);
-            program.Set(program.DetailScale, DetailTextures.Scale(material.Detail));
+            program.Set(program.DetailScale, material.DetailScale > 0f ? material.DetailScale : DetailTextures.Scale(material.Detail));
         }
         else _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);
