@@ -10,7 +10,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class DetailTextures : IDisposable
 {
-    private const int Size = 128;
+    internal const int Size = 128;
     private readonly Dictionary<SurfaceDetail, Texture2D> _made = new();
 
     /// <summary>Texture repeats per metre along a surface.</summary>
@@ -53,7 +53,7 @@ internal sealed class DetailTextures : IDisposable
         return texture;
     }
 
-    private static float Value(SurfaceDetail detail, int x, int y)
+    internal static float Value(SurfaceDetail detail, int x, int y)
     {
         float u = x / (float)Size, v = y / (float)Size;
         switch (detail)
