@@ -13,9 +13,9 @@ namespace Engine.Raylib.Rendering;
 /// render texture, so a panel can slide in over the main view. A viewport reaching past the window's
 /// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
 /// projection of the whole viewport. Below full render scale (the quality level) the main camera too
-/// draws through a smaller texture that is stretched to the window. When the window has no multisampling
-/// (a quality level without it, or a software renderer) the main camera's picture reaches the window
-/// through <see cref="EdgeSmoothing"/>.
+/// draws through a smaller texture that is stretched to the window. At full scale, when the window has no
+/// multisampling (a quality level without it, or a software renderer), the main camera's picture reaches
+/// the window through <see cref="EdgeSmoothing"/>.
 /// </summary>
 internal sealed class CameraCompositor : IDisposable
 {
@@ -57,7 +57,8 @@ internal sealed class CameraCompositor : IDisposable
                 visible.Width / full.Width, visible.Height / full.Height);
             CamerasDrawn++;
             var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
-            var smooth = cam == main && !(WindowMultisampled && quality.Multisampling > 1);
+            // Below full scale the stretch to the window blends the picture anyway, and the pass reads whole texels.
+            var smooth = cam == main && scale >= 0.999f && !(WindowMultisampled && quality.Multisampling > 1);
             Smoothed = smooth;
             if (cam == main && scale >= 0.999f && !smooth)
             {
