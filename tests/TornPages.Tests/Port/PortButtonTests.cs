@@ -85,11 +85,15 @@ public class PortButtonTests
     [Fact]
     public void The_desktop_host_given_a_mailbox_shows_its_address_on_the_label()
     {
-        using var game = new Apartment(GameSetup.LauncherScene, w =>
+        using var game = new TestWorld(new()
         {
-            var host = new DesktopActivityHost(w) { SupportMailbox = "help" };
-            w.SetService<IActivityHost>(host);
-            w.AddSystem(host);
+            Scene = GameSetup.LauncherScene,
+            BeforeLoad = w =>
+            {
+                var host = new DesktopActivityHost(w) { SupportMailbox = "help" };
+                w.SetService<IActivityHost>(host);
+                w.AddSystem(host);
+            },
         });
         game.Frames(2);
         Assert.Equal("客服邮箱：help" + EmailManager.MailDomain, game.World.Find("EmailLabel")!.GetComponent<UIText>()!.Text);
