@@ -263,8 +263,6 @@ public static class BenchCommand
         // As a scene change would: the scene just cleared away is garbage.
         host.Step();
         RaylibHost.ReleaseMemory();
-        // Clear and present only: with no camera drawing, not even the edge smoothing of an empty picture.
-        if (camera.GetComponent<Engine.Rendering.Camera>() is { } lens) lens.Enabled = false;
         Warm(host, null);
         var empty = Measure(host, frames, null, out var emptyCpu);
 
