@@ -116,6 +116,19 @@ internal sealed unsafe class GpuMesh : IDisposable
         Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 0, data, 0);
     }
 
+    /// <summary>Replaces the normals (a skin's pose) in the vertex buffer.</summary>
+    public void UpdateNormals(Vector3[] normals)
+    {
+        ReadOnlySpan<Vector3> data = normals;
+        if (_expand != null)
+        {
+            if (_scratch.Length != _expand.Length) _scratch = new Vector3[_expand.Length];
+            for (var i = 0; i < _expand.Length; i++) _scratch[i] = normals[_expand[i]];
+            data = _scratch;
+        }
+        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 2, data, 0);
+    }
+
     public void Dispose()
     {
         if (_mesh.VaoId == 0 && _mesh.VertexCount == 0) return;

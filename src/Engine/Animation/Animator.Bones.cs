@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -7,6 +8,7 @@ public sealed partial class Animator
 {
     private readonly List<BoundBone> _bones = new();
     private readonly List<BoneAttachment> _attachments = new();
+    private readonly List<SkinnedMeshRenderer> _skins = new();
 
     // Rest transforms are taken once per bone, so a rebind after posing does not bake the pose in.
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> _rest = new();
@@ -29,12 +31,15 @@ public sealed partial class Animator
         _bound = Controller;
         _bones.Clear();
         _attachments.Clear();
+        _skins.Clear();
         _layers.Clear();
         if (_bound == null) return;
         foreach (var l in _bound.Layers) _layers.Add(new LayerPlayback(l));
         var seen = new HashSet<string>();
         Collect(Transform, seen);
         _attachments.AddRange(Object.GetComponentsInChildren<BoneAttachment>(true));
+        foreach (var s in Object.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+            if (s.Skin != null) _skins.Add(s);
     }
 
     private void Collect(Transform t, HashSet<string> seen)
@@ -66,5 +71,8 @@ public sealed partial class Animator
         }
         foreach (var a in _attachments)
             if (a.Enabled) a.Follow();
+        // A skin switched off (out of sight) catches up when the renderer draws it again.
+        foreach (var s in _skins)
+            if (s.Enabled && !s.IsDestroyed) s.UpdateSkin();
     }
 }

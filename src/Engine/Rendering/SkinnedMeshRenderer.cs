@@ -1,8 +1,23 @@
+using System.Numerics;
+using Engine.Core;
+
 namespace Engine.Rendering;
 
-/// <summary>A mesh renderer that carries blend shapes (faces, the book's stubs, blinds); the name the game looks up.</summary>
+/// <summary>
+/// A mesh renderer that carries blend shapes (faces, the book's stubs, blinds) or is bent by bones (a body's
+/// skin); the name the game looks up. With a <see cref="Skin"/> and its <see cref="Bones"/>, its mesh's
+/// vertices always hold the current pose, in this object's own space.
+/// </summary>
 public class SkinnedMeshRenderer : MeshRenderer
 {
+    /// <summary>The rest shape and weights; null for a renderer that only blends shapes.</summary>
+    public Skin? Skin;
+
+    /// <summary>The bones the skin's weights name by index.</summary>
+    public Transform[] Bones = [];
+
+    private Matrix4x4[] _motion = [];
+
     /// <summary>The mesh shared by its renderers; assigning it again rebinds the weights.</summary>
     public Mesh SharedMesh
     {
@@ -14,5 +29,40 @@ public class SkinnedMeshRenderer : MeshRenderer
                 Array.Resize(ref BlendShapeWeights, value.BlendShapes.Count);
             WeightsVersion++;
         }
+    }
+
+    /// <summary>
+    /// Bends the mesh to the bones' pose; false (and nothing written) when no bone moved against this object
+    /// since the last call. Bumps <see cref="MeshRenderer.WeightsVersion"/> so the backend uploads the pose.
+    /// </summary>
+    public bool UpdateSkin()
+    {
+        if (Skin is not { } skin || Bones.Length == 0 || skin.InverseBindPoses.Length < Bones.Length) return false;
+        var first = _motion.Length != Bones.Length;
+        if (first) _motion = new Matrix4x4[Bones.Length];
+        Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal);
+        // Cheaper than deforming: when every bone's motion against this object is what it was, the mesh stays.
+        var moved = first;
+        for (var i = 0; i < Bones.Length; i++)
+        {
+            var m = skin.InverseBindPoses[i] * Bones[i].WorldMatrix * toLocal;
+            moved |= !Near(m, _motion[i]);
+            _motion[i] = m;
+        }
+        if (!moved) return false;
+        if (Mesh.Vertices.Length != skin.BindVertices.Length) Mesh.Vertices = new Vector3[skin.BindVertices.Length];
+        if (Mesh.Normals.Length != skin.BindNormals.Length) Mesh.Normals = new Vector3[skin.BindNormals.Length];
+        skin.Deform(_motion, Mesh.Vertices, Mesh.Normals);
+        WeightsVersion++;
+        return true;
+    }
+
+    private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float e = 1e-5f;
+        return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e
+            && MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M23 - b.M23) < e
+            && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e && MathF.Abs(a.M33 - b.M33) < e
+            && MathF.Abs(a.M41 - b.M41) < e && MathF.Abs(a.M42 - b.M42) < e && MathF.Abs(a.M43 - b.M43) < e;
     }
 }

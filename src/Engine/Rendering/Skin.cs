@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Which two bones move a vertex: <see cref="Bone0"/> by 1 − <see cref="Weight1"/>, <see cref="Bone1"/> by the rest.</summary>
+public readonly record struct BoneWeight(int Bone0, int Bone1, float Weight1)
+{
+    public static BoneWeight One(int bone) => new(bone, bone, 0f);
+}
+
+/// <summary>
+/// A mesh's rest shape and how its bones move it: each vertex follows a blend of two bones' motion since
+/// the rest pose, so a body bends at its joints as one surface instead of parts meeting at seams.
+/// </summary>
+public sealed class Skin
+{
+    public Vector3[] BindVertices = [];
+    public Vector3[] BindNormals = [];
+    public BoneWeight[] Weights = [];
+
+    /// <summary>Each bone's rest matrix inverted, in the renderer's own space.</summary>
+    public Matrix4x4[] InverseBindPoses = [];
+
+    /// <summary>
+    /// Writes the posed positions and normals; <paramref name="bones"/> are each bone's motion since rest, in the
+    /// renderer's space (inverse bind × bone now).
+    /// </summary>
+    public void Deform(ReadOnlySpan<Matrix4x4> bones, Vector3[] vertices, Vector3[] normals)
+    {
+        var count = Math.Min(BindVertices.Length, Math.Min(vertices.Length, Weights.Length));
+        for (var i = 0; i < count; i++)
+        {
+            var w = Weights[i];
+            ref readonly var m0 = ref bones[w.Bone0];
+            var p = Vector3.Transform(BindVertices[i], m0);
+            var hasNormal = i < BindNormals.Length && i < normals.Length;
+            var n = hasNormal ? Vector3.TransformNormal(BindNormals[i], m0) : Vector3.Zero;
+            if (w.Weight1 > 0f && w.Bone1 != w.Bone0)
+            {
+                ref readonly var m1 = ref bones[w.Bone1];
+                p = Vector3.Lerp(p, Vector3.Transform(BindVertices[i], m1), w.Weight1);
+                if (hasNormal) n = Vector3.Lerp(n, Vector3.TransformNormal(BindNormals[i], m1), w.Weight1);
+            }
+            vertices[i] = p;
+            if (hasNormal) normals[i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : BindNormals[i];
+        }
+    }
+}
