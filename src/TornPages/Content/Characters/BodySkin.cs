@@ -18,7 +18,7 @@ internal static class BodySkin
         Vector3 PelvisRadii, Vector2 Waist, Vector3 ChestRadii, float NeckRadius, float ArmRadius)
     {
         /// <summary>How far forward the chest sits (a bust, a barrel chest), metres.</summary>
-        public float ChestForward { get; init; } = 0.01f;
+        public float ChestForward { get; init; } = 0.005f;
 
         /// <summary>Height of the neckline above the neck's base: skin above it.</summary>
         public float Neckline { get; init; } = 0.0f;
@@ -38,15 +38,17 @@ internal static class BodySkin
         // Heights and (x, z) semi-axes with a forward shift, from the crotch to inside the skull.
         (float Y, float X, float Z, float Forward, Material M)[] keys =
         [
-            (hip - b.HipJointDrop - 0.03f, p.X * 0.78f, p.Z * 0.8f, -0.005f, look.Pelvis),
+            (hip - b.HipJointDrop - 0.03f, p.X * 0.62f, p.Z * 0.62f, -0.01f, look.Pelvis),
             (hip - b.HipJointDrop * 0.3f, p.X, p.Z, -0.005f, look.Pelvis),
             (hip + 0.03f, p.X * 0.97f, p.Z * 0.95f, 0f, look.Belly),
             (hip + b.SpineLength * 0.6f, look.Waist.X, look.Waist.Y, 0.003f, look.Belly),
             (chest + b.ChestLength * 0.42f, c.X, c.Z, look.ChestForward, look.Chest),
-            (shoulder - look.ArmRadius * 0.4f, b.ShoulderSpread + look.ArmRadius * 0.2f, c.Z * 0.88f, look.ChestForward * 0.5f, look.Chest),
-            (shoulder + look.ArmRadius * 0.75f, b.ShoulderSpread * 0.72f, c.Z * 0.66f, -0.005f, look.Chest),
-            (neck + look.Neckline, n * 1.45f, n * 1.3f, -n * 0.25f, look.Neck),
-            (neck + b.NeckLength * 0.45f, n * 1.02f, n * 1.02f, -n * 0.2f, look.Neck),
+            (shoulder - look.ArmRadius * 0.4f, b.ShoulderSpread + look.ArmRadius * 0.15f, c.Z * 0.88f, look.ChestForward * 0.5f, look.Chest),
+            // The slope from the shoulders up to the neck.
+            (shoulder + look.ArmRadius * 0.3f, b.ShoulderSpread * 0.82f, c.Z * 0.72f, -0.005f, look.Chest),
+            (neck - 0.004f, n * 2.5f, n * 1.7f, -n * 0.2f, look.Chest),
+            (neck + 0.018f + look.Neckline, n * 1.45f, n * 1.3f, -n * 0.25f, look.Neck),
+            (neck + b.NeckLength * 0.45f, n * 1.1f, n * 1.08f, -n * 0.2f, look.Neck),
             (head + 0.035f, n * 0.95f, n * 0.95f, -n * 0.15f, look.Neck),
         ];
         var rings = new List<Ring>();
@@ -70,7 +72,7 @@ internal static class BodySkin
                     WeightAt = v => TrunkWeight(b, v, look.ArmRadius),
                 });
             }
-        s.Loft(rings, TrunkSegments, capStart: true, capEnd: true, capDepth: 0.45f);
+        s.Loft(rings, TrunkSegments, capStart: true, capEnd: true, capDepth: 0.45f, startDepth: 0.3f);
     }
 
     private static float CatmullRom(float p0, float p1, float p2, float p3, float t)
@@ -122,9 +124,11 @@ internal static class BodySkin
             ? Influence.Blend(parent, upper, 1f - parentShare * (1f - Smooth(d, 0f, MathF.Max(r0.X, r0.Y) * 1.6f)))
             : Influence.Blend(upper, lower, Smooth(d, upperLength - bend, upperLength + bend));
         var list = new List<Ring>();
+        // The surface starts a little below the joint and domes over it: the shoulder's round cap.
+        var start = MathF.Max(r0.X, r0.Y) * 0.5f;
         for (var i = 0; i <= rings; i++)
         {
-            var d = total * i / rings;
+            var d = start + (total - start) * i / rings;
             if (hem >= 0f && MathF.Abs(d - hem) < total / rings * 0.5f) continue;
             list.Add(new Ring(joint - new Vector3(0, d, 0), radius(d), material(d), Weight(d)));
         }
@@ -137,7 +141,22 @@ internal static class BodySkin
         }
         // The dome over the joint goes mostly with the limb, so it turns in its socket.
         list[0] = list[0] with { Weight = Influence.Blend(parent, upper, 1f - parentShare) };
-        s.Loft(list, LimbSegments, capStart: true, capEnd: true, capDepth: 1f);
+        s.Loft(list, LimbSegments, capStart: true, capEnd: true, capDepth: 1f, startDepth: 0.8f);
+    }
+
+    /// <summary>
+    /// A band round the trunk (a hem, a belt, a waistband) between two heights above the spine's joint, bent with
+    /// the trunk under it so the two never cut through each other.
+    /// </summary>
+    public static void Band(FigureBuilder f, SkinBuilder s, Material m, float top, Vector2 topRadii, float bottom, Vector2 bottomRadii)
+    {
+        var b = f.Body;
+        var y = b.HipHeight + 0.02f;
+        Ring At(float t) => new(new Vector3(0, y + top + (bottom - top) * t, 0), Vector2.Lerp(topRadii, bottomRadii, t), m, default)
+        {
+            WeightAt = v => TrunkWeight(b, v, 0.05f),
+        };
+        s.Loft([At(0f), At(0.5f), At(1f)], TrunkSegments, capStart: true, capEnd: true, capDepth: 0.08f);
     }
 
     /// <summary>

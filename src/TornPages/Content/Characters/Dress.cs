@@ -29,7 +29,7 @@ internal static class Dress
             var lower = Forearm(Math.Clamp((d - ua) / fa, 0f, 1f), look.LowerRadius) * (clothed ? Crease((d - ua) / fa, 0f, 0.4f, 0.04f) : 1f);
             var r = Vector2.Lerp(upper, lower, BodySkin.Smooth(d, ua - 0.02f, ua + 0.02f));
             // A short sleeve's hem stands a little off the arm.
-            if (sleeve < 1f && d <= sleeveEnd) r *= 1f + 0.22f * BodySkin.Smooth(d, 0f, ua * 0.15f);
+            if (sleeve < 1f && d <= sleeveEnd) r *= 1f + 0.14f * BodySkin.Smooth(d, 0f, ua * 0.2f);
             return r;
         }
         Material Cloth(float d) => d < sleeveEnd ? look.Upper : look.Lower;
@@ -107,7 +107,9 @@ internal static class Dress
     }
 
     /// <summary>Both legs, each one skin from inside the pelvis into the shoe; <paramref name="trousers"/> puts creases behind the knee and over the shoe.</summary>
-    public static void Legs(FigureBuilder f, SkinBuilder skin, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false)
+    /// <param name="shorts">Cloth over the top of the thigh, down <paramref name="shortsLength"/> of it, standing off the leg.</param>
+    public static void Legs(FigureBuilder f, SkinBuilder skin, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false,
+        Material? shorts = null, float shortsLength = 0f)
     {
         var b = f.Body;
         var tl = b.ThighLength;
@@ -119,15 +121,17 @@ internal static class Dress
             var u = Math.Clamp((d - tl) / sl, 0f, 1f);
             var thigh = Thigh(t, look.UpperRadius) * (trousers ? Crease(t, 0.65f, 1f, 0.035f) : 1f);
             var shin = trousers ? Shin(u, look.LowerRadius) * Crease(u, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * Smooth(u, 0.75f, 1f) : Shin(u, look.LowerRadius);
-            return Vector2.Lerp(thigh, shin, BodySkin.Smooth(d, tl - 0.03f, tl + 0.03f));
+            var r = Vector2.Lerp(thigh, shin, BodySkin.Smooth(d, tl - 0.03f, tl + 0.03f));
+            if (shorts != null && d <= tl * shortsLength) r *= 1f + 0.22f * BodySkin.Smooth(d, 0f, tl * 0.3f);
+            return r;
         }
-        Material Cloth(float d) => d < tl ? look.Upper : look.Lower;
+        Material Cloth(float d) => shorts != null && d < tl * shortsLength ? shorts : d < tl ? look.Upper : look.Lower;
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
             var joint = new Vector3(sx * b.HipSpread, b.HipHeight - b.HipJointDrop, 0);
             BodySkin.Limb(skin, joint, HumanBones.Hips, HumanBones.Thigh(side), HumanBones.Shin(side), tl, sl, b.AnkleHeight * 0.4f,
-                Radius, Cloth, 0.25f, (int)MathF.Ceiling((tl + sl) / 0.035f));
+                Radius, Cloth, 0.25f, (int)MathF.Ceiling((tl + sl) / 0.035f), shorts != null ? tl * shortsLength : -1f);
             // The kneecap: inside the skin standing, it keeps a bent knee round.
             f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(MathF.Min(look.UpperRadius * 0.7f, look.LowerRadius * 0.95f)), 10, 7), look.Lower);
             Foot(f, side, look.End, sole, footWidth, footHeight);

@@ -73,13 +73,13 @@ public static class Grandmother
         Dress.Trunk(f, body, skirt, cardigan, cardigan, skinM, new Vector3(0.15f, 0.1f, 0.12f), new Vector2(0.13f, 0.1f),
             new Vector3(0.16f, 0.15f, 0.1f), 0.042f, 0.042f);
         // Blouse showing between the cardigan's fronts, with a collar, and a row of buttons.
-        f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.034f, 0.075f, 0.03f), 10, 7), blouse, new Vector3(0, 0.165f, 0.08f));
+        f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.027f, 0.07f, 0.022f), 10, 7), blouse, new Vector3(0, 0.17f, 0.083f));
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
         for (var i = 0; i < 4; i++)
             f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
-        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
+        BodySkin.Band(f, body, cardigan, 0.04f, new Vector2(0.15f, 0.115f), -0.04f, new Vector2(0.16f, 0.125f));
         // The skirt flares from the waist to mid-calf in soft folds; its sides swing with the thighs.
-        BodySkin.Skirt(f, body, skirt, 0.02f, new Vector2(0.15f, 0.12f), 0.47f, new Vector2(0.2f, 0.17f), 7, 0.06f);
+        BodySkin.Skirt(f, body, skirt, 0.03f, new Vector2(0.14f, 0.11f), 0.48f, new Vector2(0.2f, 0.17f), 7, 0.06f);
 
         Dress.Arms(f, body, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
         foreach (var side in new[] { Side.Left, Side.Right })

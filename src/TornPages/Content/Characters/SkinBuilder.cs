@@ -50,13 +50,14 @@ internal sealed class SkinBuilder(FigureBuilder figure)
 
     /// <summary>
     /// A surface through <paramref name="rings"/> in order, <paramref name="segments"/> vertices round; the ends
-    /// rounded off into domes when asked (a dome of depth <paramref name="capDepth"/> × the end's larger radius).
+    /// rounded off into domes when asked (a dome of depth <paramref name="capDepth"/> × the end's larger radius;
+    /// the first end's <paramref name="startDepth"/> when given).
     /// Each band between two rings takes the first ring's material.
     /// </summary>
-    public void Loft(IReadOnlyList<Ring> rings, int segments, bool capStart = true, bool capEnd = true, float capDepth = 1f)
+    public void Loft(IReadOnlyList<Ring> rings, int segments, bool capStart = true, bool capEnd = true, float capDepth = 1f, float? startDepth = null)
     {
         var all = new List<Ring>();
-        if (capStart) all.AddRange(Dome(rings[0], rings[1], capDepth).Reverse());
+        if (capStart) all.AddRange(Dome(rings[0], rings[1], startDepth ?? capDepth).Reverse());
         all.AddRange(rings);
         if (capEnd) all.AddRange(Dome(rings[^1], rings[^2], capDepth));
         var n = all.Count;

@@ -16,7 +16,7 @@ namespace TornPages.Tools.Showcase;
 /// </summary>
 internal static class CastShots
 {
-    private static readonly Vector3 Spot = new(-3.3f, 0, 0.2f);
+    private static readonly Vector3 Spot = new(-4.2f, 0, 1.0f);
 
     private sealed record Figure(string Name, Func<World, SceneObject> Build, float Height, (string Pose, Action<Animator> Set)[] Poses);
 
@@ -36,10 +36,30 @@ internal static class CastShots
 
     private static readonly (string Name, float Yaw)[] Angles = [("front", 180f), ("three-quarter", 225f), ("side", 270f), ("back", 0f)];
 
+    // The furniture round the spot is put away, so every angle sees the whole figure; walls, floor and lamps stay.
+    private static void ClearStage(World world)
+    {
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        {
+            if (r.Mesh.VertexCount == 0) continue;
+            var (min, max) = r.Mesh.Bounds();
+            var m = r.Transform.WorldMatrix;
+            var a = Vector3.Transform(min, m);
+            var b = Vector3.Transform(max, m);
+            var lo = Vector3.Min(a, b);
+            var hi = Vector3.Max(a, b);
+            var middle = (lo + hi) / 2;
+            var size = hi - lo;
+            var near = new Vector2(middle.X - Spot.X, middle.Z - Spot.Z).Length() < 3.4f;
+            if (near && hi.Y > 0.03f && hi.Y < 2.3f && lo.Y > -0.1f && MathF.Max(size.X, size.Z) < 3f) r.Enabled = false;
+        }
+    }
+
     public static int Take(World world, RaylibHost host, Camera camera, string outDir, string? only)
     {
         var count = 0;
         camera.Transform.SetParent(null);
+        ClearStage(world);
         foreach (var figure in All)
         {
             if (only != null && figure.Name != only) continue;
