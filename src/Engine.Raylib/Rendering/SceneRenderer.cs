@@ -124,6 +124,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (gpu.WeightsVersion != r.WeightsVersion)
             {
                 gpu.UpdatePositions(mesh.Vertices);
+                skinned.UpdateSkinNormals();
                 gpu.UpdateNormals(mesh.Normals);
                 gpu.WeightsVersion = r.WeightsVersion;
             }

@@ -22,27 +22,30 @@ public sealed class Skin
     public Matrix4x4[] InverseBindPoses = [];
 
     /// <summary>
-    /// Writes the posed positions and normals; <paramref name="bones"/> are each bone's motion since rest, in the
-    /// renderer's space (inverse bind × bone now).
+    /// Writes the posed positions; <paramref name="bones"/> are each bone's motion since rest, in the renderer's
+    /// space (inverse bind × bone now).
     /// </summary>
-    public void Deform(ReadOnlySpan<Matrix4x4> bones, Vector3[] vertices, Vector3[] normals)
+    public void Deform(ReadOnlySpan<Matrix4x4> bones, Vector3[] vertices)
     {
         var count = Math.Min(BindVertices.Length, Math.Min(vertices.Length, Weights.Length));
+        for (var i = 0; i < count; i++) vertices[i] = Vector3.Transform(BindVertices[i], Blend(bones, Weights[i]));
+    }
+
+    /// <summary>Writes the posed normals, for the same bones as <see cref="Deform"/>.</summary>
+    public void DeformNormals(ReadOnlySpan<Matrix4x4> bones, Vector3[] normals)
+    {
+        var count = Math.Min(BindNormals.Length, Math.Min(normals.Length, Weights.Length));
         for (var i = 0; i < count; i++)
         {
-            var w = Weights[i];
-            ref readonly var m0 = ref bones[w.Bone0];
-            var p = Vector3.Transform(BindVertices[i], m0);
-            var hasNormal = i < BindNormals.Length && i < normals.Length;
-            var n = hasNormal ? Vector3.TransformNormal(BindNormals[i], m0) : Vector3.Zero;
-            if (w.Weight1 > 0f && w.Bone1 != w.Bone0)
-            {
-                ref readonly var m1 = ref bones[w.Bone1];
-                p = Vector3.Lerp(p, Vector3.Transform(BindVertices[i], m1), w.Weight1);
-                if (hasNormal) n = Vector3.Lerp(n, Vector3.TransformNormal(BindNormals[i], m1), w.Weight1);
-            }
-            vertices[i] = p;
-            if (hasNormal) normals[i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : BindNormals[i];
+            var n = Vector3.TransformNormal(BindNormals[i], Blend(bones, Weights[i]));
+            normals[i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : BindNormals[i];
         }
+    }
+
+    // One matrix a vertex: the two bones' blended, cheaper than moving the vertex twice.
+    private static Matrix4x4 Blend(ReadOnlySpan<Matrix4x4> bones, BoneWeight w)
+    {
+        if (w.Weight1 <= 0f || w.Bone1 == w.Bone0) return bones[w.Bone0];
+        return Matrix4x4.Lerp(bones[w.Bone0], bones[w.Bone1], w.Weight1);
     }
 }

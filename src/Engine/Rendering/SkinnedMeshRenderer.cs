@@ -17,6 +17,7 @@ public class SkinnedMeshRenderer : MeshRenderer
     public Transform[] Bones = [];
 
     private Matrix4x4[] _motion = [];
+    private bool _normalsBehind;
 
     /// <summary>The mesh shared by its renderers; assigning it again rebinds the weights.</summary>
     public Mesh SharedMesh
@@ -51,10 +52,22 @@ public class SkinnedMeshRenderer : MeshRenderer
         }
         if (!moved) return false;
         if (Mesh.Vertices.Length != skin.BindVertices.Length) Mesh.Vertices = new Vector3[skin.BindVertices.Length];
-        if (Mesh.Normals.Length != skin.BindNormals.Length) Mesh.Normals = new Vector3[skin.BindNormals.Length];
-        skin.Deform(_motion, Mesh.Vertices, Mesh.Normals);
+        skin.Deform(_motion, Mesh.Vertices);
+        _normalsBehind = true;
         WeightsVersion++;
         return true;
+    }
+
+    /// <summary>
+    /// Brings the mesh's normals to the pose <see cref="UpdateSkin"/> last wrote. Only shading needs them, so a
+    /// world that is never drawn (a test, a replay) does not pay for them.
+    /// </summary>
+    public void UpdateSkinNormals()
+    {
+        if (!_normalsBehind || Skin is not { } skin) return;
+        if (Mesh.Normals.Length != skin.BindNormals.Length) Mesh.Normals = new Vector3[skin.BindNormals.Length];
+        skin.DeformNormals(_motion, Mesh.Normals);
+        _normalsBehind = false;
     }
 
     private static bool Near(in Matrix4x4 a, in Matrix4x4 b)

@@ -10,8 +10,8 @@ namespace TornPages.Content.Characters;
 /// </summary>
 internal static class BodySkin
 {
-    private const int TrunkSegments = 20;
-    private const int LimbSegments = 12;
+    private const int TrunkSegments = 16;
+    private const int LimbSegments = 10;
 
     /// <summary>How a trunk is dressed and shaped: materials from the bottom up and its widths (x, z semi-axes).</summary>
     public sealed record TrunkLook(Material Pelvis, Material Belly, Material Chest, Material Neck,
@@ -192,7 +192,7 @@ internal static class BodySkin
         (float Up, float Scale)[] lining = [(0.012f, 0.94f), (0.06f, 0.82f), (0.14f, 0.5f), (0.2f, 0.01f)];
         foreach (var (up, scale) in lining)
             rings.Add(new Ring(new Vector3(0, y0 - drop + up, back), hemRadii * scale, m, default) { Shape = Folds(1f), WeightAt = Weight, Inner = true });
-        s.Loft(rings, 28, capStart: false, capEnd: false);
+        s.Loft(rings, 24, capStart: false, capEnd: false);
     }
 
     internal static float Smooth(float t, float a, float b)

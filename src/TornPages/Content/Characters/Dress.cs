@@ -38,7 +38,7 @@ internal static class Dress
             var sx = side == Side.Left ? -1f : 1f;
             var joint = new Vector3(sx * b.ShoulderSpread, b.NeckBaseHeight - b.ShoulderDrop, 0);
             BodySkin.Limb(skin, joint, HumanBones.Chest, HumanBones.UpperArm(side), HumanBones.Forearm(side), ua, fa, look.EndRadius * handScale * 0.5f,
-                Radius, Cloth, 0.3f, (int)MathF.Ceiling((ua + fa) / 0.03f), sleeve < 1f ? sleeveEnd : -1f);
+                Radius, Cloth, 0.3f, (int)MathF.Ceiling((ua + fa) / 0.04f), sleeve < 1f ? sleeveEnd : -1f);
             // Inside the bend: when the elbow folds, a blended skin thins there, and this keeps it round.
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.LowerRadius * 0.85f), 10, 7), look.Lower);
             Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
@@ -131,7 +131,7 @@ internal static class Dress
             var sx = side == Side.Left ? -1f : 1f;
             var joint = new Vector3(sx * b.HipSpread, b.HipHeight - b.HipJointDrop, 0);
             BodySkin.Limb(skin, joint, HumanBones.Hips, HumanBones.Thigh(side), HumanBones.Shin(side), tl, sl, b.AnkleHeight * 0.4f,
-                Radius, Cloth, 0.25f, (int)MathF.Ceiling((tl + sl) / 0.035f), shorts != null ? tl * shortsLength : -1f);
+                Radius, Cloth, 0.25f, (int)MathF.Ceiling((tl + sl) / 0.045f), shorts != null ? tl * shortsLength : -1f);
             // The kneecap: inside the skin standing, it keeps a bent knee round.
             f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(MathF.Min(look.UpperRadius * 0.7f, look.LowerRadius * 0.95f)), 10, 7), look.Lower);
             Foot(f, side, look.End, sole, footWidth, footHeight);

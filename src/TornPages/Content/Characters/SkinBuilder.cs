@@ -123,7 +123,7 @@ internal sealed class SkinBuilder(FigureBuilder figure)
         var away = end.Centre - next.Centre;
         away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.UnitY;
         var reach = MathF.Max(end.Radii.X, end.Radii.Y) * depth;
-        const int steps = 4;
+        const int steps = 3;
         for (var i = 1; i <= steps; i++)
         {
             var th = MathF.PI / 2 * i / steps;
