@@ -88,6 +88,31 @@ internal static class CastShots
                 host.Step();
             }
         }
+        if (only is null or "window") count += WindowMan(world, host, camera, outDir);
         return count;
+    }
+
+    // The Man at the kitchen window as the search shows him, from the search's window view and from close by.
+    private static int WindowMan(World world, RaylibHost host, Camera camera, string outDir)
+    {
+        var root = WindowFigure.Build(world);
+        root.Transform.Position = new Vector3(-2.55f, -0.2f, -7.75f);
+        var view = LevelShots.LevelViews.All.First(v => v.Name == "window-view-kitchen");
+        (string Name, Vector3 At, Vector3 Angles, float Fov)[] shots =
+        [
+            ("search-view", view.Position, view.Angles, view.FieldOfView),
+            ("close", new Vector3(-2.3f, 1.45f, -6.1f), new Vector3(2, 190, 0), 45f),
+            ("side", new Vector3(-1.7f, 1.5f, -6.5f), new Vector3(4, 220, 0), 45f),
+        ];
+        foreach (var (name, at, angles, fov) in shots)
+        {
+            camera.Transform.Position = at;
+            camera.Transform.Rotation = Rotations.Euler(angles);
+            camera.FieldOfView = fov;
+            for (var f = 0; f < 30; f++) host.Step();
+            host.CaptureNow(Path.Combine(outDir, $"cast-window-{name}.png"));
+        }
+        world.Destroy(root);
+        return shots.Length;
     }
 }
