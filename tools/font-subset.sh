@@ -8,7 +8,7 @@
 # everything listed in Content/Fonts/charset.txt.
 set -eu
 cd "$(dirname "$0")/.."
-fonts=src/TornPages/Content/Fonts
+fonts=src/TornPages.Game/Content/Fonts
 source_font=${NOTO_CJK:-/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc}
 [ -f "$source_font" ] || { echo "font-subset: $source_font not found (apt-get install fonts-noto-cjk)" >&2; exit 1; }
 command -v pyftsubset >/dev/null || { echo "font-subset: pyftsubset not found (apt-get install fonttools)" >&2; exit 1; }
@@ -25,7 +25,7 @@ PY
 
 text=$(mktemp)
 trap 'rm -f "$text"' EXIT
-/usr/bin/python3 - "$fonts/charset.txt" src/TornPages > "$text" <<'PY'
+/usr/bin/python3 - "$fonts/charset.txt" src/TornPages.Game src/TornPages > "$text" <<'PY'
 import os, re, sys
 chars = set(chr(c) for c in range(0x20, 0x7f))
 chars.update('，。、；：？！…—·“”‘’（）《》【】「」『』～')
@@ -36,7 +36,8 @@ for b1 in range(0xB0, 0xD8):
         except UnicodeDecodeError:
             pass
 charset = set(c for c in open(sys.argv[1], encoding='utf-8').read() if not c.isspace())
-for root, dirs, files in os.walk(sys.argv[2]):
+for top in sys.argv[2:]:
+  for root, dirs, files in os.walk(top):
     dirs[:] = [d for d in dirs if d not in ('bin', 'obj')]
     for name in files:
         if name.endswith('.cs'):

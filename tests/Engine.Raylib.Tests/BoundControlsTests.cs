@@ -7,9 +7,22 @@ namespace Engine.Raylib.Tests;
 /// <summary>The physical controls behind each game key, from the bindings over the fixed menu keys (no window needed).</summary>
 public class BoundControlsTests
 {
+    // Run and crouch with second keys, the menus' Enter and arrows, and movement that the arrows push too.
+    private static readonly BindingTable Table = new(
+        [
+            new("Vertical+", Key.None, Axis.Vertical, 1f, "W", ""),
+            new("E", Key.E, null, 0f, "E", "RightFaceDown"),
+            new("LeftShift", Key.LeftShift, null, 0f, "LeftShift", "LeftTrigger1"),
+            new("LeftControl", Key.LeftControl, null, 0f, "LeftControl", "RightFaceRight"),
+            new("Q", Key.Q, null, 0f, "Q", "LeftTrigger2"),
+        ],
+        [new(Key.LeftShift, ["RightShift"], ["LeftThumb"]), new(Key.LeftControl, ["RightControl"], [])],
+        [new(Key.LeftArrow, ["Left"], ["LeftFaceLeft"]), new(Key.UpArrow, ["Up"], ["LeftFaceUp"]), new(Key.Enter, ["Enter", "KpEnter"], ["RightFaceDown"])],
+        [new(Axis.Vertical, 1f, "Up")]);
+
     private static BoundControls For(Action<InputBindings>? change = null)
     {
-        var bindings = new InputBindings();
+        var bindings = new InputBindings(Table);
         change?.Invoke(bindings);
         var controls = new BoundControls();
         controls.Refresh(bindings);
@@ -22,7 +35,7 @@ public class BoundControlsTests
         c.Axes.Single(a => a.Axis == axis && a.Direction == direction).Keys;
 
     [Fact]
-    public void The_defaults_are_the_keys_the_game_has_always_read()
+    public void A_tables_bindings_come_first_then_its_second_and_fixed_controls()
     {
         var c = For();
         Assert.Equal([KeyboardKey.E], KeysOf(c, Key.E));
@@ -53,7 +66,7 @@ public class BoundControlsTests
     [Fact]
     public void A_changed_set_is_read_again()
     {
-        var bindings = new InputBindings();
+        var bindings = new InputBindings(Table);
         var c = new BoundControls();
         c.Refresh(bindings);
         bindings.Rebind("Q", BindingDevice.Keyboard, "Z");

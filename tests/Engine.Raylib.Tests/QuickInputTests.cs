@@ -13,6 +13,13 @@ namespace Engine.Raylib.Tests;
 /// </summary>
 public class QuickInputTests
 {
+    // Use and Escape rebindable, Enter fixed as the menus have it.
+    private static readonly BindingTable Controls = new(
+        [new("E", Key.E, null, 0f, "E", ""), new("Escape", Key.Escape, null, 0f, "Escape", "")],
+        [],
+        [new(Key.Enter, ["Enter"], [])],
+        []);
+
     private static RaylibHost Open(World world) => new(world, new RaylibHostOptions
     {
         Width = 320,
@@ -54,6 +61,7 @@ public class QuickInputTests
         if (!OperatingSystem.IsLinux() || !XTest.Available) return;
         var world = new World();
         world.Log.ToStandardError = false;
+        world.Input.Bindings = new InputBindings(Controls);
         using var host = Open(world);
         for (var i = 0; i < 3; i++) host.Step();
         var pos = Raylib_cs.Raylib.GetWindowPosition();

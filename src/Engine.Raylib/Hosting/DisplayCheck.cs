@@ -5,14 +5,15 @@ namespace Engine.Raylib.Hosting;
 /// <summary>Whether a window can be opened at all, checked before raylib tries (and aborts the process).</summary>
 public static class DisplayCheck
 {
+    // The program's name goes in front: "Torn Pages needs a display ...".
     public const string NoDisplayMessage =
-        "Torn Pages needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set). "
+        "needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are not set). "
         + "On a machine without one, run it under xvfb-run -a.";
 
     /// <summary>The line for a display that is named but does not answer.</summary>
     public static string UnreachableMessage(string display) =>
-        $"Torn Pages needs a display to open its window, and the display DISPLAY={display} does not answer. "
-        + "Start its X server, or run the game under xvfb-run -a.";
+        $"needs a display to open its window, and the display DISPLAY={display} does not answer. "
+        + "Start its X server, or run it under xvfb-run -a.";
 
     /// <summary>
     /// The reason no window can be opened, or null when a display is there. A named X display is asked once

@@ -5,7 +5,10 @@ public sealed class RaylibHostOptions
 {
     public int Width = 1280;
     public int Height = 720;
-    public string Title = "Torn Pages";
+    public string Title = "";
+
+    /// <summary>The folder under the user's cache (~/.cache) where work worth keeping between runs goes; empty keeps none.</summary>
+    public string CacheFolder = "";
     public bool Resizable = true;
 
     /// <summary>The interface font (a TTF/OTF file) and the characters to load from it.</summary>

@@ -66,7 +66,7 @@ public sealed class RaylibScreen : IScreen
         SetWindowPosition(Math.Max((mw - width) / 2, 0), Math.Max((mh - height) / 2, 0));
     }
 
-    public IReadOnlyList<string> QualityNames { get; } = Engine.Rendering.QualityLevel.Levels.Select(l => l.Name).ToArray();
+    public int QualityLevelCount => Engine.Rendering.QualityLevel.Levels.Count;
 
     public int QualityLevel
     {

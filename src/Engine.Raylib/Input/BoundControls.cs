@@ -5,46 +5,13 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Input;
 
 /// <summary>
-/// The physical controls behind each game key: the player's bindings first, then the second Shift and
-/// Ctrl and the arrow keys' movement (less any a binding has taken for another action), then the menus'
-/// keys (arrows, Tab, Enter), which always work. Rebuilt only when the bindings change.
+/// The physical controls behind each game key: the player's bindings first, then the table's second
+/// controls and axis keys (less any a binding has taken for another action), then its fixed controls (the
+/// menus'), which always work. Rebuilt only when the bindings change.
 /// </summary>
 internal sealed class BoundControls
 {
     public const string MousePrefix = "Mouse";
-
-    // Second controls for actions: they make way when a binding takes their key for another action.
-    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] Extras =
-    [
-        (Key.LeftShift, [KeyboardKey.RightShift], [GamepadButton.LeftThumb]),
-        (Key.LeftControl, [KeyboardKey.RightControl], []),
-    ];
-
-    // The menus' keys always work, whatever else their physical key does.
-    private static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] MenuKeys =
-    [
-        (Key.Tab, [KeyboardKey.Tab], [GamepadButton.MiddleLeft]),
-        (Key.LeftArrow, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
-        (Key.RightArrow, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
-        (Key.UpArrow, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
-        (Key.DownArrow, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
-        (Key.Enter, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
-        (Key.Space, [KeyboardKey.Space], []),
-        (Key.W, [KeyboardKey.W], []),
-        (Key.A, [KeyboardKey.A], []),
-        (Key.S, [KeyboardKey.S], []),
-        (Key.D, [KeyboardKey.D], []),
-        (Key.F11, [KeyboardKey.F11], []),
-    ];
-
-    // The arrow keys move too, beside whatever the bindings say.
-    private static readonly (string Axis, float Direction, KeyboardKey Key)[] FixedAxes =
-    [
-        (Axis.Vertical, 1f, KeyboardKey.Up),
-        (Axis.Vertical, -1f, KeyboardKey.Down),
-        (Axis.Horizontal, -1f, KeyboardKey.Left),
-        (Axis.Horizontal, 1f, KeyboardKey.Right),
-    ];
 
     private string _signature = "";
 
@@ -56,7 +23,7 @@ internal sealed class BoundControls
 
     public void Refresh(InputBindings bindings)
     {
-        var signature = string.Join(';', bindings.All.Select(b => b.Keyboard + "," + b.Gamepad));
+        var signature = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(bindings.Table) + ";" + string.Join(';', bindings.All.Select(b => b.Keyboard + "," + b.Gamepad));
         if (signature == _signature && Keys.Count > 0) return;
         _signature = signature;
         Keys.Clear();
@@ -70,8 +37,8 @@ internal sealed class BoundControls
             AddKeyboard(b.Keyboard, keys, mouse);
             if (b.Axis != null)
             {
-                foreach (var f in FixedAxes)
-                    if (f.Axis == b.Axis && f.Direction == b.Direction && !claimedKeys.Contains(f.Key.ToString())) keys.Add(f.Key);
+                foreach (var f in bindings.Table.AxisKeys)
+                    if (f.Axis == b.Axis && f.Direction == b.Direction && !claimedKeys.Contains(f.Keyboard)) AddKeyboard(f.Keyboard, keys, mouse);
                 Axes.Add((b.Axis, b.Direction, keys, mouse));
                 continue;
             }
@@ -79,24 +46,24 @@ internal sealed class BoundControls
             if (Enum.TryParse<GamepadButton>(b.Gamepad, out var button)) buttons.Add(button);
             Keys.Add((b.Key, keys, mouse, buttons));
         }
-        foreach (var (key, keys, buttons) in Extras)
-            AddFixed(key, Unclaimed(keys, claimedKeys), Unclaimed(buttons, claimedButtons));
-        foreach (var (key, keys, buttons) in MenuKeys) AddFixed(key, keys, buttons);
+        foreach (var f in bindings.Table.Seconds)
+            AddFixed(f.Key, f.Keyboard.Where(k => !claimedKeys.Contains(k)), f.Gamepad.Where(b => !claimedButtons.Contains(b)));
+        foreach (var f in bindings.Table.Always) AddFixed(f.Key, f.Keyboard, f.Gamepad);
     }
 
-    private void AddFixed(Key key, KeyboardKey[] keys, GamepadButton[] buttons)
+    private void AddFixed(Key key, IEnumerable<string> keyboard, IEnumerable<string> gamepad)
     {
         var at = Keys.FindIndex(e => e.Key == key);
-        if (at >= 0)
+        if (at < 0)
         {
-            Keys[at].Keys.AddRange(keys);
-            Keys[at].Buttons.AddRange(buttons);
+            Keys.Add((key, [], [], []));
+            at = Keys.Count - 1;
         }
-        else Keys.Add((key, [.. keys], [], [.. buttons]));
+        var (_, keys, mouse, buttons) = Keys[at];
+        foreach (var name in keyboard) AddKeyboard(name, keys, mouse);
+        foreach (var name in gamepad)
+            if (Enum.TryParse<GamepadButton>(name, out var b) && b != GamepadButton.Unknown) buttons.Add(b);
     }
-
-    private static T[] Unclaimed<T>(T[] controls, HashSet<string> claimed) where T : struct, Enum =>
-        controls.Where(c => !claimed.Contains(c.ToString())).ToArray();
 
     private static void AddKeyboard(string name, List<KeyboardKey> keys, List<MouseButton> mouse)
     {

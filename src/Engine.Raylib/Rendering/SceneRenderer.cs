@@ -48,6 +48,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly WorldTexts? _texts;
 
+    /// <summary>Where the light bake is kept between runs (see <see cref="StaticLighting.CacheFolder"/>).</summary>
+    public string BakeCacheFolder
+    {
+        get => _baked.CacheFolder;
+        set => _baked.CacheFolder = value;
+    }
+
     public SceneRenderer(WorldTexts? texts = null)
     {
         _texts = texts;

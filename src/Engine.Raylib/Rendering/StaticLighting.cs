@@ -16,6 +16,9 @@ internal sealed class StaticLighting
     private readonly Dictionary<MeshRenderer, Mesh> _baked = new(ReferenceEqualityComparer.Instance);
     private long _signature;
 
+    /// <summary>The folder under the user's cache that keeps bakes between runs; empty keeps none.</summary>
+    public string CacheFolder = "";
+
     /// <summary>Vertices in the baked meshes, and how long the last bake took (or reading it back).</summary>
     public int Vertices { get; private set; }
     public double Milliseconds { get; private set; }
@@ -128,14 +131,15 @@ internal sealed class StaticLighting
     // Bumped when the bake itself changes, so old files are not read as new ones.
     private const int Version = 2;
 
-    private static string? CacheFile(ulong hash)
+    private string? CacheFile(ulong hash)
     {
+        if (CacheFolder.Length == 0) return null;
         var root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         if (string.IsNullOrEmpty(root))
             root = OperatingSystem.IsLinux()
                 ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
                 : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, "TornPages", $"light-{hash:x16}.bin");
+        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, CacheFolder, $"light-{hash:x16}.bin");
     }
 
     private static bool TryRead(string file, Mesh[] meshes)

@@ -57,7 +57,7 @@ public sealed class World
     public IScreen Screen = new HeadlessScreen();
 
     /// <summary>The persistent data folder (settings, saves, the log).</summary>
-    public string DataFolder = Path.Combine(Path.GetTempPath(), "TornPages");
+    public string DataFolder = Path.Combine(Path.GetTempPath(), "engine-world");
 
     /// <summary>Receives trace events (the simulate command writes them as JSON lines).</summary>
     public Action<string, (string Key, object? Value)[]>? Tracer;

@@ -20,7 +20,7 @@ public sealed class HeadlessScreen : IScreen
         Height = height;
     }
 
-    public IReadOnlyList<string> QualityNames { get; } = ["低", "中", "高"];
+    public int QualityLevelCount => Rendering.QualityLevel.Levels.Count;
     public int QualityLevel { get; set; } = 2;
 
     public void Quit() => QuitRequested = true;

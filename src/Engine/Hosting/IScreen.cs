@@ -13,7 +13,8 @@ public interface IScreen
     bool FullScreen { get; set; }
     void SetWindowSize(int width, int height);
 
-    IReadOnlyList<string> QualityNames { get; }
+    /// <summary>How many quality levels the screen offers, lowest first; the game names them.</summary>
+    int QualityLevelCount { get; }
     int QualityLevel { get; set; }
 
     /// <summary>A window without decorations covering the monitor, in place of full screen.</summary>

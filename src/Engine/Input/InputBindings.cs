@@ -3,12 +3,17 @@ namespace Engine.Input;
 /// <summary>
 /// The rebindable part of the control layer: which physical key, mouse button or gamepad button presses
 /// each of the game's named keys and pushes each movement axis, which stick moves and which looks, and
-/// whether looking up and down is inverted. The game keeps one in <see cref="InputState.Bindings"/>; the
-/// backend reads it every frame. Keys outside the set (menu arrows, Tab, Enter, the second Shift and Ctrl)
-/// stay as the backend has them, unless a binding claims their physical key.
+/// whether looking up and down is inverted, made from the game's <see cref="BindingTable"/>. The game keeps
+/// one in <see cref="InputState.Bindings"/>; the backend reads it every frame. The table's fixed controls
+/// (the menus' keys, second controls) are not rebound; a second control makes way when a binding claims it.
 /// </summary>
-public sealed class InputBindings
+public sealed class InputBindings(BindingTable table)
 {
+    /// <summary>No controls at all, until the game gives its table.</summary>
+    public InputBindings() : this(BindingTable.Empty) { }
+
+    public readonly BindingTable Table = table;
+
     public const string LeftStick = "LeftStick";
     public const string RightStick = "RightStick";
 
@@ -16,18 +21,7 @@ public sealed class InputBindings
     public static readonly IReadOnlySet<string> Reserved = new HashSet<string> { "MouseLeft" };
 
     public readonly List<InputBinding> All =
-    [
-        new("Vertical+", Key.None, Input.Axis.Vertical, 1f, "W", ""),
-        new("Vertical-", Key.None, Input.Axis.Vertical, -1f, "S", ""),
-        new("Horizontal-", Key.None, Input.Axis.Horizontal, -1f, "A", ""),
-        new("Horizontal+", Key.None, Input.Axis.Horizontal, 1f, "D", ""),
-        new("E", Key.E, null, 0f, "E", "RightFaceDown"),
-        new("LeftShift", Key.LeftShift, null, 0f, "LeftShift", "LeftTrigger1"),
-        new("LeftControl", Key.LeftControl, null, 0f, "LeftControl", "RightFaceRight"),
-        new("Q", Key.Q, null, 0f, "Q", "LeftTrigger2"),
-        new("X", Key.X, null, 0f, "X", "RightFaceLeft"),
-        new("Escape", Key.Escape, null, 0f, "Escape", "MiddleRight"),
-    ];
+        [.. table.Bindings.Select(d => new InputBinding(d.Name, d.Key, d.Axis, d.Direction, d.Keyboard, d.Gamepad))];
 
     /// <summary>The stick that moves (<see cref="LeftStick"/> or <see cref="RightStick"/>); the other one looks.</summary>
     public string MoveStick = LeftStick;

@@ -1,6 +1,9 @@
 namespace Engine.Input;
 
-/// <summary>Keys the game reads, whichever device they come from.</summary>
+/// <summary>
+/// Keys a game reads, whichever device presses them: what presses which comes from the game's
+/// <see cref="BindingTable"/>. New keys go at the end: recorded replays store the numbers.
+/// </summary>
 public enum Key
 {
     None,
@@ -22,4 +25,39 @@ public enum Key
     S,
     D,
     F11,
+    B,
+    C,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    R,
+    T,
+    U,
+    V,
+    Y,
+    Z,
+    RightShift,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    Backspace,
+    F1,
+    F2,
+    F3,
+    F4,
+    F5,
+    F6,
+    F7,
+    F8,
+    F9,
+    F10,
+    F12,
 }

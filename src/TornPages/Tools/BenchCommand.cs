@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.UI;
+using TornPages.Dialogue;
 using TornPages.Tools.Figures;
 using TornPages.Tools.LevelShots;
 using TornPages.Tools.Showcase;
@@ -266,7 +267,7 @@ public static class BenchCommand
 
         var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
         var c = Percentile(empty, 0.5);
-        Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {host.Screen.QualityNames[host.Screen.QualityLevel]}, "
+        Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {QualityLabels.Of(host.Screen)}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last; renderer {host.Renderer ?? "unknown"}");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
         Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
@@ -283,7 +284,7 @@ public static class BenchCommand
                 + $"ratio to the empty frame = {Ratio(s, c)}");
             summary.Add(Against("search view", s / c, SceneTarget, "×"));
         }
-        if (what == "apartment tour") summary.Insert(0, Against($"free play at {host.Screen.QualityNames[host.Screen.QualityLevel]}", a / c, FreePlayTarget, "×"));
+        if (what == "apartment tour") summary.Insert(0, Against($"free play at {QualityLabels.Of(host.Screen)}", a / c, FreePlayTarget, "×"));
         // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
         var process = Process.GetCurrentProcess();
         var peak = process.PeakWorkingSet64 / (1024.0 * 1024.0);

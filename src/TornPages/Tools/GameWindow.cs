@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Raylib.Hosting;
+using TornPages.Core;
 
 namespace TornPages.Tools;
 
@@ -14,9 +15,11 @@ public static class GameWindow
     {
         if (DisplayCheck.Problem() is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine($"{GameIdentity.Title} {problem}");
             return null;
         }
+        if (options.Title.Length == 0) options.Title = GameIdentity.Title;
+        if (options.CacheFolder.Length == 0) options.CacheFolder = GameIdentity.Folder;
         options.FontPath ??= FontPath;
         options.CharsetPath ??= CharsetPath;
         try
@@ -25,7 +28,7 @@ public static class GameWindow
         }
         catch (InvalidOperationException e)
         {
-            Console.Error.WriteLine($"Torn Pages: {e.Message}");
+            Console.Error.WriteLine($"{GameIdentity.Title}: {e.Message}");
             return null;
         }
     }

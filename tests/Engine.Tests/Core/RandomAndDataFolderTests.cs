@@ -39,6 +39,6 @@ public class RandomAndDataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var vars = new Dictionary<string, string?> { ["TORNPAGES_DATA_DIR"] = env, ["XDG_DATA_HOME"] = xdg, ["HOME"] = "/home/p" };
-        Assert.Equal(expected, DataFolder.Resolve(cli, k => vars.GetValueOrDefault(k)));
+        Assert.Equal(expected, DataFolder.Resolve("TornPages", "TORNPAGES_DATA_DIR", cli, k => vars.GetValueOrDefault(k)));
     }
 }

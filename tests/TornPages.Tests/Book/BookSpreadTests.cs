@@ -1,5 +1,6 @@
 using Engine.Core;
 using TornPages.Book;
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Player;
 

@@ -2,6 +2,7 @@ using Engine.Input;
 using TornPages.Book;
 using TornPages.Content.Texts;
 using TornPages.Core;
+using TornPages.Tools.Simulation;
 
 namespace TornPages.Tests.Book;
 

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Mathematics;
 using TornPages.Book;
+using TornPages.Core;
 using TornPages.Player;
 
 namespace TornPages.Tests.Book;

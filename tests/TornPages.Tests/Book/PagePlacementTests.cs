@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
 using TornPages.Book;
+using TornPages.Core;
 using TornPages.Player;
 using TornPages.Tests.Player;
 

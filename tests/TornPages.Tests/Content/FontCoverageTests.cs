@@ -35,7 +35,8 @@ public partial class FontCoverageTests
     {
         var root = SourceRoot();
         var texts = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "TornPages"), "*.cs", SearchOption.AllDirectories))
+        string[] projects = [Path.Combine(root, "src", "TornPages.Game"), Path.Combine(root, "src", "TornPages")];
+        foreach (var file in projects.SelectMany(p => Directory.EnumerateFiles(p, "*.cs", SearchOption.AllDirectories)))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") || file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}")) continue;
             foreach (Match m in StringLiteral().Matches(File.ReadAllText(file)))

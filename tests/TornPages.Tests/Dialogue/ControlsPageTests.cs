@@ -103,7 +103,7 @@ public class ControlsPageTests : IDisposable
         _game.Frames(1);
         Assert.True(Control("ResetControls").Click());
         _game.Frames(1);
-        Assert.Equal(new InputBindings().All.Select(b => b.Keyboard + b.Gamepad), Bindings.All.Select(b => b.Keyboard + b.Gamepad));
+        Assert.Equal(ControlBindings.Create().All.Select(b => b.Keyboard + b.Gamepad), Bindings.All.Select(b => b.Keyboard + b.Gamepad));
         Assert.Equal(InputBindings.LeftStick, Bindings.MoveStick);
     }
 }

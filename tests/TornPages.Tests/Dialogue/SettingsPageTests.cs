@@ -86,7 +86,7 @@ public class SettingsPageTests : IDisposable
         var screen = (HeadlessScreen)_game.World.Screen;
         OpenSettings();
         var labels = DC.QSButtons.Select(b => b.Object.GetComponentInChildren<UIText>()!.Text).ToArray();
-        Assert.Equal(screen.QualityNames, labels);
+        Assert.Equal(["低", "中", "高"], labels);
         Assert.Equal(DC.ActiveGreen, DC.QSButtons[screen.QualityLevel].NormalColor);
 
         Assert.True(DC.QSButtons[0].Click());

@@ -1,3 +1,4 @@
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Player;
 using TornPages.Tests.Player;

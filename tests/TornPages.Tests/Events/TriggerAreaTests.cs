@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Intruder;
 using TornPages.Player;

@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Navigation;
 using Engine.Physics;
+using TornPages.Core;
 using TornPages.Player;
 
 namespace TornPages.Tests.Levels;

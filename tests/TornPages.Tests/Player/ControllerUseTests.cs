@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Input;
 using TornPages.Book;
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Player;
 using TornPages.Props;

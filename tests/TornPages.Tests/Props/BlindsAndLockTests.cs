@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Rendering;
+using TornPages.Core;
 using TornPages.Events;
 using TornPages.Intruder;
 using TornPages.Player;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Mathematics;
 using Engine.Navigation;
+using TornPages.Core;
 using TornPages.Player;
 using TornPages.Props;
 using TornPages.Tests.Player;

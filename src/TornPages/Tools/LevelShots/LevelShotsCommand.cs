@@ -85,7 +85,7 @@ public static class LevelShotsCommand
         {
             var switched = Walk(host, camera, outDir, only, "lamps switched");
             // The same walks with every lamp kept on: what differs between the two is what the switching does.
-            if (world.FindObjectOfType<Content.Levels.Apartment.LightZones>() is { } zones) zones.Enabled = false;
+            if (world.FindObjectOfType<TornPages.Core.LightZones>() is { } zones) zones.Enabled = false;
             foreach (var light in world.FindObjectsOfType<Light>(includeInactive: true)) light.Enabled = true;
             var steady = Walk(host, camera, outDir, only, "all lamps on");
             var most = 0f;

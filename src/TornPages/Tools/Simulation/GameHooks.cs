@@ -8,10 +8,10 @@ public static class GameHooks
     public static SimulationHooks Create()
     {
         var hooks = new SimulationHooks();
-        Dialogue.DialogueSimHooks.Register(hooks);
-        Player.PlayerSimHooks.Register(hooks);
+        DialogueSimHooks.Register(hooks);
+        PlayerSimHooks.Register(hooks);
         hooks.DoorOnTheWay = WayThroughDoors.Find;
-        Book.BookSimHooks.Register(hooks);
+        BookSimHooks.Register(hooks);
         AddHubRoots(hooks);
         return hooks;
     }

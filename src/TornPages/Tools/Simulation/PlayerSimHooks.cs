@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using TornPages.Book;
+using TornPages.Core;
+using TornPages.Events;
+using TornPages.Player;
+using TornPages.Props;
+
+namespace TornPages.Tools.Simulation;
+
+/// <summary>
+/// Script aids around the grandmother: warp, aim, walkto and her position, and the targets `spot:N`, `derodi`,
+/// `book`, `page` (the nearest lying page), `blinds:N`, `lock`, `door:FIELD` (a hub door field) and `notepad:N`.
+/// </summary>
+public static class PlayerSimHooks
+{
+    public static void Register(SimulationHooks hooks)
+    {
+        // Looking at something or being placed ends a walk still under way, as a player would stop to look.
+        hooks.Warp = (world, point, heading) =>
+        {
+            StopWalking(world);
+            Warp(point, heading);
+        };
+        hooks.Aim = (world, point) =>
+        {
+            StopWalking(world);
+            if (MainControl.Live?.ActiveController is { } player) PlayerAim.Face(player, point);
+        };
+        hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
+        // Only a grandmother of this world: a hub left over from another run in the same process does not count.
+        hooks.PlayerPosition = world => MainControl.Live?.ActiveController is { } player && player.World == world ? player.Transform.Position : null;
+
+        hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
+            ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)
+            : null;
+        hooks.Targets["derodi"] = (_, _) => Usable(MainControl.Live?.Derodi?.Object);
+        hooks.Targets["book"] = (world, _) => Usable((MainControl.Live?.BC?.TheBook ?? world.FindObjectOfType<BookScript>())?.Object);
+        hooks.Targets["page"] = (world, _) => Usable(NearestPage(world));
+        hooks.Targets["blinds"] = (world, arg) => Number(arg) is { } n
+            ? Usable(world.FindObjectsOfType<BlindsScript>().FirstOrDefault(b => b.IndexID == n)?.Object)
+            : null;
+        hooks.Targets["lock"] = (world, _) => Usable(world.FindObjectOfType<FrontDoorLockScript>()?.Object);
+        hooks.Targets["door"] = (_, arg) => Usable(HubDoor(arg)?.Object);
+        hooks.Targets["notepad"] = (world, arg) => Number(arg) is { } n && world.FindObjectsOfType<NotepadSlotScript>() is { } lines && n < lines.Count
+            ? Usable(lines[n].Object)
+            : null;
+    }
+
+    private static void StopWalking(World world)
+    {
+        if (world.InputSource is SteeringInput steering) steering.Target = null;
+    }
+
+    private static void Warp(Vector3 point, float? heading)
+    {
+        if (MainControl.Live?.ActiveController is not { } player) return;
+        // The capsule would undo a jump, so it is off while she is placed.
+        var cc = player.CC;
+        var wasOn = cc is { Enabled: true };
+        if (cc != null) cc.Enabled = false;
+        player.Transform.Position = point;
+        if (heading is { } h) player.Transform.Rotation = Rotations.Euler(0f, h, 0f);
+        player.GoToPosition = point;
+        if (cc != null && wasOn) cc.Enabled = true;
+    }
+
+    /// <summary>A hub field of type <see cref="DoorScript"/> by its name, e.g. `Bedroom1Door`.</summary>
+    private static DoorScript? HubDoor(string? field)
+    {
+        if (field == null || MainControl.Live is not { } hub) return null;
+        var info = typeof(MainControl).GetField(field, BindingFlags.Public | BindingFlags.Instance);
+        return info?.FieldType == typeof(DoorScript) ? (DoorScript?)info.GetValue(hub) : null;
+    }
+
+    private static SceneObject? NearestPage(World world)
+    {
+        var from = MainControl.Live?.ActiveController?.Transform.Position ?? Vector3.Zero;
+        return world.FindObjectsOfType<PageScript>()
+            .Where(p => p.Object.Layer == Layers.Pages)
+            .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from))
+            .FirstOrDefault()?.Object;
+    }
+
+    /// <summary>The object, aimed at the middle of its collider (a door's origin sits on its hinge).</summary>
+    private static SimTarget? Usable(SceneObject? obj)
+    {
+        if (obj == null) return null;
+        var collider = obj.GetComponent<Collider>() ?? obj.GetComponentInChildren<Collider>();
+        return collider != null
+            ? new SimTarget { Object = obj, Point = collider.Bounds.Center }
+            : SimTarget.Of(obj);
+    }
+
+    private static int? Number(string? arg) =>
+        int.TryParse(arg, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 0 ? n : null;
+}
