@@ -14,11 +14,18 @@ internal readonly record struct Influence(string Bone0, string Bone1, float W1)
 }
 
 /// <summary>
-/// One cross-section of a lofted surface in the rest pose, level (its plane is x-z): an ellipse of
-/// <see cref="Radii"/> round <see cref="Centre"/>, optionally reshaped by angle (a fold, a bulge).
+/// One cross-section of a lofted surface in the rest pose: an ellipse of <see cref="Radii"/> round
+/// <see cref="Centre"/> in the plane of <see cref="Across"/> and <see cref="Ahead"/> (level unless told),
+/// optionally reshaped by angle (a fold, a bulge).
 /// </summary>
 internal sealed record Ring(Vector3 Centre, Vector2 Radii, Material Material, Influence Weight)
 {
+    /// <summary>The ring's first axis (its x radius lies along it).</summary>
+    public Vector3 Across { get; init; } = Vector3.UnitX;
+
+    /// <summary>The ring's second axis (its z radius, the front at angle 0).</summary>
+    public Vector3 Ahead { get; init; } = Vector3.UnitZ;
+
     /// <summary>Radius factor by angle (0 at the front, +x a quarter turn on).</summary>
     public Func<float, float>? Shape { get; init; }
 
@@ -114,7 +121,7 @@ internal sealed class SkinBuilder(FigureBuilder figure)
     private static Vector3 Point(Ring r, float a)
     {
         var k = r.Shape?.Invoke(a) ?? 1f;
-        return r.Centre + new Vector3(MathF.Sin(a) * r.Radii.X, 0, MathF.Cos(a) * r.Radii.Y) * k;
+        return r.Centre + (r.Across * (MathF.Sin(a) * r.Radii.X) + r.Ahead * (MathF.Cos(a) * r.Radii.Y)) * k;
     }
 
     // Rings rounding off an end: from just past the end ring to a point, along the way away from its neighbour.
