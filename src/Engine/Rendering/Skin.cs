@@ -28,7 +28,27 @@ public sealed class Skin
     public void Deform(ReadOnlySpan<Matrix4x4> bones, Vector3[] vertices)
     {
         var count = Math.Min(BindVertices.Length, Math.Min(vertices.Length, Weights.Length));
-        for (var i = 0; i < count; i++) vertices[i] = Vector3.Transform(BindVertices[i], Blend(bones, Weights[i]));
+        for (var i = 0; i < count; i++)
+        {
+            var w = Weights[i];
+            var v = BindVertices[i];
+            ref readonly var a = ref bones[w.Bone0];
+            var p = new Vector3(
+                v.X * a.M11 + v.Y * a.M21 + v.Z * a.M31 + a.M41,
+                v.X * a.M12 + v.Y * a.M22 + v.Z * a.M32 + a.M42,
+                v.X * a.M13 + v.Y * a.M23 + v.Z * a.M33 + a.M43);
+            if (w.Weight1 > 0f)
+            {
+                // Moving the vertex by both bones and blending costs no more than blending the matrices.
+                ref readonly var b = ref bones[w.Bone1];
+                var q = new Vector3(
+                    v.X * b.M11 + v.Y * b.M21 + v.Z * b.M31 + b.M41,
+                    v.X * b.M12 + v.Y * b.M22 + v.Z * b.M32 + b.M42,
+                    v.X * b.M13 + v.Y * b.M23 + v.Z * b.M33 + b.M43);
+                p += (q - p) * w.Weight1;
+            }
+            vertices[i] = p;
+        }
     }
 
     /// <summary>Writes the posed normals, for the same bones as <see cref="Deform"/>.</summary>
@@ -37,15 +57,10 @@ public sealed class Skin
         var count = Math.Min(BindNormals.Length, Math.Min(normals.Length, Weights.Length));
         for (var i = 0; i < count; i++)
         {
-            var n = Vector3.TransformNormal(BindNormals[i], Blend(bones, Weights[i]));
+            var w = Weights[i];
+            var n = Vector3.TransformNormal(BindNormals[i], bones[w.Bone0]);
+            if (w.Weight1 > 0f) n = Vector3.Lerp(n, Vector3.TransformNormal(BindNormals[i], bones[w.Bone1]), w.Weight1);
             normals[i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : BindNormals[i];
         }
-    }
-
-    // One matrix a vertex: the two bones' blended, cheaper than moving the vertex twice.
-    private static Matrix4x4 Blend(ReadOnlySpan<Matrix4x4> bones, BoneWeight w)
-    {
-        if (w.Weight1 <= 0f || w.Bone1 == w.Bone0) return bones[w.Bone0];
-        return Matrix4x4.Lerp(bones[w.Bone0], bones[w.Bone1], w.Weight1);
     }
 }

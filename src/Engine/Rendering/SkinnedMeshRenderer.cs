@@ -17,6 +17,10 @@ public class SkinnedMeshRenderer : MeshRenderer
     public Transform[] Bones = [];
 
     private Matrix4x4[] _motion = [];
+    private Matrix4x4[] _next = [];
+
+    /// <summary>How far (metres, or radians of turn) a bone may move before the mesh is bent again.</summary>
+    public const float Tolerance = 4e-4f;
     private bool _normalsBehind;
 
     /// <summary>The mesh shared by its renderers; assigning it again rebinds the weights.</summary>
@@ -40,17 +44,22 @@ public class SkinnedMeshRenderer : MeshRenderer
     {
         if (Skin is not { } skin || Bones.Length == 0 || skin.InverseBindPoses.Length < Bones.Length) return false;
         var first = _motion.Length != Bones.Length;
-        if (first) _motion = new Matrix4x4[Bones.Length];
+        if (first)
+        {
+            _motion = new Matrix4x4[Bones.Length];
+            _next = new Matrix4x4[Bones.Length];
+        }
         Matrix4x4.Invert(Transform.WorldMatrix, out var toLocal);
-        // Cheaper than deforming: when every bone's motion against this object is what it was, the mesh stays.
+        // Cheaper than deforming: while every bone is within a hair of where the mesh last put it (a slow breath
+        // between two frames), the mesh stays; the drift is measured from that pose, so it never adds up.
         var moved = first;
         for (var i = 0; i < Bones.Length; i++)
         {
-            var m = skin.InverseBindPoses[i] * Bones[i].WorldMatrix * toLocal;
-            moved |= !Near(m, _motion[i]);
-            _motion[i] = m;
+            _next[i] = skin.InverseBindPoses[i] * Bones[i].WorldMatrix * toLocal;
+            moved = moved || !Near(_next[i], _motion[i]);
         }
         if (!moved) return false;
+        (_motion, _next) = (_next, _motion);
         if (Mesh.Vertices.Length != skin.BindVertices.Length) Mesh.Vertices = new Vector3[skin.BindVertices.Length];
         skin.Deform(_motion, Mesh.Vertices);
         _normalsBehind = true;
@@ -72,7 +81,7 @@ public class SkinnedMeshRenderer : MeshRenderer
 
     private static bool Near(in Matrix4x4 a, in Matrix4x4 b)
     {
-        const float e = 1e-5f;
+        const float e = Tolerance;
         return MathF.Abs(a.M11 - b.M11) < e && MathF.Abs(a.M12 - b.M12) < e && MathF.Abs(a.M13 - b.M13) < e
             && MathF.Abs(a.M21 - b.M21) < e && MathF.Abs(a.M22 - b.M22) < e && MathF.Abs(a.M23 - b.M23) < e
             && MathF.Abs(a.M31 - b.M31) < e && MathF.Abs(a.M32 - b.M32) < e && MathF.Abs(a.M33 - b.M33) < e

@@ -79,6 +79,23 @@ public class SkinTests
         AssertNear(Vector3.Transform(new Vector3(0, -1.5f, 0.1f), Rotations.Euler(0, 0, 30)), limb.Skin.Mesh.Vertices[2]);
     }
 
+    // A breath moves a bone a hair a frame: each step alone leaves the mesh, but the steps add up to a bend.
+    [Fact]
+    public void Steps_too_small_to_redraw_alone_still_redraw_once_they_add_up()
+    {
+        var limb = new Limb();
+        limb.Skin.UpdateSkin();
+        var bent = 0;
+        for (var i = 1; i <= 40; i++)
+        {
+            limb.Lower.LocalRotation = Rotations.Euler(0.01f * i, 0, 0);
+            if (limb.Skin.UpdateSkin()) bent++;
+        }
+        Assert.InRange(bent, 1, 39);
+        var truth = limb.Lower.TransformPoint(new Vector3(0, -0.5f, 0.1f));
+        Assert.True(Vector3.Distance(truth, limb.Skin.Mesh.Vertices[2]) < 0.002f, "the mesh lags the bone by more than its tolerance");
+    }
+
     [Fact]
     public void An_animator_bends_its_skins_in_the_frame_it_poses_the_bones()
     {

@@ -19,9 +19,6 @@ internal static class BodySkin
     {
         /// <summary>How far forward the chest sits (a bust, a barrel chest), metres.</summary>
         public float ChestForward { get; init; } = 0.005f;
-
-        /// <summary>Height of the neckline above the neck's base: skin above it.</summary>
-        public float Neckline { get; init; } = 0.0f;
     }
 
     public static void Trunk(FigureBuilder f, SkinBuilder s, TrunkLook look)
@@ -47,7 +44,7 @@ internal static class BodySkin
             // The slope from the shoulders up to the neck.
             (shoulder + look.ArmRadius * 0.3f, b.ShoulderSpread * 0.82f, c.Z * 0.72f, -0.005f, look.Chest),
             (neck - 0.004f, n * 2.5f, n * 1.7f, -n * 0.2f, look.Chest),
-            (neck + 0.018f + look.Neckline, n * 1.45f, n * 1.3f, -n * 0.25f, look.Neck),
+            (neck + 0.018f, n * 1.45f, n * 1.3f, -n * 0.25f, look.Neck),
             (neck + b.NeckLength * 0.45f, n * 1.1f, n * 1.08f, -n * 0.2f, look.Neck),
             (head + 0.035f, n * 0.95f, n * 0.95f, -n * 0.15f, look.Neck),
         ];

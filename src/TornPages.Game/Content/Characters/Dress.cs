@@ -45,18 +45,12 @@ internal static class Dress
         }
     }
 
-    // Cloth gathered in soft rings between two shares of a limb's length: every other ring of a ten-ring lathe
-    // stands out, the ones between sink in.
+    // Cloth gathered in soft rings between two shares of a limb's length, three to a limb: slow enough that the
+    // skin's rings, a few centimetres apart, draw each swell and hollow.
     private static float Crease(float t, float from, float to, float depth)
     {
-        var w = Smooth(t, from, from + 0.15f) * (1f - Smooth(t, to, to + 0.15f));
-        return 1f + depth * w * MathF.Cos(10f * MathF.PI * t);
-    }
-
-    private static float Smooth(float t, float a, float b)
-    {
-        var x = Math.Clamp((t - a) / (b - a), 0f, 1f);
-        return x * x * (3f - 2f * x);
+        var w = BodySkin.Smooth(t, from, from + 0.15f) * (1f - BodySkin.Smooth(t, to, to + 0.15f));
+        return 1f + depth * w * MathF.Cos(6f * MathF.PI * t);
     }
 
     // Outlines of the limbs, (x, z) radii along the length: a swell at the muscle, a narrower joint below it.
@@ -120,7 +114,7 @@ internal static class Dress
             var t = Math.Clamp(d / tl, 0f, 1f);
             var u = Math.Clamp((d - tl) / sl, 0f, 1f);
             var thigh = Thigh(t, look.UpperRadius) * (trousers ? Crease(t, 0.65f, 1f, 0.035f) : 1f);
-            var shin = trousers ? Shin(u, look.LowerRadius) * Crease(u, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * Smooth(u, 0.75f, 1f) : Shin(u, look.LowerRadius);
+            var shin = trousers ? Shin(u, look.LowerRadius) * Crease(u, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * BodySkin.Smooth(u, 0.75f, 1f) : Shin(u, look.LowerRadius);
             var r = Vector2.Lerp(thigh, shin, BodySkin.Smooth(d, tl - 0.03f, tl + 0.03f));
             if (shorts != null && d <= tl * shortsLength) r *= 1f + 0.22f * BodySkin.Smooth(d, 0f, tl * 0.3f);
             return r;
@@ -156,8 +150,8 @@ internal static class Dress
 
     /// <summary>Pelvis, belly, chest and neck as one skin, from the crotch up into the skull.</summary>
     public static void Trunk(FigureBuilder f, SkinBuilder skin, Material pelvis, Material belly, Material chest, Material neck,
-        Vector3 pelvisRadii, Vector2 waist, Vector3 chestRadii, float neckRadius, float armRadius, float neckline = 0f)
-        => BodySkin.Trunk(f, skin, new BodySkin.TrunkLook(pelvis, belly, chest, neck, pelvisRadii, waist, chestRadii, neckRadius, armRadius) { Neckline = neckline });
+        Vector3 pelvisRadii, Vector2 waist, Vector3 chestRadii, float neckRadius, float armRadius)
+        => BodySkin.Trunk(f, skin, new BodySkin.TrunkLook(pelvis, belly, chest, neck, pelvisRadii, waist, chestRadii, neckRadius, armRadius));
 
     /// <summary>
     /// Locks of hair laid on a hair cap (its centre and radii from the head's centre) in rows from the hairline
