@@ -9,6 +9,10 @@ public sealed partial class Animator
     private readonly List<BoundBone> _bones = new();
     private readonly List<BoneAttachment> _attachments = new();
     private readonly List<SkinnedMeshRenderer> _skins = new();
+    private int _skinFrames;
+
+    /// <summary>How often, in frames, a skin switched off is bent to the pose.</summary>
+    public const int OutOfSightSkinFrames = 8;
 
     // Rest transforms are taken once per bone, so a rebind after posing does not bake the pose in.
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> _rest = new();
@@ -71,8 +75,10 @@ public sealed partial class Animator
         }
         foreach (var a in _attachments)
             if (a.Enabled) a.Follow();
-        // A skin switched off (out of sight) catches up when the renderer draws it again.
+        // Switched off (out of sight), a skin is bent every eighth frame: its shape stays within a few frames of the
+        // pose for whatever asks, at an eighth of the cost, and the renderer catches it up the moment it draws it.
+        _skinFrames++;
         foreach (var s in _skins)
-            if (s.Enabled && !s.IsDestroyed) s.UpdateSkin();
+            if (!s.IsDestroyed && (s.Enabled || _skinFrames % OutOfSightSkinFrames == 0)) s.UpdateSkin();
     }
 }

@@ -96,17 +96,22 @@ public class SkinTests
         Assert.True(Vector3.Distance(truth, limb.Skin.Mesh.Vertices[2]) < 0.002f, "the mesh lags the bone by more than its tolerance");
     }
 
-    [Fact]
-    public void An_animator_bends_its_skins_in_the_frame_it_poses_the_bones()
+    // Even switched off (culled out of sight), a skin takes its figure's pose within a few frames: hiding spots check
+    // the posed shape.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animator_bends_its_skins_in_the_frame_it_poses_the_bones(bool enabled)
     {
         var limb = new Limb();
+        limb.Skin.Enabled = enabled;
         var controller = new AnimatorController("limb");
         controller.Bones.UnionWith(["upper", "lower"]);
         controller.BaseLayer.AddState("Kneel", PoseClip.Hold("kneel", new Pose().Rotate("lower", -90)));
         var animator = limb.Root.AddComponent<Animator>();
         animator.Controller = controller;
         var host = new HeadlessHost(limb.World);
-        host.RunFrames(2);
+        host.RunFrames(enabled ? 2 : Animator.OutOfSightSkinFrames + 1);
         AssertNear(limb.Lower.TransformPoint(new Vector3(0, -0.5f, 0.1f)), limb.Skin.Mesh.Vertices[2]);
         Assert.True(MathF.Abs(limb.Skin.Mesh.Vertices[2].Z) > 0.4f, "the shin swung out of line");
     }
