@@ -96,6 +96,8 @@ public static class Ziruvo
                 new Vector3(side == Side.Left ? -0.07f : 0.07f, -0.25f, 0.0f));
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.75f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.04f, -0.008f));
+        // Cropped hair down the back of the head to the nape, so the stubble does not wrap round behind as a band of skin.
+        f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.086f, 0.078f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, -0.018f, -0.042f));
         f.Part(HumanBones.Head, "stubble", Shapes.Ellipsoid(new Vector3(0.084f, 0.05f, 0.082f), 14, 8), stubble, HeadCentre + new Vector3(0, -0.062f, -0.012f));
 
         body.Build();
