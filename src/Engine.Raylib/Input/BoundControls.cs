@@ -71,6 +71,16 @@ internal sealed class BoundControls
         else if (Enum.TryParse<KeyboardKey>(name, out var k) && k != KeyboardKey.Null) keys.Add(k);
     }
 
+    /// <summary>Whether a physical control's name is one this backend can read on that device.</summary>
+    public static bool Knows(BindingDevice device, string name)
+    {
+        if (device == BindingDevice.Gamepad) return Enum.TryParse<GamepadButton>(name, out var b) && b != GamepadButton.Unknown;
+        var keys = new List<KeyboardKey>();
+        var mouse = new List<MouseButton>();
+        AddKeyboard(name, keys, mouse);
+        return keys.Count + mouse.Count > 0;
+    }
+
     public static bool Held(List<KeyboardKey> keys, List<MouseButton> mouse) => keys.Exists(k => IsKeyDown(k)) || mouse.Exists(m => IsMouseButtonDown(m));
 
     /// <summary>The first keyboard key or mouse button (not the left one, which clicks) pressed this frame.</summary>

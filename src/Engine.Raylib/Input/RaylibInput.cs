@@ -114,6 +114,9 @@ public sealed class RaylibInput : IInputSource
     }
 
     /// <summary>-1, 0 or 1 from two keys, plus a stick, kept within -1..1.</summary>
+    /// <summary>Whether this backend reads a physical control of that name ("RightShift", "MouseRight", "LeftThumb").</summary>
+    public static bool KnowsControl(BindingDevice device, string name) => BoundControls.Knows(device, name);
+
     public static float Combine(bool negative, bool positive, float stick)
         => Math.Clamp((positive ? 1f : 0f) - (negative ? 1f : 0f) + stick, -1f, 1f);
 

@@ -83,7 +83,10 @@ public sealed class World
         return null;
     }
 
-    /// <summary>Host-provided services (audio device, renderer info) by type.</summary>
+    /// <summary>
+    /// Objects this world keeps one of, by type: the host's services (audio device, renderer info) and whatever the
+    /// game registers for its own components to find in their world (nothing process-wide, so worlds stay apart).
+    /// </summary>
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
 
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;

@@ -19,9 +19,9 @@ public sealed class ArrowScript : Component
 
     public void PageBackwards() => Turn(-2);
 
-    private static void Turn(int pages)
+    private void Turn(int pages)
     {
-        if (MainControl.Live?.BC?.TheBook is not { } book) return;
+        if (World.MCtrl?.BC?.TheBook is not { } book) return;
         book.DisplayingPage += pages;
         book.PageTurn();
     }

@@ -33,7 +33,7 @@ public sealed class BookControl : Component
     /// </summary>
     public void SetNotePlacements()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var pool = new List<PageScript>(AllPages);
         var n = hub is { NormalMode: false } ? NormalPages : EasyPages;
         for (var i = 0; i < n; i++)

@@ -15,7 +15,7 @@ public sealed partial class BookScript
     /// <summary>The last needed page went back: the torn pages become the clues, fading in on the first clue spread.</summary>
     public IEnumerator BookReform()
     {
-        if (MainControl.Live is not { } hub) yield break;
+        if (World.MCtrl is not { } hub) yield break;
         foreach (var page in PlacedPages) page.SetActive(false);
         hub.PlacedPages = WholeBook;
         // From now on E at the book opens the close-up instead of a conversation.
@@ -46,7 +46,7 @@ public sealed partial class BookScript
     public IEnumerator DelayedTapping()
     {
         yield return Wait.Seconds(0.75f);
-        if (MainControl.Live?.TrackPlayer is { } tracks) tracks.PlayOneShotOn(tracks.WindowTapSource, tracks.WindowTapping, 0.385f);
+        if (World.MCtrl?.TrackPlayer is { } tracks) tracks.PlayOneShotOn(tracks.WindowTapSource, tracks.WindowTapping, 0.385f);
     }
 
     private void SetColor(Color color)

@@ -51,7 +51,7 @@ public sealed partial class BookScript : Component
 
     protected override void Awake()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         if (hub?.BC != null) hub.BC.TheBook = this;
         AC = GetComponent<Animator>();
         DES = GetComponent<DialogEventScript>();
@@ -104,7 +104,7 @@ public sealed partial class BookScript : Component
     /// <summary>Shows the spread at <see cref="DisplayingPage"/> with the arrows and numbers that belong to it.</summary>
     public void PageTurn()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var viewing = hub?.BookViewing ?? false;
         var placed = hub?.PlacedPages ?? 0;
         var easy = hub?.NormalMode ?? true;
@@ -154,7 +154,7 @@ public sealed partial class BookScript : Component
     /// <summary>Puts every page she holds back into the book; the last one needed starts the reform.</summary>
     public void PageReplace()
     {
-        if (MainControl.Live is not { } hub) return;
+        if (World.MCtrl is not { } hub) return;
         var i = PlacedPages.FindIndex(p => !p.ActiveSelf);
         for (var n = 0; n < hub.HeldPages; n++)
         {
@@ -176,7 +176,7 @@ public sealed partial class BookScript : Component
     /// <summary>A developer shortcut: eight pages back and the book open at the first spread.</summary>
     public void TestingSetup()
     {
-        if (MainControl.Live is not { } hub) return;
+        if (World.MCtrl is not { } hub) return;
         hub.HeldPages = 8;
         PageReplace();
         AC?.SetBool("Open", true);
@@ -187,12 +187,12 @@ public sealed partial class BookScript : Component
     protected override void Update()
     {
         // While she carries pages, E at the book puts them back instead of starting a conversation.
-        if (DES is { IsDestroyed: false } des && MainControl.Live is { } hub) des.DialogIndex = hub.HeldPages > 0 ? -1 : 0;
+        if (DES is { IsDestroyed: false } des && World.MCtrl is { } hub) des.DialogIndex = hub.HeldPages > 0 ? -1 : 0;
     }
 
     protected override void LateUpdate()
     {
-        var torn = MainControl.Live is { PlacedPages: < WholeBook } && DisplayingPage == FirstClueSpread;
+        var torn = World.MCtrl is { PlacedPages: < WholeBook } && DisplayingPage == FirstClueSpread;
         SMR?.SetBlendShapeWeight(0, torn ? 100f : 0f);
     }
 

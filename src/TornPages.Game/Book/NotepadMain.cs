@@ -13,7 +13,7 @@ public sealed class NotepadMain : Component
 
     protected override void Start()
     {
-        if (MainControl.Live is { } hub) hub.NM = this;
+        if (World.MCtrl is { } hub) hub.NM = this;
     }
 
     /// <summary>Writes <see cref="NextAdd"/> on the next free line; a full notepad or a name already there writes nothing.</summary>

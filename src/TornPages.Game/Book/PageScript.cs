@@ -28,7 +28,7 @@ public sealed class PageScript : Component
     /// <summary>She pressed E at the page.</summary>
     public void PageCollected()
     {
-        if (MainControl.Live is not { } hub || Object.Layer == Layers.Spent) return;
+        if (World.MCtrl is not { } hub || Object.Layer == Layers.Spent) return;
         hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PagePickup, 0.4f);
         hub.TrackPlayer?.PlayOneShot(hub.TrackPlayer.PickupV2, 0.35f);
         ActivePLS = Object.AddComponent<PositionalLerpScript>();
@@ -48,7 +48,7 @@ public sealed class PageScript : Component
         var e = Transform.EulerAngles;
         var flat = Rotations.Euler(90f, e.Y, e.Z);
         Transform.Rotation = Rotations.Lerp(Transform.Rotation, flat, World.Time.FixedDeltaTime * 8f);
-        if (ActivePLS != null && MainControl.Live?.ActiveController is { } player)
+        if (ActivePLS != null && World.MCtrl?.ActiveController is { } player)
             ActivePLS.TargetPosition = player.Transform.Position + Vector3.UnitY;
     }
 }

@@ -21,7 +21,7 @@ public sealed class SaveDataScript : Component
 
     private string SavePath => Path.Combine(World.DataFolder, FileName);
 
-    private static MainControl? Hub => MainControl.Live;
+    private MainControl? Hub => World.MCtrl;
 
     public void DataLoad()
     {

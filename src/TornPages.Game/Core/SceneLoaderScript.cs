@@ -22,7 +22,7 @@ public sealed class SceneLoaderScript : Component
         Object.PersistAcrossLoads();
         if (scene == GameSetup.ApartmentScene)
         {
-            var hub = MainControl.Live;
+            var hub = World.MCtrl;
             if (hub?.SLS is { IsDestroyed: false, Enabled: true } held && held != this) World.Destroy(Object);
             else if (hub != null && hub.SLS == null) hub.SLS = this;
         }

@@ -12,7 +12,7 @@ public sealed class TimeControlMain : Component
 
     protected override void Update()
     {
-        if (MainControl.Live is not { } hub) return;
+        if (World.MCtrl is not { } hub) return;
         if (StoveDisplay != null) StoveDisplay.Text = hub.TimeStringNoEnding;
         if (Clock1Display != null) Clock1Display.Text = hub.TimeString;
         if (Clock2Display != null) Clock2Display.Text = hub.TimeString;

@@ -25,7 +25,7 @@ public sealed class BrightnessPage : Component
     {
         if (Page == null) return;
         FromSettings = fromSettings;
-        var dc = MainControl.Live?.DC;
+        var dc = World.MCtrl?.DC;
         if (fromSettings)
         {
             dc?.SettingsOBJ?.SetActive(false);
@@ -50,9 +50,9 @@ public sealed class BrightnessPage : Component
         s.BrightnessOffered = true;
         GameSettings.SaveFor(World);
         Page?.SetActive(false);
-        MainControl.Live?.TrackPlayer?.Beep();
+        World.MCtrl?.TrackPlayer?.Beep();
         if (!FromSettings) return;
-        var dc = MainControl.Live?.DC;
+        var dc = World.MCtrl?.DC;
         dc?.SettingsOBJ?.SetActive(true);
         dc?.BackButton?.SetActive(true);
     }
@@ -62,6 +62,6 @@ public sealed class BrightnessPage : Component
         if (Readout != null && GammaSlider != null) Readout.Text = GammaSlider.Value.ToString("0.00", CultureInfo.InvariantCulture);
         // Offered once, the first time the title menu is up.
         var s = GameSettings.For(World);
-        if (!s.BrightnessOffered && !IsOpen && MainControl.Live?.DC is { MainMenuOptions.ActiveInHierarchy: true }) Open(fromSettings: false);
+        if (!s.BrightnessOffered && !IsOpen && World.MCtrl?.DC is { MainMenuOptions.ActiveInHierarchy: true }) Open(fromSettings: false);
     }
 }

@@ -36,9 +36,9 @@ public sealed class Captions : Component
     private readonly HashSet<Voice> _heard = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Voice> _still = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Shows a caption for some seconds on the live hub's interface; false when captions are off or there is none.</summary>
-    public static bool Show(string text, float seconds = DefaultSeconds) =>
-        MainControl.Live?.DC?.GetComponent<Captions>() is { } captions && captions.Display(text, seconds);
+    /// <summary>Shows a caption for some seconds on the world's hub's interface; false when captions are off or there is none.</summary>
+    public static bool Show(World world, string text, float seconds = DefaultSeconds) =>
+        world.MCtrl?.DC?.GetComponent<Captions>() is { } captions && captions.Display(text, seconds);
 
     public bool Display(string text, float seconds = DefaultSeconds)
     {
@@ -58,13 +58,13 @@ public sealed class Captions : Component
         if (!shown || Line == null || Panel == null) return;
         Line.Text = TextTables.Translate(Current, settings.Language);
         Line.FontSize = DialogControl.LineSize(settings.TextSize) - 2;
-        var boxOpen = MainControl.Live?.DC is { DialogActive: true };
+        var boxOpen = World.MCtrl?.DC is { DialogActive: true };
         Panel.Position = new Vector2(0, boxOpen ? OpenY : ClosedY);
     }
 
     private void ListenForStorySounds()
     {
-        var tracks = MainControl.Live?.TrackPlayer;
+        var tracks = World.MCtrl?.TrackPlayer;
         _still.Clear();
         var listener = Camera.Main(World)?.Transform.Position;
         foreach (var source in World.FindObjectsOfType<AudioSource>())

@@ -54,7 +54,7 @@ public sealed class DesktopSettingsPage : Component
     {
         var s = Settings;
         // A paused game holds every line back, so the preview is offered on the title only.
-        PreviewButton?.Object.SetActive(MainControl.Live?.GamePaused != true);
+        PreviewButton?.Object.SetActive(World.MCtrl?.GamePaused != true);
         Paint(FrameCapButtons, Array.IndexOf(GameSettings.FrameCaps, s.FrameCap));
         Paint(TextSizeButtons, s.TextSize);
         Paint(TextSpeedButtons, (int)s.TextSpeed);
@@ -97,7 +97,7 @@ public sealed class DesktopSettingsPage : Component
     {
         if (!Enum.IsDefined((Language)language)) return;
         Settings.Language = (Language)language;
-        MainControl.Live?.DC?.QBRepaint(); // the quality buttons' names are set by hand
+        World.MCtrl?.DC?.QBRepaint(); // the quality buttons' names are set by hand
     }
 
     /// <summary>The next window size that fits the monitor, round to the smallest.</summary>
@@ -118,7 +118,7 @@ public sealed class DesktopSettingsPage : Component
     {
         Settings.Borderless = on;
         World.Screen.Borderless = on;
-        if (MainControl.Live is { } hub) hub.FullscreenOn = World.Screen.FullScreen;
+        if (World.MCtrl is { } hub) hub.FullscreenOn = World.Screen.FullScreen;
     }
 
     public void SetVSync(bool on)
@@ -134,12 +134,12 @@ public sealed class DesktopSettingsPage : Component
         World.Screen.FrameCap = Settings.FrameCap;
     }
 
-    public void OpenBrightness() => MainControl.Live?.DC?.GetComponent<BrightnessPage>()?.Open(fromSettings: true);
+    public void OpenBrightness() => World.MCtrl?.DC?.GetComponent<BrightnessPage>()?.Open(fromSettings: true);
 
     /// <summary>Shows a line in the real dialogue box at the chosen size and speed, then comes back.</summary>
     public void Preview()
     {
-        if (Previewing || MainControl.Live?.DC is not { } dc) return;
+        if (Previewing || World.MCtrl?.DC is not { } dc) return;
         // The sequence runs on the dialogue controller: this page is hidden while the line shows.
         dc.StartSequence(PreviewLine(dc), nameof(PreviewLine));
     }
@@ -147,7 +147,7 @@ public sealed class DesktopSettingsPage : Component
     private IEnumerator PreviewLine(DialogControl dc)
     {
         Previewing = true;
-        var paused = MainControl.Live?.GamePaused == true;
+        var paused = World.MCtrl?.GamePaused == true;
         var page = dc.SettingsOBJ;
         var back = dc.BackButton;
         page?.SetActive(false);
@@ -158,7 +158,7 @@ public sealed class DesktopSettingsPage : Component
         yield return Wait.Seconds(0.75f);
         dc.nextLine = TextTables.Translate(MenuTexts.PreviewLine, Settings.Language);
         dc.StartNextLine();
-        Captions.Show(CaptionTexts.Knock);
+        Captions.Show(World, CaptionTexts.Knock);
         yield return Wait.Seconds(0.25f);
         // Bounded: the page comes back after half a minute whatever happens.
         for (var frames = 0; frames < 1800; frames++)
@@ -167,10 +167,10 @@ public sealed class DesktopSettingsPage : Component
             if (!dc.Typing && (input.GetKeyDown(Engine.Input.Key.E) || input.PointerPressed || input.GetKeyDown(Engine.Input.Key.Escape))) break;
             yield return Wait.Frame;
         }
-        MainControl.Live?.TrackPlayer?.Beep();
+        World.MCtrl?.TrackPlayer?.Beep();
         dc.StartSequence(nameof(DialogControl.DialogOver));
         yield return Wait.Seconds(0.5f);
-        if ((MainControl.Live?.GamePaused == true) == paused)
+        if ((World.MCtrl?.GamePaused == true) == paused)
         {
             page?.SetActive(true);
             back?.SetActive(true);

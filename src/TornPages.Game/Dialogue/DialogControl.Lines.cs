@@ -21,7 +21,8 @@ public sealed partial class DialogControl
 
     public IEnumerator NextLineIEVer()
     {
-        while (MainControl.Live?.GamePaused == true) yield return Wait.EndOfFrame;
+        var hub = World.MCtrl;
+        while (hub is { IsDestroyed: false, GamePaused: true }) yield return Wait.EndOfFrame;
         ActiveTextCheck();
         StopSequence(nameof(DisplayNextLine));
         StartSequence(nameof(DisplayNextLine));

@@ -51,7 +51,7 @@ public sealed partial class DialogControl
     {
         if (SettingsOBJ == null || !SettingsOBJ.ActiveInHierarchy) return;
         var full = World.Screen.FullScreen;
-        if (MainControl.Live is { } hub) hub.FullscreenOn = !full;
+        if (World.MCtrl is { } hub) hub.FullscreenOn = !full;
         if (FullscreenToggle != null) FullscreenToggle.IsOn = !full;
         World.Screen.FullScreen = !full;
         QBRepaint();

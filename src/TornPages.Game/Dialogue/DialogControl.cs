@@ -73,7 +73,7 @@ public sealed partial class DialogControl : Component
 
     protected override void Update()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var paused = hub?.GamePaused == true;
         var playerControl = hub?.PlayerControl == true;
 

@@ -10,7 +10,7 @@ public sealed class DialogOptionButton : Component
 
     public void OptionSelected()
     {
-        if (MainControl.Live?.DC is not { } dc) return;
+        if (World.MCtrl?.DC is not { } dc) return;
         dc.DialogButtonPressed = CorrespondingButton;
         dc.DialogChoiceActive = false;
     }

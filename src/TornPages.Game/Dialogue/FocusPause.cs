@@ -36,7 +36,7 @@ public sealed class FocusPause : Component
         var step = World.Time.UnscaledDeltaTime / FadeSeconds;
         master.Volume = Math.Clamp(master.Volume + (focused ? step : -step), 0f, 1f);
 
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         if (_asked && hub != null)
         {
             // The hub opens the pause in its own frame; see whether it did.

@@ -17,7 +17,7 @@ public sealed class MainMenuButton : Component
     public void OptionSelected()
     {
         World.Log.Write("Is this thing on?");
-        if (MainControl.Live is not { } hub || hub.DC is not { } dc) return;
+        if (World.MCtrl is not { } hub || hub.DC is not { } dc) return;
         var paused = hub.GamePaused;
         switch (ButtonIndexNumber)
         {
@@ -104,7 +104,7 @@ public sealed class MainMenuButton : Component
         hub.SDS?.DataSave();
         // The game's own settings file beside the save, written at the same moment.
         GameSettings.SaveFor(hub.World);
-        Beep();
+        hub.TrackPlayer?.Beep();
         if (paused)
         {
             Show(dc.PausedSettingsButton, dc.PausedMainMenuButton, dc.ClosedBtn, dc.PausedExitButton);
@@ -142,7 +142,7 @@ public sealed class MainMenuButton : Component
     private static void HidePauseGroup(DialogControl dc)
         => Hide(dc.PausedControlsButton, dc.PausedSettingsButton, dc.PausedMainMenuButton, dc.ClosedBtn, dc.PausedExitButton);
 
-    private static void Beep() => MainControl.Live?.TrackPlayer?.Beep();
+    private void Beep() => World.MCtrl?.TrackPlayer?.Beep();
 
     private static void Show(params SceneObject?[] objects)
     {

@@ -17,7 +17,7 @@ public sealed class MouseSensitivitySlider : Component
     {
         StartingWait = true;
         thisSilder ??= GetComponent<UISlider>();
-        if (thisSilder == null || MainControl.Live is not { } hub) return;
+        if (thisSilder == null || World.MCtrl is not { } hub) return;
         switch (SliderID)
         {
             case 0: thisSilder.Value = hub.GlobalMouseSensitivity; break;
@@ -31,7 +31,7 @@ public sealed class MouseSensitivitySlider : Component
     /// <summary>Writes the slider's value into the hub; the back button saves it.</summary>
     public void EditMS()
     {
-        if (thisSilder != null && MainControl.Live is { } hub)
+        if (thisSilder != null && World.MCtrl is { } hub)
         {
             switch (SliderID)
             {

@@ -30,6 +30,6 @@ public sealed class QualityButton : Component
             World.Screen.QualityLevel = differing;
             break;
         }
-        MainControl.Live?.DC?.QBRepaint();
+        World.MCtrl?.DC?.QBRepaint();
     }
 }

@@ -14,8 +14,8 @@ public sealed class SettingsApplier : Component
     protected override void LateUpdate()
     {
         var s = GameSettings.For(World);
-        if (Camera.Main(World) is { } cam && MainControl.Live is not { BookLensHeld: true }) cam.FieldOfView = s.FieldOfView;
-        if (MainControl.Live?.DC is { } dc)
+        if (Camera.Main(World) is { } cam && World.MCtrl is not { BookLensHeld: true }) cam.FieldOfView = s.FieldOfView;
+        if (World.MCtrl?.DC is { } dc)
         {
             var size = DialogControl.LineSize(s.TextSize);
             if (dc.PortraitDialogTxt != null) dc.PortraitDialogTxt.FontSize = size;

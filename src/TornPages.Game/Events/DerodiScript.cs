@@ -54,7 +54,7 @@ public sealed class DerodiScript : Component
 
     protected override void Awake()
     {
-        if (MainControl.Live is { } hub) hub.Derodi = this;
+        if (World.MCtrl is { } hub) hub.Derodi = this;
         CC = GetComponent<CutsceneCharacter>();
         thisCollider = GetComponent<Collider>();
         thisDES = Object.AddComponent<DialogEventScript>();
@@ -65,7 +65,7 @@ public sealed class DerodiScript : Component
 
     protected override void Update()
     {
-        if (MainControl.Live is not { } hub) return;
+        if (World.MCtrl is not { } hub) return;
         var agent = CC?.NMA;
         if (hub.DerodiHidingSpotIndex != -1)
         {
@@ -178,7 +178,7 @@ public sealed class DerodiScript : Component
     public void HideEndWarp()
     {
         var agent = CC?.NMA;
-        if (agent == null || MainControl.Live?.ActiveController?.Transform is not { } grandmother) return;
+        if (agent == null || World.MCtrl?.ActiveController?.Transform is not { } grandmother) return;
         var mesh = NavMesh.Get(World);
         Vector3[] candidates =
         [

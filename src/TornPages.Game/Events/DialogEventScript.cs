@@ -45,7 +45,7 @@ public sealed partial class DialogEventScript : Component
     {
         thisAC = GetComponent<Animator>();
         Object.Layer = Layers.Usable;
-        thisDC = MainControl.Live?.DC;
+        thisDC = World.MCtrl?.DC;
         Head = FindLastHead(Transform);
         StartingPosition = Transform.Position;
         StartingRotation = Transform.Rotation;
@@ -66,7 +66,7 @@ public sealed partial class DialogEventScript : Component
     /// <summary>The player pressed E on this object: start the conversation that fits, and stop her walk.</summary>
     public void DialogSelect()
     {
-        MainControl.Live?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
+        World.MCtrl?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
         // A conversation not written yet starts nothing (the engine logs the missing name).
         if (SelectSequence() is { } sequence) StartSequence(sequence);
         StartSequence(nameof(WalkResetter));
@@ -75,7 +75,7 @@ public sealed partial class DialogEventScript : Component
     /// <summary>Updates <see cref="DialogIndex"/> for the state of the night and names the sequence to start, if any.</summary>
     internal string? SelectSequence()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var bookWhole = (hub?.PlacedPages ?? 0) >= WholeBook;
         var derodiSpot = hub?.DerodiHidingSpotIndex ?? -1;
         var following = hub?.DerodiFollow ?? false;
@@ -120,6 +120,6 @@ public sealed partial class DialogEventScript : Component
     public IEnumerator WalkResetter()
     {
         yield return Wait.Seconds(0.1f);
-        MainControl.Live?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
+        World.MCtrl?.ActiveController?.AC?.SetInteger(ControllerMKI.MovingParameter, 0);
     }
 }

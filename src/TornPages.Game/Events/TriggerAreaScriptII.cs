@@ -31,9 +31,9 @@ public sealed class TriggerAreaScriptII : Component
         InArea.Remove(other.Object);
     }
 
-    private static bool IsCharacter(SceneObject body)
+    private bool IsCharacter(SceneObject body)
     {
-        if (MainControl.Live is not { } hub) return false;
+        if (World.MCtrl is not { } hub) return false;
         return body == hub.ActiveController?.Object
                || body == hub.Derodi?.Object
                || body == hub.EC?.TheManCC?.Object;

@@ -105,7 +105,7 @@ public sealed class CutsceneCharacter : Component
         }
         if (StepMute || NMA is not { IsStopped: false } agent || (AC?.GetInteger(MovingParameter) ?? 0) < 1) return;
         StepInt++;
-        if (MainControl.Live is not { } hub || hub.TrackPlayer is not { } tracks) return;
+        if (World.MCtrl is not { } hub || hub.TrackPlayer is not { } tracks) return;
         var (clip, factor, every) = Footstep(hub, tracks, agent.Speed);
         if (clip == null || every == 0 || StepInt % every != 0) return;
         tracks.PlayOneShot(tracks.VaryStep(clip, World.Random), factor);

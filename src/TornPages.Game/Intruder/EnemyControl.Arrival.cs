@@ -167,7 +167,7 @@ public sealed partial class EnemyControl
 
     private void Ambience(int index)
     {
-        if (MainControl.Live?.TrackPlayer is { } tracks) tracks.AmbianceIndexNo = index;
+        if (World.MCtrl?.TrackPlayer is { } tracks) tracks.AmbianceIndexNo = index;
     }
 
     private void SetPace(float speed)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Sequences;
 using TornPages.Content.Texts;
+using TornPages.Core;
 using TornPages.Scenes;
 
 namespace TornPages.Intruder;
@@ -50,7 +51,7 @@ public sealed partial class EnemyControl
     /// </summary>
     private void StartEnding(string ending)
     {
-        var hub = Core.MainControl.Live;
+        var hub = World.MCtrl;
         if (hub?.SC?.StartSequence(ending) != null) return;
         World.Log.Write($"EnemyControl: no ending {ending}, back to the title");
         if (hub?.SLS is { IsDestroyed: false } loader) loader.ReloadMain();

@@ -14,7 +14,7 @@ public sealed partial class EnemyControl
     /// </summary>
     internal void StandReady(Vector3 at, float yaw, int room)
     {
-        if (MainControl.Live is not { } hub || TheManCC == null) return;
+        if (World.MCtrl is not { } hub || TheManCC == null) return;
         TheManCC.Object.SetActive(true);
         TheManCC.NMA?.Warp(at);
         TheManCC.Transform.EulerAngles = new Vector3(0, yaw, 0);

@@ -34,7 +34,7 @@ public sealed partial class EnemyControl : Component
 
     protected override void Awake()
     {
-        if (MainControl.Live is { } hub) hub.EC = this;
+        if (World.MCtrl is { } hub) hub.EC = this;
         WMS = World.FindObjectOfType<WaypointsMainScript>(includeInactive: true);
         RedoneCaughtStatus = new List<int> { -1, -1 };
     }
@@ -47,10 +47,10 @@ public sealed partial class EnemyControl : Component
 
     protected override void Update()
     {
-        _leafGuards.Update(World, MainControl.Live, Walking);
+        _leafGuards.Update(World, World.MCtrl, Walking);
         // Once he is shown, the flag keeps the value it had when he came.
         if (TheManCC == null || TheManCC.Object.ActiveInHierarchy) return;
-        var derodi = MainControl.Live?.Derodi?.Object;
+        var derodi = World.MCtrl?.Derodi?.Object;
         Outside = false;
         if (derodi == null) return;
         for (var room = RoomStands.FirstOutsideRoom; room <= RoomStands.LastOutsideRoom && room < AllTAS.Count; room++)
@@ -75,7 +75,7 @@ public sealed partial class EnemyControl : Component
     /// </summary>
     public void CaughtOutReposition()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         if (hub == null) return;
         while (RedoneCaughtStatus.Count < 2) RedoneCaughtStatus.Add(-1);
         var player = hub.ActiveController;

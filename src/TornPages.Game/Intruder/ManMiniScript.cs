@@ -28,7 +28,8 @@ public sealed class ManMiniScript : Component
 
     public IEnumerator WindowDepart()
     {
-        while (MainControl.Live is { PlayerControl: false }) yield return null;
+        var hub = World.MCtrl;
+        while (hub is { IsDestroyed: false, PlayerControl: false }) yield return null;
         yield return Wait.Seconds(World.Random.Range(0.5f, 0.8f));
         AC?.SetTrigger(DuckTrigger);
         World.Destroy(Object, RemoveAfter);

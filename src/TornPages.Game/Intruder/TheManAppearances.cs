@@ -17,6 +17,6 @@ public sealed class TheManAppearances : Component
 
     protected override void Awake()
     {
-        if (MainControl.Live is { } hub) hub.TMA = this;
+        if (World.MCtrl is { } hub) hub.TMA = this;
     }
 }

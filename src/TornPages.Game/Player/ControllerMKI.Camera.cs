@@ -25,7 +25,7 @@ public sealed partial class ControllerMKI
 
     protected override void LateUpdate()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         if (hub == null) return;
         var active = IsActivePlayer;
         if (active) World.Input.CursorLocked = hub.PlayerControl && !hub.Cutscene;

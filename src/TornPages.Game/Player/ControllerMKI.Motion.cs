@@ -15,7 +15,7 @@ public sealed partial class ControllerMKI
 
     protected override void FixedUpdate()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var dt = World.Time.FixedDeltaTime;
         _stepFrom = Transform.Position;
         if (hub is { PlayerControl: true })

@@ -65,7 +65,7 @@ public sealed partial class ControllerMKI : Component
     private int _moving;
 
     /// <summary>This controller is the registered player.</summary>
-    public bool IsActivePlayer => MainControl.Live?.ActiveController == this;
+    public bool IsActivePlayer => World.MCtrl?.ActiveController == this;
 
     protected override void Start()
     {
@@ -73,7 +73,7 @@ public sealed partial class ControllerMKI : Component
         CollectBelow(Transform, below);
         AS = Object.AddComponent<AudioSource>();
 
-        if (MainControl.Live is { } hub) hub.ActiveController = this;
+        if (World.MCtrl is { } hub) hub.ActiveController = this;
 
         ActiveCamPosition = StandingCamSpot;
         CrouchedCamPosition = CrouchedCamSpot;
@@ -111,7 +111,7 @@ public sealed partial class ControllerMKI : Component
 
     protected override void Update()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var control = hub?.PlayerControl ?? false;
 
         FollowHeadHeight();
@@ -196,6 +196,6 @@ public sealed partial class ControllerMKI : Component
     protected override void OnDisable()
     {
         // A controller that leaves the world must not keep the cursor captured.
-        if (IsActivePlayer || MainControl.Live == null) World.Input.CursorLocked = false;
+        if (IsActivePlayer || World.MCtrl == null) World.Input.CursorLocked = false;
     }
 }

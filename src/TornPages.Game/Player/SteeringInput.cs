@@ -47,7 +47,7 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
     public void Poll(InputState state)
     {
         Inner.Poll(state);
-        if (_target is not { } target || MainControl.Live is not { ActiveController: { } player } hub || hub.World != world) return;
+        if (_target is not { } target || world.MCtrl is not { ActiveController: { } player } hub) return;
         var at = player.Transform.Position;
         if (Flat(target - at).Length() <= ArriveDistance)
         {

@@ -42,7 +42,7 @@ public sealed class TurningScript : Component
     protected override void Update()
     {
         // The removal lands at the end of the frame; this frame's turn still happens.
-        if (PlayerAutoReset && MainControl.Live is { PlayerControl: true }) World.Destroy(this);
+        if (PlayerAutoReset && World.MCtrl is { PlayerControl: true }) World.Destroy(this);
 
         var t = World.Time.DeltaTime;
         if (lookAtTarget is { Object.IsDestroyed: false } target)

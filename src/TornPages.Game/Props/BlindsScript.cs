@@ -16,7 +16,7 @@ public sealed class BlindsScript : Component
 
     protected override void Start()
     {
-        if (MainControl.Live is { } hub)
+        if (World.MCtrl is { } hub)
         {
             switch (IndexID)
             {
@@ -32,7 +32,7 @@ public sealed class BlindsScript : Component
 
     public void CloseBlinds()
     {
-        if (MainControl.Live?.TrackPlayer is { } tracks) tracks.PlayOneShot(tracks.BlindsClose, 0.55f);
+        if (World.MCtrl?.TrackPlayer is { } tracks) tracks.PlayOneShot(tracks.BlindsClose, 0.55f);
         Open = false;
         // Off the usable layer the blinds cannot be aimed at again: closing is final.
         Object.Layer = Layers.Spent;

@@ -54,7 +54,7 @@ public sealed class DoorScript : Component
 
     protected override void Update()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         var playerControl = hub?.PlayerControl ?? false;
         // A fast scripted swing (the break-in) lasts until the player has control again.
         if (OpeningSpeed != DefaultSpeed && DefaultSpeed > 0f && playerControl) OpeningSpeed = DefaultSpeed;

@@ -23,7 +23,7 @@ public sealed class FrontDoorLockScript : Component
     protected override void Update()
     {
         if (MainDoor is not { DoorOpen: true }) return;
-        var areas = MainControl.Live?.EC?.AllTAS;
+        var areas = World.MCtrl?.EC?.AllTAS;
         // An open front door with anyone on the landing is always unlocked.
         if (areas is { Count: > LandingRoom } && areas[LandingRoom].InArea.Count > 0) MainDoor.Locked = false;
     }

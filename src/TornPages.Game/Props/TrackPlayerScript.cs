@@ -99,7 +99,7 @@ public sealed class TrackPlayerScript : Component
 
     protected override void FixedUpdate()
     {
-        if (MainControl.Live is { } hub && hub.World == World) GlobalAmbientVol = hub.GlobalAmbientVol;
+        if (World.MCtrl is { } hub && hub.World == World) GlobalAmbientVol = hub.GlobalAmbientVol;
         var step = World.Time.FixedDeltaTime;
         Fade(NormalAmbianceSource, AmbianceIndexNo == 0, 0.8f, 0.75f, 0.5f, step);
         Fade(TheManAmbianceSource, AmbianceIndexNo == 1, 0.55f, 0.75f, 0.5f, step);
@@ -140,7 +140,7 @@ public sealed class TrackPlayerScript : Component
     }
 
     // The volumes live on the hub of this director's world; without one there is nothing to play for.
-    private MainControl? Hub() => MainControl.Live is { } hub && hub.World == World ? hub : null;
+    private MainControl? Hub() => World.MCtrl is { } hub && hub.World == World ? hub : null;
 
     /// <summary>
     /// Fills every clip field from the generated roster. The loops start on their sources if the

@@ -42,7 +42,7 @@ public sealed partial class SceneControl : Component
 
     protected override void Awake()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         hub?.BC?.TheBook?.Object.SetActive(false);
         if (ThePhone != null)
         {
@@ -55,7 +55,7 @@ public sealed partial class SceneControl : Component
 
     protected override void Update()
     {
-        var hub = MainControl.Live;
+        var hub = World.MCtrl;
         if (CanSkip && hub is { GamePaused: false } && World.Input.GetKeyDown(Key.X))
         {
             StopAllSequences();

@@ -47,7 +47,7 @@ public sealed class ScenePatterns
     /// <summary>The steps for a sequence of <paramref name="owner"/>, or null (logged) without a live hub and dialogue box.</summary>
     public static ScenePatterns? For(Component owner)
     {
-        if (MainControl.Live is { DC: { } dc } hub) return new ScenePatterns(owner, hub, dc);
+        if (owner.World.MCtrl is { DC: { } dc } hub) return new ScenePatterns(owner, hub, dc);
         owner.World.Log.Write($"{owner.GetType().Name}: no hub or dialogue box, scene skipped");
         return null;
     }

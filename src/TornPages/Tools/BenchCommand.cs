@@ -6,6 +6,7 @@ using Engine.Core;
 using Engine.Mathematics;
 using Engine.Raylib.Hosting;
 using Engine.UI;
+using TornPages.Core;
 using TornPages.Dialogue;
 using TornPages.Tools.Figures;
 using TornPages.Tools.LevelShots;
@@ -230,7 +231,7 @@ public static class BenchCommand
     /// <summary>The whole book open at its first clue spread, arrows and numbers shown, under the close-up's lens.</summary>
     private static void OpenBookAtClues(Engine.Rendering.Camera camera)
     {
-        if (Core.MainControl.Live is not { BC.TheBook: { } theBook } hub) return;
+        if (camera.World.MCtrl is not { BC.TheBook: { } theBook } hub) return;
         hub.PlacedPages = Book.BookScript.WholeBook;
         hub.BookViewing = true;
         theBook.AC?.Play(Content.Props.BookAnimation.Open);

@@ -16,7 +16,7 @@ internal static class SearchView
     public static List<double> Measure(World world, RaylibHost host, int frames)
     {
         var times = new List<double>(frames);
-        if (MainControl.Live?.EC is not { TheManCC: { } man } ec) return times;
+        if (world.MCtrl?.EC is not { TheManCC: { } man } ec) return times;
         ec.StandReady(West, 90, 2);
         var goingEast = true;
         void Pace()

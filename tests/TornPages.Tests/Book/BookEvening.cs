@@ -2,6 +2,7 @@ using Engine.Input;
 using TornPages.Book;
 using TornPages.Core;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Book;
 
@@ -13,15 +14,18 @@ public sealed class BookEvening : IDisposable
 {
     public BookEvening(bool easy = false, ulong seed = 1)
     {
-        Game = new Apartment(beforeLoad: w =>
+        Game = new TestWorld(new()
         {
-            w.Random.Reseed(seed);
-            w.Tracer = (ev, fields) =>
+            BeforeLoad = w =>
             {
-                var f = fields.ToDictionary(p => p.Key, p => p.Value);
-                if (ev == "sound") Sounds.Add(((string)f["clip"]!, Convert.ToSingle(f["vol"]), (string)f["source"]!));
-                if (ev == "line") Lines.Add(((string)f["text"]!, (bool)f["italic"]!));
-            };
+                w.Random.Reseed(seed);
+                w.Tracer = (ev, fields) =>
+                {
+                    var f = fields.ToDictionary(p => p.Key, p => p.Value);
+                    if (ev == "sound") Sounds.Add(((string)f["clip"]!, Convert.ToSingle(f["vol"]), (string)f["source"]!));
+                    if (ev == "line") Lines.Add(((string)f["text"]!, (bool)f["italic"]!));
+                };
+            },
         });
         Game.Frames(2);
         Hub.SC?.StopAllSequences();
@@ -35,7 +39,7 @@ public sealed class BookEvening : IDisposable
         Game.Frames(1);
     }
 
-    public Apartment Game { get; }
+    public TestWorld Game { get; }
     public List<(string Clip, float Volume, string Source)> Sounds { get; } = new();
     public List<(string Text, bool Italic)> Lines { get; } = new();
 

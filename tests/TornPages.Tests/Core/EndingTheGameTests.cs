@@ -3,11 +3,14 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Raylib.Hosting;
 using TornPages.Core;
+using TornPages.Tests.Support;
 using TornPages.Tools;
 
 namespace TornPages.Tests.Core;
 
+// A signal is sent to a game process of its own.
 /// <summary>However the game ends, it keeps the display choices, and each run's log survives the next start.</summary>
+[Collection(Alone.Name)]
 public class EndingTheGameTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("tornpages-end-").FullName;

@@ -3,12 +3,13 @@ using Engine.Core;
 using Engine.Input;
 using Engine.UI;
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Core;
 
 public class FocusPauseTests : IDisposable
 {
-    private readonly HubScene _s = new(); // the interface brings its FocusPause
+    private readonly TestWorld _s = new(new() { Build = Built.HubAndInterface, Quiet = true }); // the interface brings its FocusPause
 
     public FocusPauseTests()
     {

@@ -9,13 +9,14 @@ using TornPages.Events;
 using TornPages.Intruder;
 using TornPages.Player;
 using TornPages.Props;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Core;
 
 public class HubWorldRulesTests : IDisposable
 {
     private static readonly Vector3 ResetPoint = new(-2.934403f, 0f, -4.705f);
-    private readonly HubScene _s = new();
+    private readonly TestWorld _s = new(new() { Build = Built.HubAndInterface, Quiet = true });
 
     public void Dispose() => _s.Dispose();
 

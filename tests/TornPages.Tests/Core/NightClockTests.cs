@@ -4,12 +4,13 @@ using Engine.UI;
 using TornPages.Core;
 using TornPages.Events;
 using TornPages.Intruder;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Core;
 
 public class NightClockTests : IDisposable
 {
-    private readonly HubScene _s = new();
+    private readonly TestWorld _s = new(new() { Build = Built.HubAndInterface, Quiet = true });
     private readonly EnemyControl _ec;
 
     public NightClockTests()

@@ -3,12 +3,13 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using TornPages.Book;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Core;
 
 public class PauseTests : IDisposable
 {
-    private readonly HubScene _s = new();
+    private readonly TestWorld _s = new(new() { Build = Built.HubAndInterface, Quiet = true });
 
     public PauseTests()
     {
@@ -86,7 +87,7 @@ public class PauseTests : IDisposable
         }
     }
 
-    public static TheoryData<string, Action<HubScene>> Blockers => new()
+    public static TheoryData<string, Action<TestWorld>> Blockers => new()
     {
         { "title flag", s => s.DC.ShowTitle = true },
         { "screen faded above 0.1", s => s.DC.FadeValue = 0.11f },
@@ -96,7 +97,7 @@ public class PauseTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blockers))]
-    public void Escape_does_not_pause_over_the_title_or_a_fade(string why, Action<HubScene> block)
+    public void Escape_does_not_pause_over_the_title_or_a_fade(string why, Action<TestWorld> block)
     {
         SetFlags(true, false);
         block(_s);

@@ -1,4 +1,5 @@
 using TornPages.Core;
+using TornPages.Tests.Support;
 using static TornPages.Tests.Core.SaveFileFixtures;
 
 namespace TornPages.Tests.Core;
@@ -9,7 +10,6 @@ public class SaveDataScriptTests : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -30,7 +30,7 @@ public class SaveDataScriptTests : IDisposable
         (hub.GlobalMouseSensitivity, hub.GlobalAmbientVol, hub.GlobalSoundVol, hub.xEasyModeComplete, hub.xNormalModeComplete);
 
     /// <summary>Starts an apartment on the folder, as the game does at boot and on every restart.</summary>
-    private HubScene Start(ISaveFileSystem? files = null) => new(dataFolder: _folder, files: files);
+    private TestWorld Start(ISaveFileSystem? files = null) => new(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder, Files = files });
 
     [Fact]
     public void First_start_writes_the_defaults_and_a_second_start_leaves_the_same_bytes()
@@ -57,7 +57,7 @@ public class SaveDataScriptTests : IDisposable
         using var s = Start();
         Assert.Equal((0.35f, 0.8f, 0.1f, true, true), Settings(s.Hub));
         // The creation step went on: the hub is registered, the screen black, the title started.
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.World.Find("MainControl")?.GetComponent<MainControl>(), s.World.MCtrl);
         Assert.Equal("7:55 PM", s.Hub.TimeString);
     }
 
@@ -112,7 +112,7 @@ public class SaveDataScriptTests : IDisposable
         Assert.Equal((2f, 1f, 1f, false, false), Settings(s.Hub));
         Assert.Single(s.Log, l => l.Contains("damaged"));
         Assert.Equal(Defaults, File.ReadAllBytes(SavePath));
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.World.Find("MainControl")?.GetComponent<MainControl>(), s.World.MCtrl);
         _ = why;
     }
 
@@ -132,7 +132,7 @@ public class SaveDataScriptTests : IDisposable
         var files = new FaultyFiles(failAt: 3, FaultyFiles.Fault.IoError); // the write of the new file
         using var s = Start(files);
         Assert.Contains(s.Log, l => l.StartsWith("Could not save the settings", StringComparison.Ordinal));
-        Assert.Same(s.Hub, MainControl.Live);
+        Assert.Same(s.World.Find("MainControl")?.GetComponent<MainControl>(), s.World.MCtrl);
     }
 
     /// <summary>Every point at which a save can be cut off: before or after each file operation, or halfway through a write.</summary>

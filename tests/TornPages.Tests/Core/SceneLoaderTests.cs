@@ -14,7 +14,6 @@ public class SceneLoaderTests : IDisposable
 
     public SceneLoaderTests()
     {
-        MainControl.MCtrl = null;
         _world = GameSetup.CreateWorld(new GameOptions { DataDir = _folder, Headless = true });
         _world.Log.ToStandardError = false;
         _world.Screen = _screen;
@@ -23,7 +22,6 @@ public class SceneLoaderTests : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         _world.Log.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -71,7 +69,7 @@ public class SceneLoaderTests : IDisposable
         _host.RunFrames(3);
 
         Assert.True(boot.IsDestroyed);
-        var hub = MainControl.Live!;
+        var hub = _world.MCtrl!;
         Assert.Same(hub.SLS, Loaders.Single());
     }
 
@@ -87,7 +85,7 @@ public class SceneLoaderTests : IDisposable
     public void Restart_gives_a_fresh_hub_with_the_defaults_and_the_saved_settings()
     {
         Boot();
-        var old = MainControl.Live!;
+        var old = _world.MCtrl!;
         foreach (var f in StateFields())
         {
             if (f.FieldType == typeof(bool)) f.SetValue(old, !(bool)f.GetValue(old)!);
@@ -101,10 +99,10 @@ public class SceneLoaderTests : IDisposable
         var loader = old.SLS!;
 
         loader.ReloadMain();
-        Assert.True(_host.RunUntil(() => MainControl.Live is { } h && h != old, 120));
+        Assert.True(_host.RunUntil(() => _world.MCtrl is { } h && h != old, 120));
         _host.RunFrames(3);
 
-        var hub = MainControl.Live!;
+        var hub = _world.MCtrl!;
         Assert.True(old.IsDestroyed);
         var fresh = new MainControl();
         var expected = new Dictionary<string, object?>
@@ -132,7 +130,7 @@ public class SceneLoaderTests : IDisposable
     public void Second_enabled_loader_in_the_apartment_destroys_itself()
     {
         Boot();
-        var hub = MainControl.Live!;
+        var hub = _world.MCtrl!;
         var held = hub.SLS!;
         var extra = _world.CreateObject("Extra loader").AddComponent<SceneLoaderScript>();
         _host.RunFrames(2);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.UI;
 using TornPages.Content.Texts;
 using TornPages.Core;
+using TornPages.Tests.Support;
 using static TornPages.Tests.Core.SaveFileFixtures;
 
 namespace TornPages.Tests.Core;
@@ -13,7 +14,6 @@ public class StrangeSaveFileTests : IDisposable
 
     public void Dispose()
     {
-        MainControl.MCtrl = null;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -22,7 +22,7 @@ public class StrangeSaveFileTests : IDisposable
     private static byte[] FileOf(float sensitivity, float ambient, float sound) =>
         SavedDataFormat.Write(new SavedData { GlobalMouseSensitivity = sensitivity, GlobalAmbientVol = ambient, GlobalSoundVol = sound, xEasyModeComplete = true });
 
-    private static bool NoticeShown(HubScene s) =>
+    private static bool NoticeShown(TestWorld s) =>
         s.World.FindObjectsOfType<UIText>().Any(t => t.Text == NoticeTexts.SettingsNotKept);
 
     /// <summary>Puts something of the given kind where the save goes; false where this system cannot make it.</summary>
@@ -57,7 +57,7 @@ public class StrangeSaveFileTests : IDisposable
         File.WriteAllBytes(SavePath + SaveDataScript.BackupSuffix, FileOf(4f, 0.5f, 0.25f));
 
         // A pipe used to block the start for good: the boot must come back at once.
-        var boot = Task.Run(() => new HubScene(dataFolder: _folder));
+        var boot = Task.Run(() => new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder }));
         Assert.Same(boot, await Task.WhenAny(boot, Task.Delay(TimeSpan.FromSeconds(20))));
         using var s = await boot;
 
@@ -75,9 +75,9 @@ public class StrangeSaveFileTests : IDisposable
     public void Once_the_folder_is_moved_away_saving_works_again()
     {
         Place("folder");
-        using (new HubScene(dataFolder: _folder)) { }
+        using (new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder })) { }
         Directory.Move(SavePath, SavePath + "-moved");
-        using var s = new HubScene(dataFolder: _folder);
+        using var s = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder });
         Assert.Equal(Defaults, File.ReadAllBytes(SavePath));
         Assert.False(NoticeShown(s));
     }
@@ -93,7 +93,7 @@ public class StrangeSaveFileTests : IDisposable
     public void Loaded_settings_are_kept_within_their_sliders(float sensitivity, float ambient, float sound, float wantSensitivity, float wantAmbient, float wantSound)
     {
         File.WriteAllBytes(SavePath, FileOf(sensitivity, ambient, sound));
-        using var s = new HubScene(dataFolder: _folder);
+        using var s = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder });
         Assert.Equal((wantSensitivity, wantAmbient, wantSound), (s.Hub.GlobalMouseSensitivity, s.Hub.GlobalAmbientVol, s.Hub.GlobalSoundVol));
         Assert.True(s.Hub.xEasyModeComplete);
         // Written back as the game holds them, in the same format.
@@ -105,7 +105,7 @@ public class StrangeSaveFileTests : IDisposable
     {
         var file = FileOf(0.35f, 0.8f, 0.1f);
         File.WriteAllBytes(SavePath, file);
-        using (new HubScene(dataFolder: _folder)) { }
+        using (new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder })) { }
         Assert.Equal(file, File.ReadAllBytes(SavePath));
     }
 
@@ -113,7 +113,7 @@ public class StrangeSaveFileTests : IDisposable
     public void A_disk_that_refuses_every_save_tells_the_player_once_on_screen()
     {
         var files = new FaultyFiles(failAt: 3, FaultyFiles.Fault.IoError); // the write of the new file
-        using var s = new HubScene(dataFolder: _folder, files: files);
+        using var s = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder, Files = files });
         Assert.True(NoticeShown(s));
         files.Arm(3);
         s.Hub.SDS!.DataSave();
@@ -133,7 +133,7 @@ public class StrangeSaveFileTests : IDisposable
         File.SetUnixFileMode(_folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
         try
         {
-            using var s = new HubScene(dataFolder: _folder);
+            using var s = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder });
             Assert.True(NoticeShown(s));
             Assert.False(File.Exists(SavePath));
         }

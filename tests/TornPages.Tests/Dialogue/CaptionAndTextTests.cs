@@ -3,12 +3,13 @@ using TornPages.Content.Texts;
 using TornPages.Core;
 using TornPages.Dialogue;
 using TornPages.Props;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class CaptionAndTextTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public CaptionAndTextTests() => _game.ToTitleMenu();
 
@@ -21,12 +22,12 @@ public class CaptionAndTextTests : IDisposable
     [Fact]
     public void Captions_are_off_until_the_player_turns_them_on()
     {
-        Assert.False(Captions.Show(CaptionTexts.Knock));
+        Assert.False(Captions.Show(_game.World, CaptionTexts.Knock));
         _game.Frames(1);
         Assert.False(Captions.Panel!.Object.ActiveSelf);
 
         Settings.Captions = true;
-        Assert.True(Captions.Show(CaptionTexts.Knock, 1f));
+        Assert.True(Captions.Show(_game.World, CaptionTexts.Knock, 1f));
         _game.Frames(1);
         Assert.True(Captions.Panel!.Object.ActiveSelf);
         Assert.Equal(CaptionTexts.Knock, Captions.Line!.Text);
@@ -72,7 +73,7 @@ public class CaptionAndTextTests : IDisposable
     public void A_caption_moves_above_an_open_dialogue_box_and_back()
     {
         Settings.Captions = true;
-        Captions.Show(CaptionTexts.Phone, 10f);
+        Captions.Show(_game.World, CaptionTexts.Phone, 10f);
         _game.Frames(1);
         Assert.Equal(Captions.ClosedY, Captions.Panel!.Position.Y);
         _game.DC.DialogActive = true;

@@ -2,12 +2,13 @@ using Engine.Input;
 using Engine.UI;
 using TornPages.Core;
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class ControlsPageTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public ControlsPageTests()
     {
@@ -96,7 +97,7 @@ public class ControlsPageTests : IDisposable
 
         // Back saves: the next launch reads the same bindings.
         Assert.True(_game.World.FindObjectsOfType<MainMenuButton>().First(b => b.ButtonIndexNumber == 7 && b.ThisButton!.CanClick).ThisButton!.Click());
-        var read = GameSettings.Load(GameSettings.PathIn(_game.DataDir), _ => { });
+        var read = GameSettings.Load(GameSettings.PathIn(_game.DataFolder), _ => { });
         Assert.Equal(("MouseMiddle", InputBindings.RightStick), (read.Bindings.Find("LeftShift")!.Keyboard, read.Bindings.MoveStick));
 
         Assert.True(_game.World.FindObjectsOfType<MainMenuButton>().First(b => b.ButtonIndexNumber == 2 && b.ThisButton!.CanClick).ThisButton!.Click());

@@ -1,12 +1,13 @@
 using Engine.UI;
 using TornPages.Core;
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class DesktopSettingsPageTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public DesktopSettingsPageTests() => _game.ToTitleMenu();
 
@@ -58,7 +59,7 @@ public class DesktopSettingsPageTests : IDisposable
         Assert.Equal("Back", _game.DC.BackButton!.GetComponentInChildren<UIText>()!.Text);
 
         Menu(7);
-        var read = GameSettings.Load(GameSettings.PathIn(_game.DataDir), _ => { });
+        var read = GameSettings.Load(GameSettings.PathIn(_game.DataFolder), _ => { });
         Assert.Equal(Settings.Format(), read.Format());
         Assert.Equal((0, false, 1600, true, 2, Language.English), (read.FrameCap, read.VSync, read.WindowWidth, read.InvertY, read.TextSize, read.Language));
     }
@@ -92,7 +93,7 @@ public class DesktopSettingsPageTests : IDisposable
     [Fact]
     public void The_first_start_offers_the_brightness_picture_once()
     {
-        using var first = new Apartment(firstStart: true);
+        using var first = new TestWorld(new() { Build = Built.HubAndInterface, FirstStart = true });
         first.ToTitleMenu();
         first.Frames(2);
         var page = first.DC.GetComponent<BrightnessPage>()!;
@@ -102,7 +103,7 @@ public class DesktopSettingsPageTests : IDisposable
         page.Done();
         first.Frames(2);
         Assert.False(page.IsOpen);
-        var read = GameSettings.Load(GameSettings.PathIn(first.DataDir), _ => { });
+        var read = GameSettings.Load(GameSettings.PathIn(first.DataFolder), _ => { });
         Assert.Equal((true, 1.4f), (read.BrightnessOffered, read.Gamma));
     }
 }

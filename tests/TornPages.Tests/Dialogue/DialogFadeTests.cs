@@ -1,10 +1,11 @@
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class DialogFadeTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public void Dispose() => _game.Dispose();
 

@@ -1,11 +1,12 @@
 using Engine.Input;
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class DialogLineTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly List<(string Ev, (string Key, object? Value)[] Fields)> _trace = new();
 
     public DialogLineTests()

@@ -2,12 +2,13 @@ using Engine.Core;
 using Engine.Input;
 using TornPages.Dialogue;
 using TornPages.Port;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class MenuActionTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public MenuActionTests() => _game.ToTitleMenu();
 
@@ -157,7 +158,7 @@ public class MenuActionTests : IDisposable
     [Fact]
     public void Back_writes_the_save_file_even_when_nothing_changed()
     {
-        var path = Path.Combine(_game.DataDir, "GameData.dat");
+        var path = Path.Combine(_game.DataFolder, "GameData.dat");
         File.Delete(path);
         Select(2);
         Select(7);

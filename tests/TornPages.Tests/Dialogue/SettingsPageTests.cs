@@ -1,12 +1,13 @@
 using Engine.Hosting;
 using Engine.UI;
 using TornPages.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Dialogue;
 
 public class SettingsPageTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public SettingsPageTests() => _game.ToTitleMenu();
 
@@ -73,7 +74,7 @@ public class SettingsPageTests : IDisposable
     {
         OpenSettings();
         Slider(0).thisSilder!.SetValue(6.25f);
-        var path = Path.Combine(_game.DataDir, "GameData.dat");
+        var path = Path.Combine(_game.DataFolder, "GameData.dat");
         Assert.NotEqual(6.25f, BitConverter.ToSingle(File.ReadAllBytes(path), 219));
 
         Assert.True(Menu(7).Click());

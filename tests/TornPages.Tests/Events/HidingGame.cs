@@ -7,6 +7,7 @@ using TornPages.Events;
 using TornPages.Intruder;
 using TornPages.Player;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Events;
 
@@ -16,7 +17,7 @@ namespace TornPages.Tests.Events;
 /// </summary>
 internal sealed class HidingGame : IDisposable
 {
-    public readonly Apartment A = new();
+    public readonly TestWorld A = new();
 
     public HidingGame(int placedPages = 8)
     {

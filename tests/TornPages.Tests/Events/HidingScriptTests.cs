@@ -25,7 +25,7 @@ public class HidingScriptTests : IDisposable
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, host.RunFrame);
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.RunFrames(5);
-        var hub = MainControl.Live!;
+        var hub = world.MCtrl!;
         hub.PlayerControl = true;
         hub.Cutscene = false;
         // The intruder's director registers itself at its start-up; its stand-in does not yet.

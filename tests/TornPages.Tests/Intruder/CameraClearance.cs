@@ -15,7 +15,7 @@ public static class CameraClearance
     {
         var hits = new List<Collider>();
         PhysicsWorld.Get(world).OverlapSphere(at, Radius, hits, hitTriggers: false);
-        var hub = MainControl.Live;
+        var hub = world.MCtrl;
         var bodies = new[] { hub?.ActiveController?.Object, hub?.Derodi?.Object, hub?.EC?.TheManCC?.Object, hub?.Ziruvo?.Object };
         return hits.Where(c => c.Enabled && c.Object.ActiveInHierarchy && !bodies.Any(b => b != null && c.Object.Transform.IsChildOf(b.Transform)))
             .Select(c => c.Object.Name);

@@ -152,7 +152,7 @@ public class CaptureTests
         hub.SC = null;
         n.EC.InCurrentRoom = -1;
         n.EC.StartSequence(nameof(EnemyControl.CaughtOutStart));
-        n.PlayUntil(() => MainControl.Live != hub && MainControl.Live != null, 2400);
+        n.PlayUntil(() => n.Game.World.MCtrl is { } live && live != hub, 2400);
         Assert.Contains("InCurrentRoom INVALID!!", n.Log);
         Assert.Contains(n.Log, l => l.Contains("no ending BadEnding1, back to the title"));
         Assert.Equal(-1, hub.EC!.CaughtEndingStatus);

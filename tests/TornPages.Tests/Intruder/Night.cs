@@ -3,6 +3,7 @@ using Engine.Input;
 using TornPages.Core;
 using TornPages.Intruder;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Intruder;
 
@@ -14,7 +15,7 @@ public sealed class Night : IDisposable
 {
     public Night(ulong seed = 0)
     {
-        Game = new Apartment();
+        Game = new TestWorld();
         Game.World.Random.Reseed(seed);
         Game.World.Tracer = (ev, fields) =>
         {
@@ -34,7 +35,7 @@ public sealed class Night : IDisposable
         Game.Frames(2);
     }
 
-    public Apartment Game { get; }
+    public TestWorld Game { get; }
 
     /// <summary>Every one-shot and loop started, with the fixed step it started on.</summary>
     public List<(string Clip, long Step)> Sounds { get; } = new();

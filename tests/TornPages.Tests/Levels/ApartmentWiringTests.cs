@@ -18,7 +18,7 @@ namespace TornPages.Tests.Levels;
 
 public sealed class ApartmentWiringTests(LoadedApartment level) : IClassFixture<LoadedApartment>
 {
-    private MainControl Hub => MainControl.Live!;
+    private MainControl Hub => level.World.MCtrl!;
 
     [Fact]
     public void The_hub_holds_every_door_lid_notepad_and_container_of_the_scene()

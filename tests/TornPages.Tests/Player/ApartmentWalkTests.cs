@@ -28,7 +28,7 @@ public class ApartmentWalkTests : IDisposable
         world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
         host.RunFrames(5);
         // Where the introduction hands over: control on, no scripted camera.
-        var hub = MainControl.Live!;
+        var hub = world.MCtrl!;
         hub.PlayerControl = true;
         hub.Cutscene = false;
         // The intruder's director registers itself at its start-up; its stand-in does not yet.

@@ -218,6 +218,6 @@ public class ControllerUseTests
     {
         public bool Seen;
 
-        protected override void Update() => Seen = TornPages.Core.MainControl.Live!.OnInteractable;
+        protected override void Update() => Seen = World.MCtrl!.OnInteractable;
     }
 }

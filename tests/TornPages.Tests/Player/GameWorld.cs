@@ -10,6 +10,7 @@ using Engine.Rendering;
 using TornPages.Core;
 using TornPages.Player;
 using TornPages.Props;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Player;
 
@@ -21,12 +22,10 @@ internal sealed class GameWorld
 {
     public GameWorld(ulong seed = 1)
     {
-        World = new World(seed) { InputSource = Input };
-        World.Log.ToStandardError = false;
-        Host = new HeadlessHost(World);
-        var hubObject = World.CreateObject("MainControl");
-        Hub = hubObject.AddComponent<MainControl>();
-        Tracks = hubObject.AddComponent<TrackPlayerScript>();
+        Bare = new TestWorld(new WorldOptions { Build = Built.Hub, Seed = seed });
+        Hub = Bare.Hub;
+        var hubObject = Hub.Object;
+        Tracks = hubObject.GetComponent<TrackPlayerScript>()!;
         Tracks.SoundPlayer ??= hubObject.AddComponent<AudioSource>();
         foreach (var field in typeof(TrackPlayerScript).GetFields())
             if (field.FieldType == typeof(AudioClip) && field.GetValue(Tracks) == null)
@@ -40,11 +39,13 @@ internal sealed class GameWorld
         };
     }
 
-    public World World { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The bare hub this builds on.</summary>
+    public TestWorld Bare { get; }
+    public World World => Bare.World;
+    public HeadlessHost Host => Bare.Host;
     public MainControl Hub { get; }
     public TrackPlayerScript Tracks { get; }
-    public ScriptedInput Input { get; } = new();
+    public ScriptedInput Input => Bare.Input;
     /// <summary>One-shots in the order played, with the fixed step count at the time.</summary>
     public List<(string Clip, string Source, float Volume, long Step)> Played { get; } = new();
 

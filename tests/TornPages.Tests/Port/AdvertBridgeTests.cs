@@ -1,15 +1,16 @@
 using Engine.Input;
 using TornPages.Port;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Port;
 
 public class AdvertBridgeTests : IDisposable
 {
     private RecordingHost _host = null!;
-    private readonly Apartment _game;
+    private readonly TestWorld _game;
 
-    public AdvertBridgeTests() => _game = new Apartment(GameSetup.LauncherScene, w => _host = RecordingHost.InstallIn(w));
+    public AdvertBridgeTests() => _game = new TestWorld(new() { Scene = GameSetup.LauncherScene, BeforeLoad = w => _host = RecordingHost.InstallIn(w) });
 
     public void Dispose() => _game.Dispose();
 
@@ -24,7 +25,7 @@ public class AdvertBridgeTests : IDisposable
         _game.Frames(2);
 
         Assert.Same(first, AD.Find(_game.World));
-        Assert.Same(first, AD.ins);
+        Assert.Same(first, AD.In(_game.World));
         Assert.Single(_game.World.FindObjectsOfType<AD>());
         Assert.False(first!.IsDestroyed);
     }

@@ -1,6 +1,7 @@
 using Engine.UI;
 using TornPages.Port;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Port;
 
@@ -14,7 +15,7 @@ public class PortButtonTests
     public void Each_button_registers_its_name_and_reply_method_every_time_it_shows(string name, string method, string reply, string? open)
     {
         RecordingHost host = null!;
-        using var game = new Apartment(GameSetup.LauncherScene, w => host = RecordingHost.InstallIn(w));
+        using var game = new TestWorld(new() { Scene = GameSetup.LauncherScene, BeforeLoad = w => host = RecordingHost.InstallIn(w) });
         Assert.Contains(host.Calls, c => c.Method == method && c.Args.SequenceEqual([name, reply, "-1"]));
 
         var obj = game.World.Find(name)!;
@@ -37,7 +38,7 @@ public class PortButtonTests
     [InlineData("EmailLabel", "setEmail", "", true)]
     public void Only_the_answer_minus_one_hides_a_button(string name, string reply, string value, bool shown)
     {
-        using var game = new Apartment(GameSetup.LauncherScene, w => RecordingHost.InstallIn(w));
+        using var game = new TestWorld(new() { Scene = GameSetup.LauncherScene, BeforeLoad = w => RecordingHost.InstallIn(w) });
         Assert.True(HostMessages.Send(game.World, name, reply, value));
         Assert.Equal(shown, game.World.Find(name, includeInactive: true)!.ActiveSelf);
         if (!shown) Assert.Contains("隐藏" + name, game.Log);
@@ -46,7 +47,7 @@ public class PortButtonTests
     [Fact]
     public void The_email_line_is_built_from_the_answer_and_is_not_clickable()
     {
-        using var game = new Apartment(GameSetup.LauncherScene, w => RecordingHost.InstallIn(w));
+        using var game = new TestWorld(new() { Scene = GameSetup.LauncherScene, BeforeLoad = w => RecordingHost.InstallIn(w) });
         var label = game.World.Find("EmailLabel")!;
         var button = label.AddComponent<UIButton>();
         label.SetActive(false);
@@ -60,7 +61,7 @@ public class PortButtonTests
     [Fact]
     public void The_desktop_host_keeps_only_the_buttons_whose_pages_it_has_and_every_shown_button_works()
     {
-        using var game = new Apartment(GameSetup.LauncherScene);
+        using var game = new TestWorld(new() { Scene = GameSetup.LauncherScene });
         game.Frames(2);
         Assert.True(game.World.Find("PolicyButton")!.ActiveSelf);
         Assert.Null(game.World.Find("MoreGameButton"));
@@ -83,7 +84,7 @@ public class PortButtonTests
     [Fact]
     public void The_desktop_host_rewards_a_video_at_once_and_swallows_unknown_requests()
     {
-        using var game = new Apartment(GameSetup.LauncherScene);
+        using var game = new TestWorld(new() { Scene = GameSetup.LauncherScene });
         var rewarded = 0;
         AD.In(game.World).VideoAD(() => rewarded++);
         game.Frames(1);

@@ -32,7 +32,7 @@ public class EndingTests : IDisposable
     /// <summary>Reads the scene through until the apartment has been loaded afresh, and the title is back.</summary>
     private MainControl ReadToTheTitle(MainControl old)
     {
-        _stage.ReadUntil(() => MainControl.Live is { } h && h != old, 60 * 300);
+        _stage.ReadUntil(() => _stage.Game.World.MCtrl is { } h && h != old, 60 * 300);
         _stage.Game.ToTitleMenu();
         _stage.Game.Frames(2);
         return Hub;
@@ -139,7 +139,7 @@ public class EndingTests : IDisposable
         var loadsBefore = Loads;
 
         MenuButton(13).OptionSelected();
-        _stage.Game.Until(() => MainControl.Live is { } h && h != old, 600);
+        _stage.Game.Until(() => _stage.Game.World.MCtrl is { } h && h != old, 600);
         _stage.Game.Seconds(3f);
         Assert.Equal(loadsBefore + 1, Loads);
         // A second load queued over the first would leave the first one's wait hanging on the loader forever.
@@ -163,7 +163,7 @@ public class EndingTests : IDisposable
         var old = Hub;
         MenuButton(12).OptionSelected();
         MenuButton(13).OptionSelected();
-        _stage.Game.Until(() => MainControl.Live is { } h && h != old, 600);
+        _stage.Game.Until(() => _stage.Game.World.MCtrl is { } h && h != old, 600);
         _stage.Game.ToTitleMenu();
         Assert.Equal(1f, _stage.Game.World.Time.TimeScale);
         Assert.False(Hub.GamePaused);
@@ -194,7 +194,7 @@ public class EndingTests : IDisposable
         {
             takeoutShown |= _stage.SC.GoodEndingTakeout!.ActiveSelf;
             deliveryShown |= _stage.SC.GoodEndingKL!.ActiveSelf;
-            return MainControl.Live is { } h && h != old;
+            return _stage.Game.World.MCtrl is { } h && h != old;
         }, 60 * 300);
         _stage.Game.ToTitleMenu();
         _stage.Game.Frames(2);

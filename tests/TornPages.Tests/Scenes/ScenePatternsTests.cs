@@ -4,12 +4,13 @@ using Engine.Core;
 using Engine.Input;
 using TornPages.Scenes;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Scenes;
 
 public class ScenePatternsTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly List<string> _sounds = new();
     private readonly Stage _stage;
 

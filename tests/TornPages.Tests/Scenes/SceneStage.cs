@@ -2,6 +2,7 @@ using Engine.Input;
 using TornPages.Dialogue;
 using TornPages.Scenes;
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Scenes;
 
@@ -13,7 +14,7 @@ public sealed class SceneStage : IDisposable
 {
     public SceneStage(bool toTitle = true)
     {
-        Game = new Apartment();
+        Game = new TestWorld();
         Game.World.Tracer = (ev, fields) =>
         {
             string Field(string key) => fields.First(f => f.Key == key).Value?.ToString() ?? "";
@@ -23,7 +24,7 @@ public sealed class SceneStage : IDisposable
         if (toTitle) Game.ToTitleMenu();
     }
 
-    public Apartment Game { get; }
+    public TestWorld Game { get; }
     public SceneControl SC => Game.Hub.SC!;
     public List<string> Sounds { get; } = new();
     public List<string> Lines { get; } = new();

@@ -1,10 +1,11 @@
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Scenes;
 
 public class TitleStartTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
 
     public void Dispose() => _game.Dispose();
 

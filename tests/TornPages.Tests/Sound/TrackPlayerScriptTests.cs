@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using TornPages.Props;
 using TornPages.Tests.Core;
+using TornPages.Tests.Support;
 
 namespace TornPages.Tests.Sound;
 
@@ -146,7 +147,7 @@ public class TrackPlayerScriptTests
     }
 
     // The one-shot calls as the trace records them: clip, source and volume, in order.
-    private static List<(string Clip, string Source, float Vol)> Played(HubScene game, Action<TrackPlayerScript> play)
+    private static List<(string Clip, string Source, float Vol)> Played(TestWorld game, Action<TrackPlayerScript> play)
     {
         var heard = new List<(string, string, float)>();
         game.World.Tracer = (ev, fields) =>
@@ -164,7 +165,7 @@ public class TrackPlayerScriptTests
     [InlineData(0f, 0.5f)]
     public void One_shots_follow_the_sound_volume_and_the_beep_the_beep_volume_too(float sound, float beep)
     {
-        using var game = new HubScene();
+        using var game = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true });
         game.Hub.GlobalSoundVol = sound;
         game.Hub.MasterMenuBeepVol = beep;
         var player = game.Hub.TrackPlayer!.SoundPlayer.Object.Name;
@@ -185,7 +186,7 @@ public class TrackPlayerScriptTests
     [Fact]
     public void A_one_shot_on_a_missing_source_plays_nowhere_rather_than_on_the_shared_one()
     {
-        using var game = new HubScene();
+        using var game = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true });
         var window = game.World.CreateObject("Kitchen window");
         var tap = TrackPlayerScript.AddWindowTapSource(window);
         var heard = Played(game, d =>

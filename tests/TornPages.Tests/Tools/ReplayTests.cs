@@ -1,10 +1,13 @@
 using System.Diagnostics;
 using Engine.Raylib.Hosting;
+using TornPages.Tests.Support;
 using TornPages.Tools;
 using TornPages.Tools.Replays;
 
 namespace TornPages.Tests.Tools;
 
+// The window run starts a game process of its own.
+[Collection(Alone.Name)]
 public class ReplayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tornpages-replay-").FullName;
@@ -70,19 +73,10 @@ public class ReplayTests : IDisposable
             case "empty": File.WriteAllBytes(path, []); break;
             case "folder": Directory.CreateDirectory(path); break;
         }
-        var error = new StringWriter();
-        var was = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            Assert.Equal(2, CommandLine.Run(["simulate", "--replay", path]));
-        }
-        finally
-        {
-            Console.SetError(was);
-        }
-        Assert.Contains(reason, error.ToString());
-        Assert.Single(error.ToString().Trim().Split('\n'));
+        var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run(["simulate", "--replay", path]));
+        Assert.Equal(2, code);
+        Assert.Contains(reason, error);
+        Assert.Single(error.Trim().Split('\n'));
         Assert.False(ReplayFiles.TryRead(path, out _, out _));
     }
 

@@ -1,11 +1,14 @@
 using System.Globalization;
+using TornPages.Tests.Support;
 using TornPages.Tools;
 using TornPages.Tools.Simulation;
 using TornPages.Tools.Soak;
 
 namespace TornPages.Tests.Tools;
 
+// The soak holds the process's managed memory to a bound, which tests beside it would move.
 [Trait("Category", "Soak")]
+[Collection(Alone.Name)]
 public class SoakTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("tornpages-soak-").FullName;

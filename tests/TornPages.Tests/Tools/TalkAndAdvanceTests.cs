@@ -1,4 +1,5 @@
 using TornPages.Tests.Dialogue;
+using TornPages.Tests.Support;
 using TornPages.Tools.Simulation;
 
 namespace TornPages.Tests.Tools;
@@ -6,7 +7,7 @@ namespace TornPages.Tests.Tools;
 /// <summary>`talk` and `advance` on a small conversation in the apartment.</summary>
 public class TalkAndAdvanceTests : IDisposable
 {
-    private readonly Apartment _game = new();
+    private readonly TestWorld _game = new(new() { Build = Built.HubAndInterface });
     private readonly TraceWriter _trace;
     private readonly ScriptRunner _runner;
     private readonly TestConversation _talk;

@@ -27,7 +27,7 @@ internal sealed class TestConversation : Component
 
     public IEnumerator Talk()
     {
-        var hub = MainControl.Live!;
+        var hub = World.MCtrl!;
         var dc = hub.DC!;
         hub.PlayerControl = false;
         dc.DialogActive = true;

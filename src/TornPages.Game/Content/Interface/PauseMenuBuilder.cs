@@ -21,7 +21,7 @@ internal static class PauseMenuBuilder
 
         var column = MenuButtons.Column(t, "Buttons", new Vector2(460, 420), new Vector2(0, 20));
         var close = Ui.Button(column.Transform, "ClosedBtn", Resume, ButtonSize);
-        close.OnClick = () => MainControl.Live?.closePause();
+        close.OnClick = () => dc.World.MCtrl?.closePause();
         dc.ClosedBtn = close.Object;
         var controls = MenuButtons.Add(column.Transform, "PausedControlsButton", Texts.MenuTexts.Controls, 10, ButtonSize);
         // Shown only where the scene asks for it; this scene keeps the controls on the title menu.

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Raylib.Hosting;
 using Engine.UI;
+using TornPages.Core;
 
 namespace TornPages.Tools.Figures;
 
@@ -77,7 +78,7 @@ public static class StartupTimer
                     world.FindObjectsOfType<UIButton>().FirstOrDefault(b => b.Object.Name == "StartButton")?.Click();
                 }
                 if (world.Scenes.ActiveIndex == GameSetup.ApartmentScene) Say("title");
-                if (Core.MainControl.Live?.DC?.MainMenuOptions is { ActiveInHierarchy: true })
+                if (world.MCtrl?.DC?.MainMenuOptions is { ActiveInHierarchy: true })
                 {
                     Say("menu");
                     break;

@@ -13,7 +13,7 @@ internal static class MenuShots
 {
     public static int Take(World world, RaylibHost host, string outDir)
     {
-        var dc = MainControl.Live?.DC;
+        var dc = world.MCtrl?.DC;
         if (dc == null) return 0;
         foreach (var canvas in world.FindObjectsOfType<Canvas>(includeInactive: true)) canvas.Enabled = true;
         SceneObject?[] all = [dc.TitleBadge, dc.MainMenuOptions, dc.SettingsOBJ, dc.ControlsOBJ, dc.DifficultyPromptMain, dc.PausedOptionsMain];

@@ -29,9 +29,9 @@ public static class BookSimHooks
 
     public static void Register(SimulationHooks hooks)
     {
-        hooks.Aids["intro-book"] = (_, arg) =>
+        hooks.Aids["intro-book"] = (world, arg) =>
         {
-            if (MainControl.Live is not { BC: { } bc } hub) return false;
+            if (world.MCtrl is not { BC: { } bc } hub) return false;
             ulong? seed = null;
             if (arg != null)
             {
@@ -40,22 +40,22 @@ public static class BookSimHooks
             }
             return bc.StartSequence(ReadTheBook(hub, seed), IntroReading) != null;
         };
-        hooks.Aids["note"] = (_, name) =>
+        hooks.Aids["note"] = (world, name) =>
         {
-            if (MainControl.Live?.NM is not { } pad || string.IsNullOrEmpty(name)) return false;
+            if (world.MCtrl?.NM is not { } pad || string.IsNullOrEmpty(name)) return false;
             pad.NextAdd = name;
             pad.AddName();
             return true;
         };
-        hooks.Aids["testing-setup"] = (_, _) =>
+        hooks.Aids["testing-setup"] = (world, _) =>
         {
-            if (MainControl.Live?.BC?.TheBook is not { } book) return false;
+            if (world.MCtrl?.BC?.TheBook is not { } book) return false;
             book.TestingSetup();
             return true;
         };
-        hooks.Aids["place-pages"] = (_, _) =>
+        hooks.Aids["place-pages"] = (world, _) =>
         {
-            if (MainControl.Live?.BC is not { } bc) return false;
+            if (world.MCtrl?.BC is not { } bc) return false;
             bc.SetNotePlacements();
             return true;
         };

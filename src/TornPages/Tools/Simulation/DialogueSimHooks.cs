@@ -38,8 +38,8 @@ public static class DialogueSimHooks
                 : null,
             null => null,
         };
-        hooks.CurrentLine = _ => MainControl.Live?.DC is { DialogActive: true } dc ? dc.nextLine : null;
-        hooks.Dialogue = world => MainControl.Live is { DC: { } dc } hub && hub.World == world ? View(hub, dc) : null;
+        hooks.CurrentLine = world => world.MCtrl?.DC is { DialogActive: true } dc ? dc.nextLine : null;
+        hooks.Dialogue = world => world.MCtrl is { DC: { } dc } hub ? View(hub, dc) : null;
     }
 
     // A line stands when it has finished typing and the box shows all of it, in the chosen language; choices

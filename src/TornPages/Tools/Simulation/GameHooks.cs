@@ -19,15 +19,15 @@ public static class GameHooks
     // The hub and what it holds; each is null until its scene is loaded.
     private static void AddHubRoots(SimulationHooks hooks)
     {
-        hooks.Roots["hub"] = _ => MainControl.Live;
-        hooks.Roots["sc"] = _ => MainControl.Live?.SC;
-        hooks.Roots["ec"] = _ => MainControl.Live?.EC;
-        hooks.Roots["bc"] = _ => MainControl.Live?.BC;
-        hooks.Roots["book"] = _ => MainControl.Live?.BC?.TheBook;
-        hooks.Roots["nm"] = _ => MainControl.Live?.NM;
-        hooks.Roots["tp"] = _ => MainControl.Live?.TrackPlayer;
-        hooks.Roots["player"] = _ => MainControl.Live?.ActiveController;
-        hooks.Roots["derodi"] = _ => MainControl.Live?.Derodi;
-        hooks.Roots["dc"] = _ => MainControl.Live?.DC;
+        hooks.Roots["hub"] = world => world.MCtrl;
+        hooks.Roots["sc"] = world => world.MCtrl?.SC;
+        hooks.Roots["ec"] = world => world.MCtrl?.EC;
+        hooks.Roots["bc"] = world => world.MCtrl?.BC;
+        hooks.Roots["book"] = world => world.MCtrl?.BC?.TheBook;
+        hooks.Roots["nm"] = world => world.MCtrl?.NM;
+        hooks.Roots["tp"] = world => world.MCtrl?.TrackPlayer;
+        hooks.Roots["player"] = world => world.MCtrl?.ActiveController;
+        hooks.Roots["derodi"] = world => world.MCtrl?.Derodi;
+        hooks.Roots["dc"] = world => world.MCtrl?.DC;
     }
 }

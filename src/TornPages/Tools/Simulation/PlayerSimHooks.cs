@@ -24,28 +24,27 @@ public static class PlayerSimHooks
         hooks.Warp = (world, point, heading) =>
         {
             StopWalking(world);
-            Warp(point, heading);
+            Warp(world, point, heading);
         };
         hooks.Aim = (world, point) =>
         {
             StopWalking(world);
-            if (MainControl.Live?.ActiveController is { } player) PlayerAim.Face(player, point);
+            if (world.MCtrl?.ActiveController is { } player) PlayerAim.Face(player, point);
         };
         hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
-        // Only a grandmother of this world: a hub left over from another run in the same process does not count.
-        hooks.PlayerPosition = world => MainControl.Live?.ActiveController is { } player && player.World == world ? player.Transform.Position : null;
+        hooks.PlayerPosition = world => world.MCtrl?.ActiveController is { } player ? player.Transform.Position : null;
 
         hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)
             : null;
-        hooks.Targets["derodi"] = (_, _) => Usable(MainControl.Live?.Derodi?.Object);
-        hooks.Targets["book"] = (world, _) => Usable((MainControl.Live?.BC?.TheBook ?? world.FindObjectOfType<BookScript>())?.Object);
+        hooks.Targets["derodi"] = (world, _) => Usable(world.MCtrl?.Derodi?.Object);
+        hooks.Targets["book"] = (world, _) => Usable((world.MCtrl?.BC?.TheBook ?? world.FindObjectOfType<BookScript>())?.Object);
         hooks.Targets["page"] = (world, _) => Usable(NearestPage(world));
         hooks.Targets["blinds"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<BlindsScript>().FirstOrDefault(b => b.IndexID == n)?.Object)
             : null;
         hooks.Targets["lock"] = (world, _) => Usable(world.FindObjectOfType<FrontDoorLockScript>()?.Object);
-        hooks.Targets["door"] = (_, arg) => Usable(HubDoor(arg)?.Object);
+        hooks.Targets["door"] = (world, arg) => Usable(HubDoor(world, arg)?.Object);
         hooks.Targets["notepad"] = (world, arg) => Number(arg) is { } n && world.FindObjectsOfType<NotepadSlotScript>() is { } lines && n < lines.Count
             ? Usable(lines[n].Object)
             : null;
@@ -56,9 +55,9 @@ public static class PlayerSimHooks
         if (world.InputSource is SteeringInput steering) steering.Target = null;
     }
 
-    private static void Warp(Vector3 point, float? heading)
+    private static void Warp(World world, Vector3 point, float? heading)
     {
-        if (MainControl.Live?.ActiveController is not { } player) return;
+        if (world.MCtrl?.ActiveController is not { } player) return;
         // The capsule would undo a jump, so it is off while she is placed.
         var cc = player.CC;
         var wasOn = cc is { Enabled: true };
@@ -70,16 +69,16 @@ public static class PlayerSimHooks
     }
 
     /// <summary>A hub field of type <see cref="DoorScript"/> by its name, e.g. `Bedroom1Door`.</summary>
-    private static DoorScript? HubDoor(string? field)
+    private static DoorScript? HubDoor(World world, string? field)
     {
-        if (field == null || MainControl.Live is not { } hub) return null;
+        if (field == null || world.MCtrl is not { } hub) return null;
         var info = typeof(MainControl).GetField(field, BindingFlags.Public | BindingFlags.Instance);
         return info?.FieldType == typeof(DoorScript) ? (DoorScript?)info.GetValue(hub) : null;
     }
 
     private static SceneObject? NearestPage(World world)
     {
-        var from = MainControl.Live?.ActiveController?.Transform.Position ?? Vector3.Zero;
+        var from = world.MCtrl?.ActiveController?.Transform.Position ?? Vector3.Zero;
         return world.FindObjectsOfType<PageScript>()
             .Where(p => p.Object.Layer == Layers.Pages)
             .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from))

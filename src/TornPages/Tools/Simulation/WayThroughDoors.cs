@@ -24,7 +24,7 @@ public static class WayThroughDoors
 
     public static DoorOnTheWay? Find(World world, Vector3 goal)
     {
-        if (MainControl.Live is not { ActiveController: { } player } hub || hub.World != world) return null;
+        if (world.MCtrl is not { ActiveController: { } player }) return null;
         if (world.GetSystem<NavMesh>() is not { IsBuilt: true } mesh) return null;
         var path = new NavMeshPath();
         var from = player.Transform.Position;

@@ -21,7 +21,7 @@ public sealed class Monkey(ulong seed)
         var scene = world.Scenes.ActiveIndex;
         if (scene == GameSetup.LauncherScene)
             return Clickable<StrtGameBtn>(world).Any() ? "click start" : Wait(10, 30);
-        if (MainControl.Live is not { DC: { } dc } hub) return Wait(5, 20);
+        if (world.MCtrl is not { DC: { } dc } hub) return Wait(5, 20);
 
         if (dc.DialogChoiceActive)
         {

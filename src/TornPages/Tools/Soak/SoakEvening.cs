@@ -104,7 +104,7 @@ public static class SoakEvening
     private static bool SoftLocked(World world)
     {
         if (world.Scenes.ActiveIndex != GameSetup.ApartmentScene) return false;
-        if (MainControl.Live is not { DC: { } dc } hub) return false;
+        if (world.MCtrl is not { DC: { } dc } hub) return false;
         if (hub.PlayerControl || hub.GamePaused || dc.DialogChoiceActive) return false;
         if (dc.MainMenuOptions is { ActiveInHierarchy: true } || dc.DifficultyPromptMain is { ActiveInHierarchy: true }) return false;
         if (dc.SettingsOBJ is { ActiveInHierarchy: true } || dc.ControlsOBJ is { ActiveInHierarchy: true }) return false;
