@@ -119,7 +119,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh;
         GpuMesh gpu;
-        if (mesh.BlendShapes.Count > 0)
+        if (r is SkinnedMeshRenderer { Skin: not null } skinned)
+        {
+            if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
+            {
+                gpu?.Dispose();
+                _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
+            }
+            // Its animator poses it while it is switched on; this catches a skin up that was out of sight.
+            skinned.UpdateSkin();
+            if (gpu.WeightsVersion != r.WeightsVersion)
+            {
+                gpu.UpdatePositions(mesh.Vertices);
+                skinned.UpdateSkinNormals();
+                gpu.UpdateNormals(mesh.Normals);
+                gpu.WeightsVersion = r.WeightsVersion;
+            }
+        }
+        else if (mesh.BlendShapes.Count > 0)
         {
             if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
             {
