@@ -300,6 +300,23 @@ public class RenderingTests
         }
     }
 
+    [DisplayFact]
+    public void Without_multisampling_slanted_edges_are_smoothed_and_flat_areas_keep_their_colour()
+    {
+        // An unlit white box turned on black: unsmoothed, its edges are pure stair steps of black and white.
+        var world = NewWorld();
+        using var host = Open(world);
+        MainCamera(world);
+        var box = Box(world, "slanted", new Vector3(0, 0, 3), Color.White, unlit: true);
+        box.Transform.Rotation = Rotations.Euler(0, 0, 20);
+        var s = Shot(host, "smoothed-edges");
+        var between = s.Bright(0, 0, 1, 1, 0.15f) - s.Bright(0, 0, 1, 1, 0.85f);
+        Assert.True(between >= 100, $"only {between} pixels between black and white along the box's edges in {s.Path}");
+        var middle = s.Mean(0.47f, 0.45f, 0.53f, 0.55f);
+        Assert.True(middle.R > 0.98f && middle.G > 0.98f && middle.B > 0.98f, $"the face is changed to {middle} in {s.Path}");
+        Assert.Equal(0, s.Bright(0, 0, 0.15f, 0.15f, 0.02f));
+    }
+
     // Bright columns of the middle of the picture: how many separate runs, and the ink's width and height in pixels.
     private static (int Runs, int Width, int Height) Ink(Screenshot s)
     {

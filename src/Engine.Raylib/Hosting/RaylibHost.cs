@@ -75,7 +75,10 @@ public sealed class RaylibHost : IDisposable
         world.InputSource ??= Input;
         UISystem.Install(world);
         _interface = new InterfaceRenderer(Options.FontPath, Options.CharsetPath, world.Log);
-        _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)) { BakeCacheFolder = Options.CacheFolder });
+        _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)) { BakeCacheFolder = Options.CacheFolder })
+        {
+            WindowMultisampled = multisampling && !SoftwareRenderer,
+        };
         Audio = Options.Audio ? AudioOutput.Open(world.Log) : AudioOutput.Silent(world.Log, "sound is switched off");
     }
 

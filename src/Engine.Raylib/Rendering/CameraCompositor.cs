@@ -13,15 +13,15 @@ namespace Engine.Raylib.Rendering;
 /// render texture, so a panel can slide in over the main view. A viewport reaching past the window's
 /// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
 /// projection of the whole viewport. Below full render scale (the quality level) the main camera too
-/// draws through a smaller texture that is stretched to the window. On a graphics card at a quality level
-/// without multisampling the main camera's picture reaches the window through <see cref="EdgeSmoothing"/>.
+/// draws through a smaller texture that is stretched to the window. At full scale, when the window has no
+/// multisampling (a quality level without it, or a software renderer), the main camera's picture reaches
+/// the window through <see cref="EdgeSmoothing"/>.
 /// </summary>
 internal sealed class CameraCompositor : IDisposable
 {
     private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
     private int _frame;
     private EdgeSmoothing? _smoothing;
-    private bool? _software;
 
     public CameraCompositor(SceneRenderer scene) => Scene = scene;
 
@@ -29,6 +29,9 @@ internal sealed class CameraCompositor : IDisposable
     public bool Smoothed { get; private set; }
 
     public SceneRenderer Scene { get; }
+
+    /// <summary>Whether the window itself is multisampled (asked for, and not switched off for a software renderer).</summary>
+    public bool WindowMultisampled { get; init; }
 
     public int CamerasDrawn { get; private set; }
 
@@ -54,10 +57,8 @@ internal sealed class CameraCompositor : IDisposable
                 visible.Width / full.Width, visible.Height / full.Height);
             CamerasDrawn++;
             var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
-            _software ??= Hosting.GraphicsProbe.IsSoftware(Hosting.NativeGl.RendererName());
-            // A graphics card smooths a frame for next to nothing; a software renderer pays five to ten
-            // milliseconds for the extra reads, at any scale, so it goes without.
-            var smooth = cam == main && quality.Multisampling <= 1 && _software != true;
+            // Below full scale the stretch to the window blends the picture anyway, and the pass reads whole texels.
+            var smooth = cam == main && scale >= 0.999f && !(WindowMultisampled && quality.Multisampling > 1);
             Smoothed = smooth;
             if (cam == main && scale >= 0.999f && !smooth)
             {

@@ -10,7 +10,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed class DetailTextures : IDisposable
 {
-    private const int Size = 128;
+    internal const int Size = 128;
     private readonly Dictionary<SurfaceDetail, Texture2D> _made = new();
 
     /// <summary>Texture repeats per metre along a surface.</summary>
@@ -19,6 +19,7 @@ internal sealed class DetailTextures : IDisposable
         SurfaceDetail.Plaster => 1.5f,
         SurfaceDetail.Grain => 1.2f,
         SurfaceDetail.Weave => 12f,
+        SurfaceDetail.Paper => 2f,
         _ => 1f,
     };
 
@@ -52,16 +53,46 @@ internal sealed class DetailTextures : IDisposable
         return texture;
     }
 
-    private static float Value(SurfaceDetail detail, int x, int y)
+    internal static float Value(SurfaceDetail detail, int x, int y)
     {
         float u = x / (float)Size, v = y / (float)Size;
         switch (detail)
         {
             case SurfaceDetail.Plaster:
-                // Broad mottle and a few worn, lighter patches.
-                var mottle = Noise(u, v, 4, 4, 1) * 0.6f + Noise(u, v, 16, 16, 2) * 0.4f;
-                var worn = MathF.Max(Noise(u, v, 2, 2, 3) - 0.62f, 0f) * 1.6f;
-                return 0.5f + (mottle - 0.5f) * 0.05f + worn * 0.04f;
+                {
+                    // Broad mottle, the roller's stipple, a few worn, lighter patches and the odd long scuff.
+                    var mottle = Noise(u, v, 4, 4, 1) * 0.6f + Noise(u, v, 16, 16, 2) * 0.4f;
+                    var stipple = Noise(u, v, 64, 64, 8) - 0.5f;
+                    var worn = MathF.Max(Noise(u, v, 2, 2, 3) - 0.62f, 0f) * 1.6f;
+                    var scuff = MathF.Max(Noise(u, v, 3, 14, 7) - 0.8f, 0f) * 5f;
+                    return 0.5f + (mottle - 0.5f) * 0.05f + stipple * 0.014f + worn * 0.04f - scuff * 0.025f;
+                }
+            case SurfaceDetail.Paper:
+                {
+                    // Two pairs of stripes across a repeat, a pinstripe between them, a small diamond printed up
+                    // the lighter stripes (staggered), and the paper's own faded mottle.
+                    var band = x / 32;
+                    var light = (band & 1) == 0;
+                    var value = 0.5f + (light ? 0.012f : -0.01f);
+                    if (x % 32 == 0) value -= 0.02f;
+                    if (light)
+                    {
+                        var dy = (y + (band == 2 ? 8 : 0)) % 16 - 7.5f;
+                        var dx = x % 32 - 15.5f;
+                        var diamond = MathF.Abs(dx) / 4f + MathF.Abs(dy) / 5f;
+                        if (diamond < 1f) value -= 0.022f * MathF.Min(1f, (1f - diamond) * 3f);
+                    }
+                    var fade = Noise(u, v, 4, 4, 9) * 0.7f + Noise(u, v, 16, 16, 10) * 0.3f;
+                    return value + (fade - 0.5f) * 0.03f;
+                }
+            case SurfaceDetail.Tile:
+                {
+                    // One tile a repeat: grout round the edge, a faint bevel of glaze inside it, the glaze a touch uneven.
+                    var edge = MathF.Min(MathF.Min(x + 0.5f, Size - 0.5f - x), MathF.Min(y + 0.5f, Size - 0.5f - y));
+                    var face = 0.5f + (Noise(u, v, 8, 8, 11) - 0.5f) * 0.016f + (edge < 4f ? 0.008f : 0f);
+                    var t = Math.Clamp((edge - 1f) / 1.2f, 0f, 1f);
+                    return 0.28f + (face - 0.28f) * t * t * (3 - 2 * t);
+                }
             case SurfaceDetail.Grain:
                 // Streaks along u, wavering a little, with the odd darker ring.
                 var wave = v * 22f + Noise(u, v, 3, 3, 4) * 0.8f;

@@ -5,43 +5,40 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// A cheap screen-space anti-aliasing pass for when the window has no multisampling (a quality level
-/// without it): the 3D view is drawn into a texture, then copied to the window through
-/// a shader that finds edges by their contrast and blends along them. Flat areas leave after five reads.
+/// A cheap screen-space anti-aliasing pass for a window without multisampling: the 3D view is drawn into a
+/// texture, then copied to the window through a shader that finds edges by their contrast and blends across
+/// them. Flat areas leave after three whole-texel reads; an edge pays for two filtered ones more.
 /// </summary>
 internal sealed class EdgeSmoothing : IDisposable
 {
+    // Three whole-texel reads find an edge: the pixel, the one to its right and the one above. A pixel on
+    // an edge's far side is not smoothed, its neighbour is: the step is softened from one side, which is
+    // all a stair step needs, at three reads instead of five. Luma from green and red only; blue barely shows.
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
-        float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
+        float luma(vec3 c) { return c.g * 0.7 + c.r * 0.3; }
         void main()
         {
-            vec2 uv = fragTexCoord;
-            // Whole-texel reads for the edge test: a software renderer does them far faster than filtered ones.
             ivec2 last = textureSize(texture0, 0) - 1;
-            ivec2 p = clamp(ivec2(uv * vec2(last + 1)), ivec2(0), last);
+            ivec2 p = min(ivec2(fragTexCoord * vec2(last + 1)), last);
             vec3 m = texelFetch(texture0, p, 0).rgb;
-            vec3 nw = texelFetch(texture0, clamp(p + ivec2(-1, -1), ivec2(0), last), 0).rgb;
-            vec3 ne = texelFetch(texture0, clamp(p + ivec2(1, -1), ivec2(0), last), 0).rgb;
-            vec3 sw = texelFetch(texture0, clamp(p + ivec2(-1, 1), ivec2(0), last), 0).rgb;
-            vec3 se = texelFetch(texture0, clamp(p + ivec2(1, 1), ivec2(0), last), 0).rgb;
-            float lm = luma(m), lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se);
-            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            if (hi - lo < max(0.04, hi * 0.15)) { finalColor = vec4(m, 1.0); return; }
-            vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 0.0078125);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-6.0), vec2(6.0)) * texel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir * 0.1667).rgb + texture(texture0, uv + dir * 0.1667).rgb);
-            vec3 b = 0.5 * a + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = luma(b);
-            finalColor = vec4((lb < lo || lb > hi) ? a : b, 1.0);
+            float lm = luma(m);
+            float dx = luma(texelFetch(texture0, ivec2(min(p.x + 1, last.x), p.y), 0).rgb) - lm;
+            float dy = luma(texelFetch(texture0, ivec2(p.x, min(p.y + 1, last.y)), 0).rgb) - lm;
+            float step = max(abs(dx), abs(dy));
+            // Below this contrast there is no edge worth smoothing (wood grain, the dither, soft shading).
+            if (step < max(0.045, (lm + step) * 0.16)) { finalColor = vec4(m, 1.0); return; }
+            // Half a texel up the gradient lies the edge itself; two filtered reads there, a texel either way
+            // along the edge, average the step's pixels on both sides and at both ends.
+            vec2 g = vec2(dx, dy) / (abs(dx) + abs(dy));
+            vec2 c = (vec2(p) + 0.5 + 0.5 * g) * texel;
+            vec2 a = vec2(-g.y, g.x) * texel;
+            vec3 e = 0.5 * (texture(texture0, c + a).rgb + texture(texture0, c - a).rgb);
+            finalColor = vec4(mix(m, e, 0.6), 1.0);
         }
         """;
 

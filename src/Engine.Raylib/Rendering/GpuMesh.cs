@@ -102,18 +102,27 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>The box around the vertices as last uploaded, in the mesh's own space.</summary>
     public Bounds LocalBounds { get; private set; }
 
-    /// <summary>Replaces the positions (a blend-shape pose) in the vertex buffer.</summary>
+    /// <summary>Replaces the positions (a blend-shape or skin pose) in the vertex buffer.</summary>
     public void UpdatePositions(Vector3[] positions)
     {
         LocalBounds = Bounds.Of(positions);
-        ReadOnlySpan<Vector3> data = positions;
+        Upload(0, positions);
+    }
+
+    /// <summary>Replaces the normals (a skin's pose) in the vertex buffer.</summary>
+    public void UpdateNormals(Vector3[] normals) => Upload(2, normals);
+
+    // Raylib's buffer slots: 0 positions, 2 normals. Unindexed meshes draw each source vertex once per corner.
+    private void Upload(int buffer, Vector3[] data)
+    {
+        ReadOnlySpan<Vector3> span = data;
         if (_expand != null)
         {
             if (_scratch.Length != _expand.Length) _scratch = new Vector3[_expand.Length];
-            for (var i = 0; i < _expand.Length; i++) _scratch[i] = positions[_expand[i]];
-            data = _scratch;
+            for (var i = 0; i < _expand.Length; i++) _scratch[i] = data[_expand[i]];
+            span = _scratch;
         }
-        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, 0, data, 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(_mesh, buffer, span, 0);
     }
 
     public void Dispose()

@@ -132,7 +132,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var mesh = r.Mesh;
         GpuMesh gpu;
-        if (mesh.BlendShapes.Count > 0)
+        if (r is SkinnedMeshRenderer { Skin: not null } skinned)
+        {
+            if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
+            {
+                gpu?.Dispose();
+                _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
+            }
+            // Its animator poses it while it is switched on; this catches a skin up that was out of sight.
+            skinned.UpdateSkin();
+            if (gpu.WeightsVersion != r.WeightsVersion)
+            {
+                gpu.UpdatePositions(mesh.Vertices);
+                skinned.UpdateSkinNormals();
+                gpu.UpdateNormals(mesh.Normals);
+                gpu.WeightsVersion = r.WeightsVersion;
+            }
+        }
+        else if (mesh.BlendShapes.Count > 0)
         {
             if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
             {
@@ -333,7 +350,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (program.Detail)
         {
             _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _details.For(material.Detail);
-            program.Set(program.DetailScale, DetailTextures.Scale(material.Detail));
+            program.Set(program.DetailScale, material.DetailScale > 0f ? material.DetailScale : DetailTextures.Scale(material.Detail));
         }
         else _material.Maps[(int)MaterialMapIndex.Albedo].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.ToRl(material.Color);

@@ -14,12 +14,26 @@ namespace Engine.Raylib.Rendering;
 /// someone looking along its object's +z, x to the right and y up, and its <see cref="UIElement.Size"/>
 /// and <see cref="UIText.FontSize"/> are millimetres. The text is drawn once into a small render texture,
 /// again only when what it shows changes, and each frame that texture is laid on a quad in the scene,
-/// unlit and alpha-blended over what is already drawn.
+/// unlit and alpha-blended over what is already drawn. The texture is sized to the text (small type gets
+/// more pixels per millimetre, so its strokes are more than a pixel wide) and mipmapped, so a text seen
+/// from across the room blends to its average instead of breaking up into speckle.
 /// </summary>
 internal sealed class WorldTexts(TextPainter painter) : IDisposable
 {
-    private const float MaxPixelsPerMm = 4f;
+    private const float MinPixelsPerMm = 4f;
+    private const float MaxPixelsPerMm = 12f;
+
+    /// <summary>Pixels a line of type gets at least, when the side limit allows.</summary>
+    private const float MinGlyphPixels = 40f;
+
     private const int MaxSide = 1024;
+
+    /// <summary>Texture pixels per millimetre for a text of this size and type: enough for the type, within the side limit.</summary>
+    public static float PixelsPerMm(Vector2 size, float fontSize)
+    {
+        var wanted = Math.Clamp(MinGlyphPixels / MathF.Max(fontSize, 0.1f), MinPixelsPerMm, MaxPixelsPerMm);
+        return MathF.Min(wanted, MaxSide / MathF.Max(MathF.Max(size.X, size.Y), 1e-3f));
+    }
 
     private readonly record struct Look(string Text, Vector2 Size, float FontSize, EColor Color, bool Italic, bool Bold,
         TextAlign Alignment, bool Wrap, float LineSpacing)
@@ -64,14 +78,13 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
 
     private void Redraw(UIText t, Entry e, Look look)
     {
-        var k = MathF.Min(MaxPixelsPerMm, MaxSide / MathF.Max(look.Size.X, look.Size.Y));
+        var k = PixelsPerMm(look.Size, look.FontSize);
         var w = Math.Max((int)MathF.Ceiling(look.Size.X * k), 1);
         var h = Math.Max((int)MathF.Ceiling(look.Size.Y * k), 1);
         if (e.Target.Id == 0 || e.Target.Texture.Width != w || e.Target.Texture.Height != h)
         {
             if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
             e.Target = LoadRenderTexture(w, h);
-            SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
         }
         e.Look = look;
         BeginTextureMode(e.Target);
@@ -83,6 +96,9 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
         painter.Draw(t, new RectF(0, 0, w, h), k);
         EndBlendMode();
         EndTextureMode();
+        // Bilinear within the nearest level: a software renderer pays dearly for blending two levels.
+        GenTextureMipmaps(ref e.Target.Texture);
+        SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
     }
 
     /// <summary>Lays the shown texts facing <paramref name="eye"/> into the current 3D pass.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Rendering;
 
 namespace Engine.Animation;
 
@@ -7,6 +8,11 @@ public sealed partial class Animator
 {
     private readonly List<BoundBone> _bones = new();
     private readonly List<BoneAttachment> _attachments = new();
+    private readonly List<SkinnedMeshRenderer> _skins = new();
+    private int _skinFrames;
+
+    /// <summary>How often, in frames, a skin switched off is bent to the pose.</summary>
+    public const int OutOfSightSkinFrames = 8;
 
     // Rest transforms are taken once per bone, so a rebind after posing does not bake the pose in.
     private readonly Dictionary<Transform, (Vector3 Position, Quaternion Rotation)> _rest = new();
@@ -29,12 +35,15 @@ public sealed partial class Animator
         _bound = Controller;
         _bones.Clear();
         _attachments.Clear();
+        _skins.Clear();
         _layers.Clear();
         if (_bound == null) return;
         foreach (var l in _bound.Layers) _layers.Add(new LayerPlayback(l));
         var seen = new HashSet<string>();
         Collect(Transform, seen);
         _attachments.AddRange(Object.GetComponentsInChildren<BoneAttachment>(true));
+        foreach (var s in Object.GetComponentsInChildren<SkinnedMeshRenderer>(true))
+            if (s.Skin != null) _skins.Add(s);
     }
 
     private void Collect(Transform t, HashSet<string> seen)
@@ -66,5 +75,10 @@ public sealed partial class Animator
         }
         foreach (var a in _attachments)
             if (a.Enabled) a.Follow();
+        // Switched off (out of sight), a skin is bent every eighth frame: its shape stays within a few frames of the
+        // pose for whatever asks, at an eighth of the cost, and the renderer catches it up the moment it draws it.
+        _skinFrames++;
+        foreach (var s in _skins)
+            if (!s.IsDestroyed && (s.Enabled || _skinFrames % OutOfSightSkinFrames == 0)) s.UpdateSkin();
     }
 }

@@ -21,6 +21,9 @@ public sealed class Material
     /// <summary>The fine detail laid over the colour, if any.</summary>
     public SurfaceDetail Detail;
 
+    /// <summary>How many times the detail repeats per metre; 0 keeps the detail's own scale. Tiles give their size here.</summary>
+    public float DetailScale;
+
     public Material() { }
 
     public Material(string name, Color color)

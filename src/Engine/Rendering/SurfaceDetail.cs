@@ -5,7 +5,7 @@ public enum SurfaceDetail
 {
     None,
 
-    /// <summary>Painted plaster and papered walls: a faint mottle and worn patches.</summary>
+    /// <summary>Painted plaster: a faint mottle, roller stipple, worn patches and the odd scuff.</summary>
     Plaster,
 
     /// <summary>Wood: long streaks of grain.</summary>
@@ -13,4 +13,10 @@ public enum SurfaceDetail
 
     /// <summary>Cloth and carpet: a fine weave that blends to flat at a distance.</summary>
     Weave,
+
+    /// <summary>Wallpaper: faint stripes and a small printed figure, a little faded.</summary>
+    Paper,
+
+    /// <summary>Tiles: a grout line round each repeat, so the repeat should be one tile (see <see cref="Material.DetailScale"/>).</summary>
+    Tile,
 }

@@ -4,7 +4,7 @@ namespace TornPages.Port;
 
 /// <summary>
 /// The host on a desktop: no adverts (the requests are only logged), rewarded videos reward at once, and
-/// of the launcher's pages only the privacy policy and the contact address exist. Replies arrive one frame
+/// of the launcher's pages only the privacy policy exists (and the contact address, once one is given). Replies arrive one frame
 /// later, after the frame's routines, as a phone's activity would send them.
 /// </summary>
 public sealed class DesktopActivityHost(World world) : IActivityHost, IWorldSystem
@@ -12,8 +12,12 @@ public sealed class DesktopActivityHost(World world) : IActivityHost, IWorldSyst
     /// <summary>The reply that hides a launcher button whose page this host does not have.</summary>
     public const string Missing = "-1";
 
-    /// <summary>The mailbox part of the customer-service address; the label adds the domain.</summary>
-    public string SupportMailbox = "support";
+    /// <summary>
+    /// The mailbox part of the customer-service address; the label adds the domain. None by default: the
+    /// desktop game has no service desk, so the request goes unanswered and the label stays empty rather
+    /// than showing a made-up address.
+    /// </summary>
+    public string? SupportMailbox;
 
     private readonly Queue<(string Target, string Method, string Value)> _replies = new();
 
@@ -35,7 +39,7 @@ public sealed class DesktopActivityHost(World world) : IActivityHost, IWorldSyst
                 Reply(args, Missing);
                 break;
             case "SetEmail":
-                Reply(args, SupportMailbox);
+                if (!string.IsNullOrEmpty(SupportMailbox)) Reply(args, SupportMailbox);
                 break;
             case "Policy":
                 world.FindObjectOfType<PolicyPage>(includeInactive: true)?.Open();

@@ -6,13 +6,10 @@ namespace TornPages.Tests.Acceptance;
 /// <summary>
 /// Every way an evening can end, played from the launcher with the player's own moves by the scripts in
 /// Scripts/acceptance-*.txt, run exactly as `simulate` runs them. Each script checks the title's stars itself.
+/// The evenings are played by three classes below (won, found, caught), so they run side by side.
 /// </summary>
-public sealed class EndingScriptTests : IDisposable
+public sealed class EndingScriptTests
 {
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("tornpages-accept-").FullName;
-
-    public void Dispose() => Directory.Delete(_dataDir, recursive: true);
-
     // The story's hand-overs, in the order an evening starts them.
     private static readonly HashSet<string> Story =
     [
@@ -43,15 +40,40 @@ public sealed class EndingScriptTests : IDisposable
         },
     };
 
-    [Theory]
-    [MemberData(nameof(Endings))]
-    public void Evening_ends_as_played_and_comes_back_to_the_title(string script, ulong seed, string handOvers)
+    /// <summary>The rows whose evening ends in one way: "GoodEnding", "HidingSpotFound" or "CaughtOutStart" (the first hand-over after the introduction).</summary>
+    internal static TheoryData<string, ulong, string> EndingIn(string way)
     {
-        var trace = Run(script, seed, out var code);
+        var rows = new TheoryData<string, ulong, string>();
+        foreach (var row in Endings())
+        {
+            var (script, seed, handOvers) = ((string)row[0], (ulong)row[1], (string)row[2]);
+            var first = handOvers.Split(' ').First(n => n is "TheManExits" or "HidingSpotFound" or "CaughtOutStart");
+            if ((first == "TheManExits" ? "GoodEnding" : first) == way) rows.Add(script, seed, handOvers);
+        }
+        return rows;
+    }
 
-        Assert.True(code == 0, string.Join('\n', trace.Where(l => l.Contains("\"ev\":\"fail\"", StringComparison.Ordinal))));
-        Assert.Empty(Faults(trace));
-        Assert.Equal(handOvers, string.Join(' ', StoryStarts(trace)));
+    internal static void Play(string script, ulong seed, string handOvers)
+    {
+        var dataDir = Directory.CreateTempSubdirectory("tornpages-accept-").FullName;
+        try
+        {
+            var trace = Run(script, seed, dataDir, out var code);
+            Assert.True(code == 0, string.Join('\n', trace.Where(l => l.Contains("\"ev\":\"fail\"", StringComparison.Ordinal))));
+            Assert.Empty(Faults(trace));
+            Assert.Equal(handOvers, string.Join(' ', StoryStarts(trace)));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Every_row_is_played_by_one_of_the_three_classes()
+    {
+        var played = new[] { "GoodEnding", "HidingSpotFound", "CaughtOutStart" }.SelectMany(w => EndingIn(w).Select(r => (string)r[0]));
+        Assert.Equal(Endings().Select(r => (string)r[0]).Order(StringComparer.Ordinal), played.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -112,11 +134,11 @@ public sealed class EndingScriptTests : IDisposable
         }
     }
 
-    private List<string> Run(string name, ulong seed, out int code)
+    private static List<string> Run(string name, ulong seed, string dataDir, out int code)
     {
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scripts", name));
         var trace = new StringWriter();
-        var data = Directory.CreateDirectory(Path.Combine(_dataDir, Path.GetFileNameWithoutExtension(name))).FullName;
+        var data = Directory.CreateDirectory(Path.Combine(dataDir, Path.GetFileNameWithoutExtension(name))).FullName;
         code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = data, Seed = seed }, trace);
         return trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
     }

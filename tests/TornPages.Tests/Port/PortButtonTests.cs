@@ -66,7 +66,8 @@ public class PortButtonTests
         Assert.True(game.World.Find("PolicyButton")!.ActiveSelf);
         Assert.Null(game.World.Find("MoreGameButton"));
         Assert.Null(game.World.Find("ZhuxiaoButton"));
-        Assert.StartsWith("客服邮箱：support", game.World.Find("EmailLabel")!.GetComponent<UIText>()!.Text);
+        // No service desk on the desktop: the label is there but shows no made-up address.
+        Assert.Equal("", game.World.Find("EmailLabel")!.GetComponent<UIText>()!.Text);
 
         var page = game.World.FindObjectOfType<PolicyPage>(includeInactive: true)!;
         Assert.False(page.Object.ActiveSelf);
@@ -79,6 +80,23 @@ public class PortButtonTests
 
         Assert.True(game.World.Find("QuitButton")!.GetComponent<UIButton>()!.Click());
         Assert.True(((Engine.Hosting.HeadlessScreen)game.World.Screen).QuitRequested);
+    }
+
+    [Fact]
+    public void The_desktop_host_given_a_mailbox_shows_its_address_on_the_label()
+    {
+        using var game = new TestWorld(new()
+        {
+            Scene = GameSetup.LauncherScene,
+            BeforeLoad = w =>
+            {
+                var host = new DesktopActivityHost(w) { SupportMailbox = "help" };
+                w.SetService<IActivityHost>(host);
+                w.AddSystem(host);
+            },
+        });
+        game.Frames(2);
+        Assert.Equal("客服邮箱：help" + EmailManager.MailDomain, game.World.Find("EmailLabel")!.GetComponent<UIText>()!.Text);
     }
 
     [Fact]

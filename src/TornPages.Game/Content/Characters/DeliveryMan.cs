@@ -86,11 +86,12 @@ public static class DeliveryMan
         var shoe = FigureBuilder.Mat("sneakers", new Color(0.9f, 0.9f, 0.88f));
         var sole = FigureBuilder.Mat("soles", new Color(0.3f, 0.3f, 0.3f));
         var hair = FigureBuilder.Mat("hair", new Color(0.45f, 0.28f, 0.12f));
-        Dress.Trunk(f, jeans, red, red, skinM, new Vector3(0.14f, 0.1f, 0.11f), new Vector2(0.135f, 0.1f), new Vector3(0.165f, 0.16f, 0.115f), 0.045f);
+        var body = new SkinBuilder(f);
+        Dress.Trunk(f, body, jeans, red, red, skinM, new Vector3(0.14f, 0.1f, 0.11f), new Vector2(0.135f, 0.1f), new Vector3(0.165f, 0.16f, 0.115f), 0.045f, 0.047f);
         f.Part(HumanBones.Chest, "zip", MeshFactory.Box(new Vector3(0.012f, 0.28f, 0.01f)), black, new Vector3(0, 0.13f, 0.112f));
         f.Part(HumanBones.Chest, "logo", Shapes.RoundedBox(new Vector3(0.06f, 0.04f, 0.012f), 0.4f, 10, 4), FigureBuilder.Mat("logo", new Color(0.95f, 0.85f, 0.2f)), new Vector3(0.075f, 0.2f, 0.1f));
-        Dress.Arms(f, new Dress.LimbLook(red, red, skinM, 0.047f, 0.041f, 0.048f));
-        Dress.Legs(f, new Dress.LimbLook(jeans, jeans, shoe, 0.07f, 0.052f, 0f), sole, 0.05f, 0.085f, trousers: true);
+        Dress.Arms(f, body, new Dress.LimbLook(red, red, skinM, 0.047f, 0.041f, 0.048f));
+        Dress.Legs(f, body, new Dress.LimbLook(jeans, jeans, shoe, 0.07f, 0.052f, 0f), sole, 0.05f, 0.085f, trousers: true);
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.016f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.8f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.03f, -0.012f));
         f.Part(HumanBones.Head, "cap", Shapes.Ellipsoid(HeadRadii * new Vector3(1.08f, 0.62f, 1.07f), 16, 8), red, HeadCentre + new Vector3(0, 0.052f, -0.005f));
@@ -103,6 +104,7 @@ public static class DeliveryMan
             .Rotate(HumanBones.UpperArmL, 0, 0, -8).Rotate(HumanBones.ForearmL, -12);
         P.Reach(stand, Side.Right, new Vector3(0.2f, 0.95f, 0.32f), new Vector3(1, -1, -0.4f), Rotations.Euler(0, 0, 0));
         c.BaseLayer.AddState(IdleState, Motions.Breathing("idle", stand, 1.2f, 3.8f, 1f));
+        body.Build();
         f.Animate(c);
         return f.Root;
     }

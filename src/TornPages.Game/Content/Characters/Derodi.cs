@@ -70,19 +70,13 @@ public static class Derodi
         var sole = FigureBuilder.Mat("soles", new Color(0.95f, 0.93f, 0.9f));
         var band = FigureBuilder.Mat("hair ties", new Color(0.85f, 0.2f, 0.3f));
 
-        Dress.Trunk(f, denim, shirt, shirt, skinM, new Vector3(0.1f, 0.075f, 0.08f), new Vector2(0.09f, 0.072f), new Vector3(0.1f, 0.095f, 0.068f), 0.03f);
+        var body = new SkinBuilder(f);
+        Dress.Trunk(f, body, denim, shirt, shirt, skinM, new Vector3(0.1f, 0.075f, 0.08f), new Vector2(0.09f, 0.072f), new Vector3(0.1f, 0.095f, 0.068f), 0.03f, 0.033f);
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.165f, 0), new Vector2(0.045f, 0.04f), new Vector3(0, 0.15f, 0), new Vector2(0.055f, 0.05f)), shirt);
-        f.Part(HumanBones.Spine, "waistband", Shapes.Tube(new Vector3(0, 0.035f, 0), new Vector2(0.1f, 0.082f), new Vector3(0, -0.03f, 0), new Vector2(0.105f, 0.086f)), denim);
+        BodySkin.Band(f, body, denim, 0.035f, new Vector2(0.1f, 0.082f), -0.03f, new Vector2(0.105f, 0.086f));
         // Short sleeves, then bare arms.
-        Dress.Arms(f, new Dress.LimbLook(shirt, skinM, skinM, 0.033f, 0.025f, 0.034f));
-        foreach (var side in new[] { Side.Left, Side.Right })
-            f.Part(HumanBones.UpperArm(side), "arm", Shapes.Limb(Body.UpperArmLength * 0.55f, 0.026f, 0.025f), skinM, new Vector3(0, -Body.UpperArmLength * 0.45f, 0));
-        foreach (var side in new[] { Side.Left, Side.Right })
-        {
-            f.Part(HumanBones.UpperArm(side), "sleeve", Shapes.Limb(Body.UpperArmLength * 0.5f, 0.036f, 0.034f), shirt);
-            f.Part(HumanBones.Thigh(side), "shorts", Shapes.Limb(Body.ThighLength * 0.55f, 0.058f, 0.055f), denim);
-        }
-        Dress.Legs(f, new Dress.LimbLook(skinM, sock, shoe, 0.045f, 0.03f, 0f), sole, 0.037f, 0.055f);
+        Dress.Arms(f, body, new Dress.LimbLook(shirt, skinM, skinM, 0.03f, 0.025f, 0.034f), sleeve: 0.5f);
+        Dress.Legs(f, body, new Dress.LimbLook(skinM, sock, shoe, 0.045f, 0.03f, 0f), sole, 0.037f, 0.055f, shorts: denim, shortsLength: 0.55f);
 
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.012f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.07f, 0.92f, 1.06f), 16, 10), hair, HeadCentre + new Vector3(0, 0.025f, -0.012f));
@@ -98,6 +92,7 @@ public static class Derodi
                 HeadCentre + new Vector3(sx * 0.095f, 0.03f, -0.02f));
         }
 
+        body.Build();
         f.Animate(DerodiAnimation.Controller());
         return f.Root;
     }

@@ -4,49 +4,53 @@ using Engine.Rendering;
 namespace TornPages.Content.Characters;
 
 /// <summary>
-/// Common body parts hung on a humanoid skeleton. Each limb is a tapered tube with a ball at its
-/// top joint, so bent elbows and knees show no gap.
+/// Common body parts of a humanoid figure: the skin of trunk, arms and legs (see <see cref="BodySkin"/>), and
+/// the rigid parts on single bones (hands, shoes, head, hair).
 /// </summary>
 internal static class Dress
 {
     public sealed record LimbLook(Material Upper, Material Lower, Material End, float UpperRadius, float LowerRadius, float EndRadius);
 
-    public static void Arms(FigureBuilder f, LimbLook look, float handScale = 1f)
+    /// <summary>
+    /// Both arms as one skin each from inside the shoulder to inside the hand, and the hands. The upper
+    /// material runs down <paramref name="sleeve"/> of the upper arm (a short sleeve stands off the arm).
+    /// </summary>
+    public static void Arms(FigureBuilder f, SkinBuilder skin, LimbLook look, float handScale = 1f, float sleeve = 1f)
     {
         var b = f.Body;
-        // A yoke across the top of the chest out to both shoulder joints, so the arms hang from the body
-        // instead of floating beside it.
-        var r = look.UpperRadius;
-        f.Part(HumanBones.Chest, "shoulders", Shapes.Ellipsoid(new Vector3(b.ShoulderSpread + r * 0.7f, r * 1.25f, r * 1.55f), 14, 7), look.Upper,
-            new Vector3(0, b.ChestLength - b.ShoulderDrop - r * 0.15f, 0));
+        var ua = b.UpperArmLength;
+        var fa = b.ForearmLength;
+        var clothed = look.Lower != look.End;
+        var sleeveEnd = ua * sleeve;
+        Vector2 Radius(float d)
+        {
+            if (d > ua + fa) return Forearm(1f, look.LowerRadius) * 0.95f;
+            var upper = UpperArm(Math.Clamp(d / ua, 0f, 1f), look.UpperRadius) * Crease(d / ua, 0.55f, 1f, clothed ? 0.045f : 0f);
+            var lower = Forearm(Math.Clamp((d - ua) / fa, 0f, 1f), look.LowerRadius) * (clothed ? Crease((d - ua) / fa, 0f, 0.4f, 0.04f) : 1f);
+            var r = Vector2.Lerp(upper, lower, BodySkin.Smooth(d, ua - 0.02f, ua + 0.02f));
+            // A short sleeve's hem stands a little off the arm.
+            if (sleeve < 1f && d <= sleeveEnd) r *= 1f + 0.14f * BodySkin.Smooth(d, 0f, ua * 0.2f);
+            return r;
+        }
+        Material Cloth(float d) => d < sleeveEnd ? look.Upper : look.Lower;
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             var sx = side == Side.Left ? -1f : 1f;
-            // Only just wider than the arm: a bigger ball reads as a knob floating beside the body.
-            f.Part(HumanBones.UpperArm(side), "shoulder", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 1.03f), 10, 7), look.Upper);
-            f.Part(HumanBones.UpperArm(side), "upper arm", Shapes.Lathe(b.UpperArmLength, t => UpperArm(t, look.UpperRadius) * Crease(t, 0.55f, 1f, 0.045f), 10), look.Upper);
-            f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.86f), 10, 7), look.Lower);
-            // A sleeve bunches at the inside of the elbow; a bare forearm does not.
-            var sleeve = look.Lower != look.End;
-            f.Part(HumanBones.Forearm(side), "forearm", sleeve
-                ? Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius) * Crease(t, 0f, 0.4f, 0.04f), 10)
-                : Shapes.Lathe(b.ForearmLength, t => Forearm(t, look.LowerRadius)), look.Lower);
+            var joint = new Vector3(sx * b.ShoulderSpread, b.NeckBaseHeight - b.ShoulderDrop, 0);
+            BodySkin.Limb(skin, joint, HumanBones.Chest, HumanBones.UpperArm(side), HumanBones.Forearm(side), ua, fa, look.EndRadius * handScale * 0.5f,
+                Radius, Cloth, 0.3f, (int)MathF.Ceiling((ua + fa) / 0.04f), sleeve < 1f ? sleeveEnd : -1f);
+            // Inside the bend: when the elbow folds, a blended skin thins there, and this keeps it round.
+            f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.LowerRadius * 0.85f), 10, 7), look.Lower);
             Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
         }
     }
 
-    // Cloth gathered in soft rings between two shares of a limb's length: every other ring of a ten-ring lathe
-    // stands out, the ones between sink in.
+    // Cloth gathered in soft rings between two shares of a limb's length, three to a limb: slow enough that the
+    // skin's rings, a few centimetres apart, draw each swell and hollow.
     private static float Crease(float t, float from, float to, float depth)
     {
-        var w = Smooth(t, from, from + 0.15f) * (1f - Smooth(t, to, to + 0.15f));
-        return 1f + depth * w * MathF.Cos(10f * MathF.PI * t);
-    }
-
-    private static float Smooth(float t, float a, float b)
-    {
-        var x = Math.Clamp((t - a) / (b - a), 0f, 1f);
-        return x * x * (3f - 2f * x);
+        var w = BodySkin.Smooth(t, from, from + 0.15f) * (1f - BodySkin.Smooth(t, to, to + 0.15f));
+        return 1f + depth * w * MathF.Cos(6f * MathF.PI * t);
     }
 
     // Outlines of the limbs, (x, z) radii along the length: a swell at the muscle, a narrower joint below it.
@@ -96,16 +100,34 @@ internal static class Dress
         f.Part(HumanBones.Hand(side), "hand", b.Build(), skin);
     }
 
-    /// <summary>Both legs; <paramref name="trousers"/> puts creases behind the knee and over the shoe.</summary>
-    public static void Legs(FigureBuilder f, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false)
+    /// <summary>Both legs, each one skin from inside the pelvis into the shoe; <paramref name="trousers"/> puts creases behind the knee and over the shoe.</summary>
+    /// <param name="shorts">Cloth over the top of the thigh, down <paramref name="shortsLength"/> of it, standing off the leg.</param>
+    public static void Legs(FigureBuilder f, SkinBuilder skin, LimbLook look, Material sole, float footWidth = 0.05f, float footHeight = 0.07f, bool trousers = false,
+        Material? shorts = null, float shortsLength = 0f)
     {
         var b = f.Body;
+        var tl = b.ThighLength;
+        var sl = b.ShinLength;
+        Vector2 Radius(float d)
+        {
+            if (d > tl + sl) return Shin(1f, look.LowerRadius) * 0.92f;
+            var t = Math.Clamp(d / tl, 0f, 1f);
+            var u = Math.Clamp((d - tl) / sl, 0f, 1f);
+            var thigh = Thigh(t, look.UpperRadius) * (trousers ? Crease(t, 0.65f, 1f, 0.035f) : 1f);
+            var shin = trousers ? Shin(u, look.LowerRadius) * Crease(u, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * BodySkin.Smooth(u, 0.75f, 1f) : Shin(u, look.LowerRadius);
+            var r = Vector2.Lerp(thigh, shin, BodySkin.Smooth(d, tl - 0.03f, tl + 0.03f));
+            if (shorts != null && d <= tl * shortsLength) r *= 1f + 0.22f * BodySkin.Smooth(d, 0f, tl * 0.3f);
+            return r;
+        }
+        Material Cloth(float d) => shorts != null && d < tl * shortsLength ? shorts : d < tl ? look.Upper : look.Lower;
         foreach (var side in new[] { Side.Left, Side.Right })
         {
-            f.Part(HumanBones.Thigh(side), "hip joint", Shapes.Ellipsoid(new Vector3(look.UpperRadius), 10, 7), look.Upper);
-            f.Part(HumanBones.Thigh(side), "thigh", (trousers ? Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius) * Crease(t, 0.65f, 1f, 0.035f), 10) : Shapes.Lathe(b.ThighLength, t => Thigh(t, look.UpperRadius))), look.Upper);
-            f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(look.UpperRadius * 0.76f), 10, 7), look.Lower);
-            f.Part(HumanBones.Shin(side), "shin", (trousers ? Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius) * Crease(t, 0.7f, 1f, 0.05f) + new Vector2(0.006f) * Smooth(t, 0.75f, 1f), 10) : Shapes.Lathe(b.ShinLength, t => Shin(t, look.LowerRadius))), look.Lower);
+            var sx = side == Side.Left ? -1f : 1f;
+            var joint = new Vector3(sx * b.HipSpread, b.HipHeight - b.HipJointDrop, 0);
+            BodySkin.Limb(skin, joint, HumanBones.Hips, HumanBones.Thigh(side), HumanBones.Shin(side), tl, sl, b.AnkleHeight * 0.4f,
+                Radius, Cloth, 0.25f, (int)MathF.Ceiling((tl + sl) / 0.045f), shorts != null ? tl * shortsLength : -1f);
+            // The kneecap: inside the skin standing, it keeps a bent knee round.
+            f.Part(HumanBones.Shin(side), "knee", Shapes.Ellipsoid(new Vector3(MathF.Min(look.UpperRadius * 0.7f, look.LowerRadius * 0.95f)), 10, 7), look.Lower);
             Foot(f, side, look.End, sole, footWidth, footHeight);
         }
     }
@@ -126,21 +148,10 @@ internal static class Dress
             new Vector3(0, -drop + 0.009f, len * 0.3f));
     }
 
-    /// <summary>Pelvis, belly and chest as one rounded trunk, plus the neck.</summary>
-    public static void Trunk(FigureBuilder f, Material pelvis, Material belly, Material chest, Material neck,
-        Vector3 pelvisRadii, Vector2 waist, Vector3 chestRadii, float neckRadius)
-    {
-        var b = f.Body;
-        f.Part(HumanBones.Hips, "pelvis", Shapes.Ellipsoid(pelvisRadii, 14, 8), pelvis, new Vector3(0, -0.01f, 0));
-        f.Part(HumanBones.Spine, "belly", Shapes.Tube(new Vector3(0, b.SpineLength * 0.95f, 0), waist * 1.05f, new Vector3(0, -0.02f, 0),
-            new Vector2(pelvisRadii.X * 0.95f, pelvisRadii.Z * 0.95f), 14), belly);
-        f.Part(HumanBones.Chest, "chest", Shapes.Ellipsoid(chestRadii, 14, 9), chest, new Vector3(0, b.ChestLength * 0.5f, 0));
-        // The slope from the neck out to the shoulders, so the neck rises out of the body instead of standing on it.
-        f.Part(HumanBones.Chest, "neck base", Shapes.Ellipsoid(new Vector3(neckRadius * 2.6f, neckRadius * 1.1f, neckRadius * 1.7f), 12, 6), chest,
-            new Vector3(0, b.ChestLength - neckRadius * 0.55f, -neckRadius * 0.2f));
-        // The neck runs from inside the collar up into the skull, behind the jaw, so the head sits on it at any tilt.
-        f.Part(HumanBones.Neck, "neck", Shapes.Limb(b.NeckLength + 0.05f, neckRadius * 0.95f, neckRadius * 1.15f), neck, new Vector3(0, b.NeckLength + 0.02f, -neckRadius * 0.15f));
-    }
+    /// <summary>Pelvis, belly, chest and neck as one skin, from the crotch up into the skull.</summary>
+    public static void Trunk(FigureBuilder f, SkinBuilder skin, Material pelvis, Material belly, Material chest, Material neck,
+        Vector3 pelvisRadii, Vector2 waist, Vector3 chestRadii, float neckRadius, float armRadius)
+        => BodySkin.Trunk(f, skin, new BodySkin.TrunkLook(pelvis, belly, chest, neck, pelvisRadii, waist, chestRadii, neckRadius, armRadius));
 
     /// <summary>
     /// Locks of hair laid on a hair cap (its centre and radii from the head's centre) in rows from the hairline

@@ -16,13 +16,15 @@ internal sealed class FigureBuilder
     public readonly SceneObject Root;
     public readonly Proportions Body;
     public readonly Dictionary<string, Transform> Bones;
+    public readonly RigDefinition Rig;
 
     public FigureBuilder(World world, string name, Proportions body, Transform? parent, RigDefinition? rig = null)
     {
         World = world;
         Body = body;
         Root = world.CreateObject(name, parent);
-        Bones = (rig ?? body.Rig()).Build(world, Root.Transform);
+        Rig = rig ?? body.Rig();
+        Bones = Rig.Build(world, Root.Transform);
     }
 
     public Transform this[string bone] => Bones[bone];

@@ -69,27 +69,22 @@ public static class Grandmother
         var sole = FigureBuilder.Mat("slipper soles", new Color(0.32f, 0.26f, 0.22f));
         var button = FigureBuilder.Mat("buttons", new Color(0.85f, 0.8f, 0.65f), 0.5f);
 
-        Dress.Trunk(f, skirt, cardigan, cardigan, skinM, new Vector3(0.15f, 0.1f, 0.12f), new Vector2(0.13f, 0.1f),
-            new Vector3(0.16f, 0.15f, 0.1f), 0.042f);
+        var body = new SkinBuilder(f);
+        Dress.Trunk(f, body, skirt, cardigan, cardigan, skinM, new Vector3(0.15f, 0.1f, 0.12f), new Vector2(0.13f, 0.1f),
+            new Vector3(0.16f, 0.15f, 0.1f), 0.042f, 0.042f);
         // Blouse showing between the cardigan's fronts, with a collar, and a row of buttons.
-        f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.034f, 0.075f, 0.03f), 10, 7), blouse, new Vector3(0, 0.165f, 0.08f));
+        f.Part(HumanBones.Chest, "blouse", Shapes.Ellipsoid(new Vector3(0.027f, 0.07f, 0.022f), 10, 7), blouse, new Vector3(0, 0.17f, 0.083f));
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.235f, 0.005f), new Vector2(0.06f, 0.055f), new Vector3(0, 0.205f, 0.005f), new Vector2(0.075f, 0.07f)), blouse);
         for (var i = 0; i < 4; i++)
             f.Part(HumanBones.Chest, "button", Shapes.Ellipsoid(new Vector3(0.008f, 0.008f, 0.004f), 6, 4), button, new Vector3(0.05f, 0.16f - i * 0.055f, 0.1f - i * 0.004f));
-        f.Part(HumanBones.Spine, "cardigan hem", Shapes.Tube(new Vector3(0, 0.04f, 0), new Vector2(0.15f, 0.115f), new Vector3(0, -0.04f, 0), new Vector2(0.16f, 0.125f)), cardigan);
-        // The skirt flares from the waist to mid-calf; the thighs are skirt cloth too so a stride drapes it.
-        f.Part(HumanBones.Hips, "skirt", Shapes.Folded(new Vector3(0, 0.02f, 0), new Vector2(0.15f, 0.12f), new Vector3(0, -0.3f, 0.0f), new Vector2(0.19f, 0.16f), 28, 7, 0.07f), skirt);
-        foreach (var side in new[] { Side.Left, Side.Right })
-        {
-            var sx = side == Side.Left ? -1f : 1f;
-            f.Part(HumanBones.Thigh(side), "skirt panel", Shapes.Folded(new Vector3(-sx * 0.01f, 0.02f, 0), new Vector2(0.095f, 0.1f),
-                new Vector3(sx * 0.02f, -Body.ThighLength - 0.05f, 0.0f), new Vector2(0.115f, 0.115f), 20, 4, 0.08f), skirt);
-        }
+        BodySkin.Band(f, body, cardigan, 0.04f, new Vector2(0.15f, 0.115f), -0.04f, new Vector2(0.16f, 0.125f));
+        // The skirt flares from the waist to mid-calf in soft folds; its sides swing with the thighs.
+        BodySkin.Skirt(f, body, skirt, 0.03f, new Vector2(0.14f, 0.11f), 0.48f, new Vector2(0.2f, 0.17f), 7, 0.06f);
 
-        Dress.Arms(f, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
+        Dress.Arms(f, body, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Forearm(side), "cuff", Shapes.Limb(0.03f, 0.031f, 0.031f), blouse, new Vector3(0, -Body.ForearmLength + 0.03f, 0));
-        Dress.Legs(f, new Dress.LimbLook(stocking, stocking, slipper, 0.06f, 0.04f, 0f), sole, 0.045f, 0.06f);
+        Dress.Legs(f, body, new Dress.LimbLook(stocking, stocking, slipper, 0.06f, 0.04f, 0f), sole, 0.045f, 0.06f);
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Foot(side), "pompom", Shapes.Ellipsoid(new Vector3(0.02f), 6, 4), FigureBuilder.Mat("pompom", new Color(0.85f, 0.75f, 0.75f)),
                 new Vector3(0, -Body.AnkleHeight + 0.06f, Body.FootLength * 0.55f));
@@ -105,6 +100,7 @@ public static class Grandmother
         // A twist round the bun and a hairpin through it.
         f.Part(HumanBones.Head, "bun twist", Shapes.Folded(new Vector3(0, 0.012f, 0), new Vector2(0.05f, 0.046f), new Vector3(0, -0.012f, 0), new Vector2(0.046f, 0.043f), 16, 5, 0.12f), locks,
             HeadCentre + new Vector3(0, 0.08f, -0.066f), new Vector3(-35, 0, 0));
+        body.Build();
         f.Animate(GrandmotherAnimation.Controller());
         return f.Root;
     }

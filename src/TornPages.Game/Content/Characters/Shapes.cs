@@ -111,48 +111,6 @@ internal static class Shapes
         return m;
     }
 
-    /// <summary>
-    /// A limb hanging from its joint with a shaped outline: <paramref name="profile"/> gives the x and z radii at
-    /// each share of the length (0 at the joint), so an arm can swell at the muscle and narrow at the wrist.
-    /// </summary>
-    public static Mesh Lathe(float length, Func<float, Vector2> profile, int rings = 5, int segments = 10)
-    {
-        var verts = new List<Vector3>();
-        var norms = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var idx = new List<int>();
-        const float dt = 0.02f;
-        for (var r = 0; r <= rings; r++)
-        {
-            var t = r / (float)rings;
-            var rad = profile(t);
-            var slope = (profile(MathF.Min(1f, t + dt)) - profile(MathF.Max(0f, t - dt))) / (length * (MathF.Min(1f, t + dt) - MathF.Max(0f, t - dt)));
-            for (var s = 0; s <= segments; s++)
-            {
-                var a = s * MathF.Tau / segments;
-                var dir = new Vector2(MathF.Sin(a), MathF.Cos(a));
-                verts.Add(new Vector3(dir.X * rad.X, -t * length, dir.Y * rad.Y));
-                // Widening downward tips the normal down, narrowing tips it up.
-                var n = new Vector3(dir.X / MathF.Max(rad.X, 1e-4f), 0, dir.Y / MathF.Max(rad.Y, 1e-4f));
-                n = Vector3.Normalize(n);
-                var k = dir.X * dir.X * slope.X + dir.Y * dir.Y * slope.Y;
-                norms.Add(Vector3.Normalize(n + new Vector3(0, -k, 0)));
-                uvs.Add(new Vector2(s / (float)segments, 1 - t));
-            }
-        }
-        var stride = segments + 1;
-        for (var r = 0; r < rings; r++)
-            for (var s = 0; s < segments; s++)
-            {
-                var a = r * stride + s;
-                var b = a + stride;
-                idx.AddRange([a, b, a + 1, a + 1, b, b + 1]);
-            }
-        Cap(verts, norms, uvs, idx, Vector3.Zero, profile(0), segments, up: true);
-        Cap(verts, norms, uvs, idx, new Vector3(0, -length, 0), profile(1), segments, up: false);
-        return Make("lathe", verts, norms, uvs, idx);
-    }
-
     /// <summary>A limb hanging from its joint: from y = 0 down to y = -length.</summary>
     public static Mesh Limb(float length, float topRadius, float bottomRadius, int segments = 10)
         => Tube(Vector3.Zero, new Vector2(topRadius), new Vector3(0, -length, 0), new Vector2(bottomRadius), segments);

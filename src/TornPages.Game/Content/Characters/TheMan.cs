@@ -76,24 +76,26 @@ public static class TheMan
         var tie = FigureBuilder.Mat("tie", new Color(0.3f, 0.03f, 0.04f), 0.1f, DarkFill);
         var shoe = FigureBuilder.Mat("shoes", new Color(0.04f, 0.04f, 0.04f), 0.6f, DarkFill);
 
-        Dress.Trunk(f, suit, suit, suit, skin, new Vector3(0.13f, 0.09f, 0.1f), new Vector2(0.115f, 0.085f), new Vector3(0.15f, 0.17f, 0.095f), 0.035f);
+        var body = new SkinBuilder(f);
+        Dress.Trunk(f, body, suit, suit, suit, skin, new Vector3(0.13f, 0.09f, 0.1f), new Vector2(0.115f, 0.085f), new Vector3(0.15f, 0.17f, 0.095f), 0.035f, 0.038f);
         f.Part(HumanBones.Chest, "shirt front", Shapes.Ellipsoid(new Vector3(0.04f, 0.12f, 0.025f), 10, 7), shirt, new Vector3(0, 0.19f, 0.078f));
         f.Part(HumanBones.Chest, "tie", Shapes.Ellipsoid(new Vector3(0.016f, 0.11f, 0.01f), 8, 6), tie, new Vector3(0, 0.17f, 0.098f));
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.31f, 0), new Vector2(0.045f, 0.042f), new Vector3(0, 0.27f, 0), new Vector2(0.06f, 0.055f)), shirt);
         // A long coat's skirts over the hips, split at the back.
-        f.Part(HumanBones.Hips, "coat tails", Shapes.Folded(new Vector3(0, 0.02f, -0.005f), new Vector2(0.135f, 0.1f), new Vector3(0, -0.34f, -0.02f), new Vector2(0.15f, 0.11f), 20, 5, 0.06f), suit);
-        Dress.Arms(f, new Dress.LimbLook(suit, suit, skin, 0.038f, 0.034f, 0.052f), 1.35f);
+        BodySkin.Skirt(f, body, suit, 0.02f, new Vector2(0.135f, 0.1f), 0.36f, new Vector2(0.15f, 0.115f), 5, 0.06f, -0.015f);
+        Dress.Arms(f, body, new Dress.LimbLook(suit, suit, skin, 0.038f, 0.034f, 0.052f), 1.35f);
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             f.Part(HumanBones.Forearm(side), "cuff", Shapes.Limb(0.025f, 0.026f, 0.026f), shirt, new Vector3(0, -Body.ForearmLength + 0.02f, 0));
         }
-        Dress.Legs(f, new Dress.LimbLook(suit, suit, shoe, 0.055f, 0.042f, 0f), shoe, 0.045f, 0.07f);
+        Dress.Legs(f, body, new Dress.LimbLook(suit, suit, shoe, 0.055f, 0.042f, 0f), shoe, 0.045f, 0.07f);
         Dress.Head(f, skin, HeadCentre, HeadRadii, 0.019f);
         // Deep shadows round the eyes.
         foreach (var sx in new[] { -1f, 1f })
             f.Part(HumanBones.Head, "eye socket", Shapes.Ellipsoid(new Vector3(0.024f, 0.018f, 0.01f), 10, 6), FigureBuilder.Mat("socket", new Color(0.45f, 0.44f, 0.43f), 0.1f, DarkFill),
                 new Vector3(sx * 0.033f, 0.036f, HeadCentre.Z + 0.078f));
 
+        body.Build();
         f.Animate(TheManAnimation.Controller());
         return f.Root;
     }

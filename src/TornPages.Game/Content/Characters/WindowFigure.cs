@@ -25,6 +25,45 @@ public static class WindowFigure
         .Add(HumanBones.Neck, BodyBone, new Vector3(0, 0.28f, 0))
         .Add(HumanBones.Head, HumanBones.Neck, new Vector3(0, 0.14f, 0));
 
+    private static readonly float BodyHeight = Rig[BodyBone].RestPosition.Y;
+
+    // Hunched shoulders falling away from a thin neck, one surface from under the sill up into the skull.
+    private static void Torso(SkinBuilder s, Material suit, Material skin)
+    {
+        (float Y, float X, float Z, Material M)[] keys =
+        [
+            (-0.35f, 0.14f, 0.09f, suit), (-0.12f, 0.155f, 0.092f, suit), (0.08f, 0.19f, 0.095f, suit), (0.17f, 0.175f, 0.085f, suit),
+            (0.24f, 0.1f, 0.06f, suit), (0.29f, 0.048f, 0.045f, skin), (0.36f, 0.036f, 0.037f, skin), (0.47f, 0.034f, 0.034f, skin),
+        ];
+        var rings = keys.Select(k => new Ring(new Vector3(0, BodyHeight + k.Y, k.Y > 0.25f ? -0.01f : 0f), new Vector2(k.X, k.Z), k.M, default)
+        {
+            WeightAt = v => (v.Y - BodyHeight) switch
+            {
+                < 0.25f => Influence.Of(BodyBone),
+                < 0.4f and var y => Influence.Blend(BodyBone, HumanBones.Neck, BodySkin.Smooth(y, 0.25f, 0.31f)),
+                var y => Influence.Blend(HumanBones.Neck, HumanBones.Head, BodySkin.Smooth(y, 0.39f, 0.44f)),
+            },
+        }).ToList();
+        s.Loft(rings, 16, capStart: true, capEnd: true, capDepth: 0.4f);
+    }
+
+    // An arm reaching from inside the shoulder forward and down to the sill, its rings square to its length.
+    private static void Arm(SkinBuilder s, Material suit, Vector3 from, Vector3 to)
+    {
+        var along = Vector3.Normalize(to - from);
+        var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along) is { } c && c.LengthSquared() > 1e-6f ? c : Vector3.UnitX);
+        var ahead = Vector3.Cross(along, across);
+        var up = new Vector3(0, BodyHeight, 0);
+        var rings = new List<Ring>();
+        for (var i = 0; i <= 6; i++)
+        {
+            var t = i / 6f;
+            var r = 0.04f - 0.009f * t + 0.004f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 2f));
+            rings.Add(new Ring(up + Vector3.Lerp(from, to, t), new Vector2(r), suit, Influence.Of(BodyBone)) { Across = across, Ahead = ahead });
+        }
+        s.Loft(rings, 10);
+    }
+
     public static SceneObject Build(World world, Transform? parent = null, string name = "The Man (window)")
     {
         var f = new FigureBuilder(world, name, TheMan.Body, parent, Rig);
@@ -33,19 +72,23 @@ public static class WindowFigure
         var skin = FigureBuilder.Mat("pale skin", TheMan.Skin, 0.3f, TheMan.DarkFill);
         var suit = FigureBuilder.Mat("black suit", new Color(0.07f, 0.07f, 0.085f), 0.15f, TheMan.DarkFill);
         var shirt = FigureBuilder.Mat("shirt", new Color(0.78f, 0.78f, 0.74f), 0.1f, TheMan.DarkFill);
-        f.Part(BodyBone, "shoulders", Shapes.Ellipsoid(new Vector3(0.2f, 0.2f, 0.1f), 14, 9), suit, new Vector3(0, 0.1f, 0));
-        f.Part(BodyBone, "chest", Shapes.Tube(new Vector3(0, 0.1f, 0), new Vector2(0.17f, 0.09f), new Vector3(0, -0.35f, 0), new Vector2(0.14f, 0.09f)), suit);
-        f.Part(BodyBone, "collar", Shapes.Ellipsoid(new Vector3(0.045f, 0.09f, 0.02f), 8, 6), shirt, new Vector3(0, 0.2f, 0.085f));
-        f.Part(HumanBones.Neck, "neck", Shapes.Limb(0.12f, 0.034f, 0.038f), skin, new Vector3(0, 0.1f, 0));
+        var body = new SkinBuilder(f);
+        Torso(body, suit, skin);
+        // The shirt's narrow front under the chin and the tie down it, as on The Man walking the flat.
+        f.Part(BodyBone, "collar", Shapes.Ellipsoid(new Vector3(0.032f, 0.075f, 0.016f), 8, 6), shirt, new Vector3(0, 0.2f, 0.066f));
+        f.Part(BodyBone, "tie", Shapes.Ellipsoid(new Vector3(0.011f, 0.06f, 0.008f), 8, 6), FigureBuilder.Mat("tie", new Color(0.3f, 0.03f, 0.04f), 0.1f, TheMan.DarkFill),
+            new Vector3(0, 0.18f, 0.08f));
         Dress.Head(f, skin, TheMan.HeadCentre, TheMan.HeadRadii, 0.019f);
         foreach (var sx in new[] { -1f, 1f })
         {
             // Arms reaching forward and down to the sill, fingers hooked over it.
-            f.Part(BodyBone, "arm", Shapes.Tube(new Vector3(sx * 0.19f, 0.08f, 0), new Vector2(0.036f), new Vector3(sx * 0.24f, -0.2f, 0.2f), new Vector2(0.032f)), suit);
+            Arm(body, suit, new Vector3(sx * 0.17f, 0.11f, 0), new Vector3(sx * 0.24f, -0.2f, 0.2f));
             f.Part(BodyBone, "hand", Shapes.Ellipsoid(new Vector3(0.035f, 0.022f, 0.05f), 8, 6), skin, new Vector3(sx * 0.24f, -0.21f, 0.24f));
             for (var k = 0; k < 4; k++)
                 f.Part(BodyBone, "finger", Shapes.Limb(0.09f, 0.007f, 0.005f, 6), skin, new Vector3(sx * (0.215f + 0.017f * k), -0.2f, 0.28f), new Vector3(-70, 0, 0));
         }
+
+        body.Build();
 
         var c = new AnimatorController("Window Figure");
         c.Bones.UnionWith(Rig.Names);

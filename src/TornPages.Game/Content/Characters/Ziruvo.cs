@@ -65,7 +65,7 @@ public static class Ziruvo
         var vest = FigureBuilder.Mat("hi-vis vest", new Color(0.82f, 0.95f, 0.12f), 0.3f);
         var bands = FigureBuilder.Mat("reflective bands", new Color(0.82f, 0.83f, 0.86f), 0.8f);
         var vestObj = f.Glued("Vest", HumanBones.Chest);
-        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.RoundedBox(new Vector3(0.35f, 0.3f, 0.245f), 0.6f, 16, 10), vest, new Vector3(0, Body.ChestLength * 0.45f, 0));
+        FigureBuilder.MeshPart(world, vestObj.Transform, "vest", Shapes.RoundedBox(new Vector3(0.36f, 0.3f, 0.262f), 0.6f, 16, 10), vest, new Vector3(0, Body.ChestLength * 0.45f, 0));
         FigureBuilder.MeshPart(world, vestObj.Transform, "vest hem", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.165f, 0.12f), new Vector3(0, -0.1f, 0), new Vector2(0.17f, 0.125f)), vest, Vector3.Zero);
         var bandObj = f.Glued("Reflective Bands", HumanBones.Chest);
         foreach (var y in new[] { 0.03f, 0.1f })
@@ -86,17 +86,21 @@ public static class Ziruvo
         var boot = FigureBuilder.Mat("boots", new Color(0.55f, 0.37f, 0.18f), 0.25f);
         var sole = FigureBuilder.Mat("boot soles", new Color(0.12f, 0.1f, 0.08f));
 
-        Dress.Trunk(f, trousers, shirt, shirt, skinM, new Vector3(0.15f, 0.1f, 0.115f), new Vector2(0.14f, 0.105f), new Vector3(0.17f, 0.16f, 0.115f), 0.05f);
-        f.Part(HumanBones.Spine, "belt", Shapes.Tube(new Vector3(0, 0.02f, 0), new Vector2(0.152f, 0.117f), new Vector3(0, -0.02f, 0), new Vector2(0.155f, 0.12f)), FigureBuilder.Mat("belt", new Color(0.1f, 0.08f, 0.06f)));
-        Dress.Arms(f, new Dress.LimbLook(shirt, shirt, skinM, 0.048f, 0.042f, 0.05f));
-        Dress.Legs(f, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f, trousers: true);
+        var body = new SkinBuilder(f);
+        Dress.Trunk(f, body, trousers, shirt, shirt, skinM, new Vector3(0.15f, 0.1f, 0.115f), new Vector2(0.14f, 0.105f), new Vector3(0.17f, 0.16f, 0.115f), 0.05f, 0.048f);
+        BodySkin.Band(f, body, FigureBuilder.Mat("belt", new Color(0.1f, 0.08f, 0.06f)), 0.02f, new Vector2(0.152f, 0.117f), -0.02f, new Vector2(0.155f, 0.12f));
+        Dress.Arms(f, body, new Dress.LimbLook(shirt, shirt, skinM, 0.048f, 0.042f, 0.05f));
+        Dress.Legs(f, body, new Dress.LimbLook(trousers, trousers, boot, 0.075f, 0.058f, 0f), sole, 0.055f, 0.1f, trousers: true);
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Thigh(side), "cargo pocket", MeshFactory.Box(new Vector3(0.02f, 0.11f, 0.09f)), trousers,
                 new Vector3(side == Side.Left ? -0.07f : 0.07f, -0.25f, 0.0f));
         Dress.Head(f, skinM, HeadCentre, HeadRadii, 0.017f);
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.75f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.04f, -0.008f));
+        // Cropped hair down the back of the head to the nape, so the stubble does not wrap round behind as a band of skin.
+        f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.086f, 0.078f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, -0.018f, -0.042f));
         f.Part(HumanBones.Head, "stubble", Shapes.Ellipsoid(new Vector3(0.084f, 0.05f, 0.082f), 14, 8), stubble, HeadCentre + new Vector3(0, -0.062f, -0.012f));
 
+        body.Build();
         f.Animate(ZiruvoAnimation.Controller());
         return f.Root;
     }

@@ -37,7 +37,10 @@ public static class BlindsModel
             var y = closed ? -0.06f - (i + 1) * spacing : -0.05f - (i + 1) * stack;
             var tilt = closed ? 1.25f : 0.08f;
             var shade = Color.Lerp(Color.White, Color.FromBytes(236, 232, 220), (i & 1) * 0.6f);
-            b.BoxAt(m, new(0, y, -0.005f), new(width - 0.02f, 0.003f, depth), Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt), shade);
+            // Stacked, each slat fills its share of the stack and a little more: the raised blind reads as one
+            // solid bundle rather than lines and gaps finer than a pixel, which shimmer as a zigzag.
+            var thickness = closed ? 0.003f : stack * 1.2f;
+            b.BoxAt(m, new(0, y, -0.005f), new(width - 0.02f, thickness, depth), Quaternion.CreateFromAxisAngle(Vector3.UnitX, tilt), shade);
         }
         var bottom = closed ? -drop : -0.05f - (slats + 1) * stack - 0.01f;
         b.Box(m, new(-width / 2 + 0.005f, bottom - 0.012f, -0.02f), new(width / 2 - 0.005f, bottom, 0.01f), rail);

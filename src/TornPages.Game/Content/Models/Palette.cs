@@ -14,6 +14,23 @@ public sealed class Palette
     public readonly Material Metal = new("metal", Color.White) { Shininess = 0.85f };
     public readonly Material Fabric = new("fabric", Color.White) { Shininess = 0f, Detail = SurfaceDetail.Weave };
 
+    /// <summary>Papered walls (the living room, the bedrooms): matte, with the paper's stripes and figure.</summary>
+    public readonly Material Wallpaper = new("wallpaper", Color.White) { Shininess = 0.04f, Detail = SurfaceDetail.Paper };
+
+    private readonly Dictionary<(float Size, float Shininess), Material> _tiles = new();
+
+    /// <summary>
+    /// Tiles of one size (metres), with grout round each: one material a size and finish, so the grout falls on
+    /// the edges of tiles laid on the world grid of that size (see <see cref="FloorPatterns.Tiles"/>).
+    /// </summary>
+    public Material Tiles(float size, float shininess)
+    {
+        if (_tiles.TryGetValue((size, shininess), out var known)) return known;
+        var m = new Material($"tiles {size:0.###} m", Color.White) { Shininess = shininess, Detail = SurfaceDetail.Tile, DetailScale = 1f / size };
+        _tiles[(size, shininess)] = m;
+        return m;
+    }
+
     public readonly Material Glass = new("glass", new Color(0.55f, 0.65f, 0.75f, 0.18f)) { Transparent = true, Shininess = 0.95f };
     public readonly Material Mirror = new("mirror", new Color(0.62f, 0.68f, 0.72f)) { Shininess = 1f, Emission = new Color(0.05f, 0.055f, 0.06f) };
 

@@ -11,7 +11,7 @@ using Engine.UI;
 namespace TornPages.Tools.LevelShots;
 
 /// <summary>
-/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk]`: loads the apartment scene in a window with its
+/// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk] [--cast [WHO]]`: loads the apartment scene in a window with its
 /// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
 /// with a line per view of how bright the picture is (mean, near-black and clipped shares).
 /// </summary>
@@ -29,19 +29,21 @@ public static class LevelShotsCommand
         var openDoors = new Option<bool>("--open-doors") { Description = "Swing every door open first." };
         var menus = new Option<bool>("--menus") { Description = "Save the menu pages instead." };
         var walk = new Option<bool>("--walk") { Description = "Also walk the routes every 0.25 m and print each step's brightness." };
+        var cast = new Option<string>("--cast") { Description = "Save the cast's figures in each pose instead (all, or one: zoda, derodi, man, ziruvo, kl, window).", HelpName = "WHO", Arity = ArgumentArity.ZeroOrOne };
         var command = new Command("level-shots", "Save a picture from each of the apartment's named views, with its brightness.")
         {
-            output, size, only, openDoors, menus, walk,
+            output, size, only, openDoors, menus, walk, cast,
         };
         command.SetAction(r =>
         {
             var (width, height) = r.GetValue(size);
-            return Run(r.GetValue(output)!, width, height, r.GetValue(only), r.GetValue(openDoors), r.GetValue(menus), r.GetValue(walk));
+            var who = r.GetResult(cast) == null ? null : r.GetValue(cast) ?? "all";
+            return Run(r.GetValue(output)!, width, height, r.GetValue(only), r.GetValue(openDoors), r.GetValue(menus), r.GetValue(walk), who);
         });
         return command;
     }
 
-    private static int Run(string outDir, int width, int height, string? only, bool openDoors, bool menus, bool walk)
+    private static int Run(string outDir, int width, int height, string? only, bool openDoors, bool menus, bool walk, string? cast)
     {
         if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
@@ -71,6 +73,14 @@ public static class LevelShotsCommand
         foreach (var canvas in world.FindObjectsOfType<Canvas>()) canvas.Enabled = false;
         if (openDoors) OpenDoors(world);
         var camera = Camera.Main(world)!;
+        if (cast != null)
+        {
+            var shots = Showcase.CastShots.Take(world, host, camera, outDir, cast == "all" ? null : cast);
+            Console.WriteLine($"level-shots: {shots} pictures of the cast");
+            world.Log.Dispose();
+            Directory.Delete(dataDir, recursive: true);
+            return shots > 0 ? 0 : 1;
+        }
         if (walk)
         {
             var switched = Walk(host, camera, outDir, only, "lamps switched");

@@ -35,7 +35,7 @@ public static class ApartmentShell
             To = 9.45f,
             Core = Tints.Brick,
             Openings = [Plan.KitchenWindow, Plan.Bedroom1Window, Plan.Bedroom2Window],
-            High = [new(-8f, -6.19f, Closet), new(-6.04f, -0.4f, Kitchen), new(-0.25f, 3.3f, Child), new(5.75f, 9.2f, Bed2)],
+            High = [new(-8f, -6.19f, Closet), new(-6.04f, -0.4f, Kitchen), WallFace.Paper(-0.25f, 3.3f, Child), WallFace.Paper(5.75f, 9.2f, Bed2)],
         };
         yield return new WallSpec("West wall")
         {
@@ -45,7 +45,7 @@ public static class ApartmentShell
             To = 5.65f,
             Core = Tints.Brick,
             Openings = [Plan.LivingWindow],
-            High = [new(-6.1f, -2.5f, Kitchen), new(-2.5f, 5.45f, Living)],
+            High = [new(-6.1f, -2.5f, Kitchen), WallFace.Paper(-2.5f, 5.45f, Living)],
         };
         yield return new WallSpec("Kitchen closet west")
         {
@@ -85,7 +85,7 @@ public static class ApartmentShell
             From = -6.65f,
             To = -0.25f,
             Openings = [Plan.FrontDoor],
-            Low = [new(-6.4f, -0.4f, Living)],
+            Low = [WallFace.Paper(-6.4f, -0.4f, Living)],
             High = [new(-6.4f, -4f, Tints.StairCream, Tints.StairGreen, 1.2f)],
         };
         yield return new WallSpec("Main room east wall")
@@ -95,8 +95,8 @@ public static class ApartmentShell
             From = Plan.FacadeInner,
             To = 5.45f,
             Openings = [Plan.Arch],
-            Low = [new(-7.3f, -2.5f, Kitchen), new(-2.5f, 5.45f, Living)],
-            High = [new(-7.3f, -2.7f, Child), new(-2.7f, -0.6f, Hall)],
+            Low = [new(-7.3f, -2.5f, Kitchen), WallFace.Paper(-2.5f, 5.45f, Living)],
+            High = [WallFace.Paper(-7.3f, -2.7f, Child), new(-2.7f, -0.6f, Hall)],
         };
         yield return new WallSpec("Corridor north wall")
         {
@@ -159,7 +159,7 @@ public static class ApartmentShell
             From = Plan.FacadeOuter,
             To = 2.05f,
             Core = Tints.Brick,
-            Low = [new(-7.3f, -2.7f, Bed2), new(-2.7f, 2.05f, Hall)],
+            Low = [WallFace.Paper(-7.3f, -2.7f, Bed2), new(-2.7f, 2.05f, Hall)],
         };
         yield return new WallSpec("Bedroom 1 wall")
         {
@@ -169,7 +169,7 @@ public static class ApartmentShell
             From = -0.25f,
             To = 3.45f,
             Openings = [Plan.Bedroom1Door],
-            Low = [new(-0.25f, 3.3f, Child)],
+            Low = [WallFace.Paper(-0.25f, 3.3f, Child)],
             High = [new(-0.25f, 3.45f, Hall)],
         };
         yield return new WallSpec("Bedroom 2 wall")
@@ -180,7 +180,7 @@ public static class ApartmentShell
             From = 5.6f,
             To = 9.2f,
             Openings = [Plan.Bedroom2Door],
-            Low = [new(5.75f, 9.2f, Bed2)],
+            Low = [WallFace.Paper(5.75f, 9.2f, Bed2)],
             High = [new(5.6f, 9.2f, Hall)],
         };
         yield return new WallSpec("Bedroom 1 east wall")
@@ -189,7 +189,7 @@ public static class ApartmentShell
             Line1 = 3.45f,
             From = Plan.FacadeInner,
             To = -2.55f,
-            Low = [new(-7.3f, -2.7f, Child)],
+            Low = [WallFace.Paper(-7.3f, -2.7f, Child)],
             High = [new(-5.8f, -2.55f, Hall)],
         };
         yield return new WallSpec("Side passage east wall")
@@ -199,7 +199,7 @@ public static class ApartmentShell
             From = Plan.FacadeInner,
             To = -2.55f,
             Low = [new(-5.8f, -2.55f, Hall)],
-            High = [new(-7.3f, -2.7f, Bed2)],
+            High = [WallFace.Paper(-7.3f, -2.7f, Bed2)],
         };
         yield return new WallSpec("Side passage end wall")
         {
@@ -219,7 +219,7 @@ public static class ApartmentShell
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, Plan.Floor, (b, y) => FloorPatterns.Planks(b, p.Satin, x0, x1, z0, z1, y, light, dark));
         void Lino(string name, float x0, float x1, float z0, float z1)
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, Plan.Floor,
-                (b, y) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, y, 0.3f, Tints.LinoCream, Tints.LinoRed));
+                (b, y) => FloorPatterns.Tiles(b, p.Tiles(0.3f, p.Satin.Shininess), x0, x1, z0, z1, y, 0.3f, Tints.LinoCream, Tints.LinoRed));
 
         Boards("Living room floor", -6.4f, -0.4f, -2.5f, 5.45f, Tints.Oak, Tints.OakDark);
         Lino("Kitchen floor", -6.4f, -0.4f, -6.1f, -2.5f);
@@ -230,7 +230,7 @@ public static class ApartmentShell
         Lino("Side passage floor", 3.45f, 5.6f, -5.8f, -2.55f);
         Boards("Hall closet floor", 7.55f, 8.65f, 2.2f, 3.8f, Tints.Pine, Tints.Teak);
         Surfaces.Floor(kit, parent, "Bathroom floor", 3.95f, 6.9f, -0.6f, 2.2f, Plan.Floor,
-            (b, y) => FloorPatterns.Tiles(b, p.Gloss, 3.95f, 6.9f, -0.6f, 2.2f, y, 0.2f, Tints.TileWhite, Tints.TileTeal));
+            (b, y) => FloorPatterns.Tiles(b, p.Tiles(0.2f, p.Gloss.Shininess), 3.95f, 6.9f, -0.6f, 2.2f, y, 0.2f, Tints.TileWhite, Tints.TileTeal));
         Surfaces.Floor(kit, parent, "Bedroom 1 floor", -0.25f, 3.3f, Plan.FacadeInner, -2.7f, Plan.Floor,
             (b, y) => FloorPatterns.Plain(b, p.Fabric, -0.25f, 3.3f, -7.3f, -2.7f, y, Tints.Carpet));
         Boards("Bedroom 2 floor", 5.75f, 9.2f, Plan.FacadeInner, -2.7f, Tints.Oak, Tints.OakDark);

@@ -133,7 +133,7 @@ public static class BuildingShell
         var p = kit.Palette;
         void Terrazzo(string name, float x0, float x1, float z0, float z1, float y)
             => Surfaces.Floor(kit, parent, name, x0, x1, z0, z1, y,
-                (b, top) => FloorPatterns.Tiles(b, p.Satin, x0, x1, z0, z1, top, 0.4f, Tints.Terrazzo, FloorPatterns.Darken(Tints.Terrazzo, 0.85f)));
+                (b, top) => FloorPatterns.Tiles(b, p.Tiles(0.4f, p.Satin.Shininess), x0, x1, z0, z1, top, 0.4f, Tints.Terrazzo, FloorPatterns.Darken(Tints.Terrazzo, 0.85f)));
         Terrazzo("Landing floor", -6.4f, -4f, 5.65f, 11f, Plan.Floor);
         Terrazzo("Upper corridor floor", -6.4f, -2.9f, 11f, 12.2f, Plan.Floor);
         Terrazzo("Hall floor", -8.45f, 2.8f, 8.8f, 10.85f, Plan.LowerFloor);
@@ -184,7 +184,8 @@ public static class BuildingShell
 
         kit.Lamp("Stairwell light", parent, new(-0.6f, 0.9f, 11.7f), Color.FromBytes(255, 214, 170), 0.9f, 6f, [Zones.Stairs, Zones.Landing, Zones.Hall]);
         // A small brass plate behind a shade that stands wholly in front of it: seen from the stairs, all glow.
-        var lamp = new ModelBuilder().Box(p.Metal, new(-0.08f, -0.045f, 12.17f), new(0.08f, 0.045f, 12.2f), Tints.Brass)
+        // Thin and satin: its edges face away from the light below, and a thick glossy plate showed them black.
+        var lamp = new ModelBuilder().Box(p.Satin, new(-0.08f, -0.045f, 12.188f), new(0.08f, 0.045f, 12.2f), Tints.Brass)
             .Ellipsoid(p.LampGlow, new(0, 0, 12.1f), new(0.13f, 0.07f, 0.07f));
         kit.Prop("Stairwell wall light", parent, lamp.Build("wall light"), new(-0.6f, 1.3f, 0));
     }

@@ -79,9 +79,10 @@ public static class Kitchen
         var b = new ModelBuilder { Frame = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, Plan.FacadeInner + 0.004f) };
         var white = Color.FromBytes(232, 232, 224);
         var blue = Color.FromBytes(110, 150, 180);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -4.55f, -3.2f, -1.45f, -0.9f, 0, 0.11f, white, blue);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -3.2f, -1.9f, -1.05f, -0.9f, 0, 0.11f, white, blue);
-        FloorPatterns.Tiles(b, kit.Palette.Gloss, -1.9f, -1f, -1.45f, -0.9f, 0, 0.11f, white, blue);
+        var tiles = kit.Palette.Tiles(0.11f, kit.Palette.Gloss.Shininess);
+        FloorPatterns.Tiles(b, tiles, -4.55f, -3.2f, -1.45f, -0.9f, 0, 0.11f, white, blue);
+        FloorPatterns.Tiles(b, tiles, -3.2f, -1.9f, -1.05f, -0.9f, 0, 0.11f, white, blue);
+        FloorPatterns.Tiles(b, tiles, -1.9f, -1f, -1.45f, -0.9f, 0, 0.11f, white, blue);
         kit.Prop("Backsplash", room, b.Build("backsplash"), Vector3.Zero);
     }
 

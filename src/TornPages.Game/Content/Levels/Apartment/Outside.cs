@@ -22,10 +22,10 @@ public static class Outside
         var p = kit.Palette;
         // The Man walks only this stretch of pavement; the rest of the street is scenery.
         Surfaces.Floor(kit, parent, "Pavement", -12f, -8.85f, 2f, 18f, Plan.LowerFloor,
-            (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, 2f, 18f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+            (b, y) => FloorPatterns.Tiles(b, p.Tiles(0.9f, p.Matte.Shininess), -12f, -8.85f, 2f, 18f, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
         foreach (var (from, to) in new[] { (-12f, 2f), (18f, 32f) })
             Surfaces.Ground(kit, parent, $"Pavement {from}", Plan.LowerFloor,
-                (b, y) => FloorPatterns.Tiles(b, p.Matte, -12f, -8.85f, from, to, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
+                (b, y) => FloorPatterns.Tiles(b, p.Tiles(0.9f, p.Matte.Shininess), -12f, -8.85f, from, to, y, 0.9f, Tints.Pavement, FloorPatterns.Darken(Tints.Pavement, 0.9f)));
         kit.Decor("Kerb", parent, new(-12.15f, Plan.Street - 0.1f, -12f), new(-12f, Plan.LowerFloor, 32f), p.Matte, Tints.Concrete);
         // The kerb's edge keeps walkers on the pavement.
         kit.Blocker("Kerb edge", parent, new(-12.15f, Plan.LowerFloor, 2f), new(-12f, -1.75f, 18f));

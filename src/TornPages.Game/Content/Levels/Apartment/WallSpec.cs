@@ -73,13 +73,21 @@ public sealed class WallSpec(string name)
             var a = MathF.Max(p0, face.From);
             var c = MathF.Min(p1, face.To);
             if (c - a < 1e-3f) continue;
+            var piece = new Edges(a == p0 && IsEnd(a, y0, y1), c == p1 && IsEnd(c, y0, y1), y0 > Bottom + 1e-3f, y1 < Top - 1e-3f);
             var split = face.Lower.HasValue ? Math.Clamp(face.LowerTop, y0, y1) : y0;
             if (face.Lower is { } lower && split > y0)
             {
                 if (face.TileSize > 0) Tiles(b, palette.Gloss, a, c, y0, split, plane, normal, lower, face.TileSize);
                 else Panel(b, palette.Gloss, a, c, y0, split, plane, normal, lower);
+                Returns(b, palette.Gloss, a, c, y0, split, plane, side, face.TileSize > 0 ? FloorPatterns.Darken(lower, 0.8f) : lower,
+                    piece with { Top = piece.Top && split >= y1 });
             }
-            if (y1 > split) Panel(b, palette.Matte, a, c, split, y1, plane, normal, face.Paint);
+            if (y1 > split)
+            {
+                var paint = face.Papered ? palette.Wallpaper : palette.Matte;
+                Panel(b, paint, a, c, split, y1, plane, normal, face.Paint);
+                Returns(b, paint, a, c, split, y1, plane, side, face.Paint, piece with { Bottom = piece.Bottom && split <= y0 });
+            }
             if (face.Skirting && MathF.Abs(y0 - Bottom) < 1e-3f)
             {
                 var inner = plane + side * SkirtingDepth;
@@ -88,6 +96,30 @@ public sealed class WallSpec(string name)
                 b.Box(palette.Satin, min, max, Tints.Skirting);
             }
         }
+    }
+
+    /// <summary>Which sides of a stretch of finish end in the open (the wall's end, an opening) rather than against more finish.</summary>
+    private readonly record struct Edges(bool Start, bool End, bool Bottom, bool Top);
+
+    private bool IsEnd(float at, float y0, float y1)
+    {
+        if (MathF.Abs(at - From) < 1e-3f || MathF.Abs(at - To) < 1e-3f) return true;
+        // A piece beside an opening runs the wall's full height; those above and below one end against those beside it.
+        return MathF.Abs(y0 - Bottom) < 1e-3f && MathF.Abs(y1 - Top) < 1e-3f
+            && Openings.Any(o => MathF.Abs(o.From - at) < 1e-3f || MathF.Abs(o.To - at) < 1e-3f);
+    }
+
+    // The finish stands a hair proud of the wall; where it ends in the open, a strip closes the slit between
+    // the two, which would otherwise show a thread of whatever lies behind the wall (a lit room, the night).
+    private void Returns(ModelBuilder b, Engine.Rendering.Material material, float a, float c, float y0, float y1, float plane, int side, Color tint, Edges open)
+    {
+        var across = plane - side * FaceGap / 2;
+        var along = AlongX ? Vector3.UnitX : Vector3.UnitZ;
+        var flat = AlongX ? new Vector2(c - a, FaceGap) : new Vector2(FaceGap, c - a);
+        if (open.Start) b.Quad(material, Corner(a, (y0 + y1) / 2, across), new Vector2(FaceGap, y1 - y0), -along, tint);
+        if (open.End) b.Quad(material, Corner(c, (y0 + y1) / 2, across), new Vector2(FaceGap, y1 - y0), along, tint);
+        if (open.Bottom) b.Quad(material, Corner((a + c) / 2, y0, across), flat, -Vector3.UnitY, tint);
+        if (open.Top) b.Quad(material, Corner((a + c) / 2, y1, across), flat, Vector3.UnitY, tint);
     }
 
     private void Panel(ModelBuilder b, Engine.Rendering.Material material, float a, float c, float y0, float y1, float plane, Vector3 normal, Color tint)

@@ -19,7 +19,7 @@ public static class Workplace
         var bay = kit.Group("Workplace", parent).Transform;
         Surfaces.Floor(kit, bay, "Warehouse floor", X0, X1, Z0, Z1, 0, (b, y) =>
         {
-            FloorPatterns.Tiles(b, p.Satin, X0, X1, Z0, Z1, y, 2f, Tints.Concrete, FloorPatterns.Darken(Tints.Concrete, 0.93f));
+            FloorPatterns.Tiles(b, p.Tiles(2f, p.Satin.Shininess), X0, X1, Z0, Z1, y, 2f, Tints.Concrete, FloorPatterns.Darken(Tints.Concrete, 0.93f));
             b.Quad(p.Matte, new(-9f, y + 0.002f, 126.9f), new(13f, 0.12f), Vector3.UnitY, Color.FromBytes(220, 180, 40));
             b.Quad(p.Matte, new(-13.9f, y + 0.002f, 120f), new(0.12f, 14f), Vector3.UnitY, Color.FromBytes(220, 180, 40));
         });
