@@ -14,11 +14,11 @@ internal sealed unsafe class SpriteTextures : IDisposable
         if (_textures.TryGetValue(sprite, out var e))
         {
             if (e.Version == sprite.Version) return e.Texture;
-            UpdateTexture(e.Texture, Bytes(sprite));
+            UpdateTexture(e.Texture, sprite.Rgba);
             _textures[sprite] = (e.Texture, sprite.Version);
             return e.Texture;
         }
-        var bytes = Bytes(sprite);
+        var bytes = sprite.Rgba;
         Texture2D tex;
         fixed (byte* p = bytes)
         {
@@ -36,21 +36,6 @@ internal sealed unsafe class SpriteTextures : IDisposable
         SetTextureWrap(tex, TextureWrap.Clamp);
         _textures[sprite] = (tex, sprite.Version);
         return tex;
-    }
-
-    private static byte[] Bytes(Sprite s)
-    {
-        var bytes = new byte[s.Width * s.Height * 4];
-        var n = Math.Min(s.Pixels.Length, s.Width * s.Height);
-        for (var i = 0; i < n; i++)
-        {
-            var c = RlConvert.ToRl(s.Pixels[i]);
-            bytes[i * 4] = c.R;
-            bytes[i * 4 + 1] = c.G;
-            bytes[i * 4 + 2] = c.B;
-            bytes[i * 4 + 3] = c.A;
-        }
-        return bytes;
     }
 
     public void Dispose()

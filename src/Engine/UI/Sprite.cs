@@ -3,12 +3,46 @@ using Engine.Rendering;
 namespace Engine.UI;
 
 /// <summary>An RGBA picture made by code (portraits, the title art, icons), row-major from the top.</summary>
-public sealed class Sprite(string name, int width, int height, Color[] pixels)
+public sealed class Sprite
 {
-    public string Name { get; } = name;
-    public int Width { get; } = width;
-    public int Height { get; } = height;
-    public Color[] Pixels { get; } = pixels;
+    public Sprite(string name, int width, int height, Color[] pixels)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = new byte[width * height * 4];
+        var n = Math.Min(pixels.Length, width * height);
+        for (var i = 0; i < n; i++)
+        {
+            var c = pixels[i];
+            Rgba[i * 4] = Byte(c.R);
+            Rgba[i * 4 + 1] = Byte(c.G);
+            Rgba[i * 4 + 2] = Byte(c.B);
+            Rgba[i * 4 + 3] = Byte(c.A);
+        }
+    }
+
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>
+    /// Four bytes a pixel, as the texture gets them: a quarter of what float colours would keep alive for
+    /// every picture of the game.
+    /// </summary>
+    public readonly byte[] Rgba;
+
+    /// <summary>The picture as colours, unpacked afresh on each call.</summary>
+    public Color[] Pixels
+    {
+        get
+        {
+            var pixels = new Color[Width * Height];
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = new Color(Rgba[i * 4] / 255f, Rgba[i * 4 + 1] / 255f, Rgba[i * 4 + 2] / 255f, Rgba[i * 4 + 3] / 255f);
+            return pixels;
+        }
+    }
 
     /// <summary>
     /// Width in pixels of a frame that keeps its size when the sprite is stretched (nine-slice: corners
@@ -16,6 +50,8 @@ public sealed class Sprite(string name, int width, int height, Color[] pixels)
     /// </summary>
     public int SliceBorder;
 
-    /// <summary>Bumped after editing <see cref="Pixels"/>.</summary>
+    /// <summary>Bumped after editing <see cref="Rgba"/>.</summary>
     public int Version;
+
+    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

@@ -34,8 +34,9 @@ public class SpriteFactoryTests
     public void A_gradient_runs_from_top_to_bottom()
     {
         var g = SpriteFactory.Gradient(2, 11, Color.Black, Color.White);
-        Assert.Equal(0f, g.Pixels[0].R, 3);
-        Assert.Equal(0.5f, g.Pixels[5 * 2].R, 3);
-        Assert.Equal(1f, g.Pixels[10 * 2 + 1].R, 3);
+        // Kept as the texture gets it, a byte a channel: black, half grey (127.5 rounds to even), white.
+        Assert.Equal(0, g.Rgba[0]);
+        Assert.Equal(128, g.Rgba[5 * 2 * 4]);
+        Assert.Equal(255, g.Rgba[(10 * 2 + 1) * 4]);
     }
 }
