@@ -123,7 +123,11 @@ internal sealed unsafe class FontLibrary : IDisposable
             font.Glyphs = LoadFontData(data, _fileData.Length, size, codepoints, cps.Length, FontType.Default);
         if (font.Glyphs == null) return default;
         Rectangle* recs;
+        // A glyph that does not fit is caught (AllPacked) and the size loaded again; raylib's own warning about
+        // it would only reach the player's terminal.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var atlas = GenImageFontAtlas(font.Glyphs, &recs, cps.Length, size, GlyphPadding, 0);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         font.Recs = recs;
         // The atlas is grey-and-alpha with the grey always white: only the alpha is kept.
         var pixels = atlas.Width * atlas.Height;
