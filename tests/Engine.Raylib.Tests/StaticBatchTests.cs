@@ -41,6 +41,25 @@ public class StaticBatchTests
     }
 
     [DisplayFact]
+    public void A_scene_left_behind_gives_its_meshes_back_before_the_next_one_is_merged()
+    {
+        var (world, host) = Open();
+        using var _ = host;
+        using var batches = new StaticBatches();
+        // Four rooms' walls far apart: four merged meshes a scene.
+        MeshRenderer[] Scene(Material m) => [.. Enumerable.Range(0, 4).Select(i => Box(world, m, new Vector3(i * 40f, 0.5f, 0.5f)))];
+        var first = Scene(new Material("old wall", Color.White));
+        batches.Update([.. first.Select(r => (r, true))], _ => null);
+        Assert.Equal(4, batches.Held);
+
+        var second = Scene(new Material("new wall", Color.White));
+        batches.PeakHeld = 0;
+        batches.Update([.. second.Select(r => (r, true))], _ => null);
+        Assert.Equal(4, batches.Held);
+        Assert.Equal(4, batches.PeakHeld); // never the old four and the new four at once
+    }
+
+    [DisplayFact]
     public void A_group_shown_and_hidden_again_is_not_merged_again_and_hidden_ones_are_not_drawn()
     {
         var (world, host) = Open();

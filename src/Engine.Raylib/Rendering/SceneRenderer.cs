@@ -95,7 +95,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _staticList.Clear();
         _dynamic.Clear();
         // Hidden static renderers too: the batches group them by how they are shown and hidden.
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        var renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        ForgetLeftScene(world, renderers);
+        foreach (var r in renderers)
         {
             if (r.Mesh.VertexCount == 0 || r.IsDestroyed) continue;
             var shown = r.Enabled && r.Object.ActiveInHierarchy;
@@ -113,6 +115,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var l in world.FindObjectsOfType<Light>())
             if (l.Enabled && l.Intensity > 0) _lights.Add(l);
         _texts?.Prepare(world);
+    }
+
+    private int _loadsSeen;
+    private readonly HashSet<Mesh> _inUse = new(ReferenceEqualityComparer.Instance);
+
+    // After a scene load the meshes of the scene left behind are freed before the new scene's are uploaded,
+    // rather than a few seconds later with both held meanwhile.
+    private void ForgetLeftScene(World world, List<MeshRenderer> renderers)
+    {
+        if (world.Scenes.Loads == _loadsSeen) return;
+        _loadsSeen = world.Scenes.Loads;
+        _inUse.Clear();
+        foreach (var r in renderers)
+            if (!r.IsDestroyed) _inUse.Add(r.Mesh);
+        foreach (var (mesh, gpu) in _shared.ToArray())
+            if (!_inUse.Contains(mesh))
+            {
+                gpu.Dispose();
+                _shared.Remove(mesh);
+            }
+        foreach (var (r, gpu) in _deformed.ToArray())
+            if (r.IsDestroyed)
+            {
+                gpu.Dispose();
+                _deformed.Remove(r);
+                _poses.Remove(r);
+            }
+        _inUse.Clear();
     }
 
     // Frees meshes no renderer drew for a few seconds (destroyed objects, replaced meshes).

@@ -63,6 +63,10 @@ internal sealed class StaticBatches : IDisposable
     /// <summary>Groups merged so far (each a burst of allocation).</summary>
     public int Rebuilds { get; private set; }
 
+    /// <summary>Merged meshes held now, and the most held at once since <see cref="PeakHeld"/> was last set.</summary>
+    public int Held { get; private set; }
+    public int PeakHeld;
+
     /// <summary>Every shown merged mesh with its material and world box.</summary>
     public IReadOnlyList<Draw> Draws => _draws;
 
@@ -116,7 +120,18 @@ internal sealed class StaticBatches : IDisposable
             if (!_groups.TryGetValue(key, out var list)) _groups[key] = list = new List<MeshRenderer>();
             list.Add(r);
         }
+        // Batches of renderers that are gone (a scene left behind) are given back before any new one is merged,
+        // so a scene change never holds the old scenery and the new at once.
         foreach (var b in _batches.Values) b.Seen = false;
+        foreach (var (key, members) in _groups)
+            if (members.Count > 0 && _batches.TryGetValue(key, out var kept)) kept.Seen = true;
+        foreach (var (key, batch) in _batches.ToArray())
+        {
+            if (batch.Seen) continue;
+            Release(batch);
+            _batches.Remove(key);
+            _groups.Remove(key);
+        }
         foreach (var (key, members) in _groups)
         {
             if (members.Count == 0) continue;
@@ -144,17 +159,13 @@ internal sealed class StaticBatches : IDisposable
             if (!shown || batch.Built) continue;
             var parts = members.Select(r => baked(r) is { } m ? (m, Matrix4x4.Identity) : (r.Mesh, r.Transform.WorldMatrix));
             foreach (var merged in MeshBatcher.Merge(parts, key.Material.Name))
+            {
                 batch.Meshes.Add((new GpuMesh(merged, dynamic: false, keepSource: false), Bounds.Of(merged.Vertices), merged.Light != null));
+                PeakHeld = Math.Max(PeakHeld, ++Held);
+            }
             batch.Built = true;
             Rebuilds++;
             _changed = true;
-        }
-        foreach (var (key, batch) in _batches.ToArray())
-        {
-            if (batch.Seen) continue;
-            Release(batch);
-            _batches.Remove(key);
-            _groups.Remove(key);
         }
         if (!_changed) return;
         _changed = false;
@@ -168,6 +179,7 @@ internal sealed class StaticBatches : IDisposable
     private void Release(Batch batch)
     {
         foreach (var (m, _, _) in batch.Meshes) m.Dispose();
+        Held -= batch.Meshes.Count;
         if (batch.Meshes.Count > 0) _changed = true;
         batch.Meshes.Clear();
         batch.Built = false;
