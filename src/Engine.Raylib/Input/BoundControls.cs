@@ -13,7 +13,9 @@ internal sealed class BoundControls
 {
     public const string MousePrefix = "Mouse";
 
-    private string _signature = "";
+    // The bindings the lists were built from, and each binding's controls then: rebuilt only when they differ.
+    private InputBindings? _built;
+    private (string Keyboard, string Gamepad)[] _builtControls = [];
 
     /// <summary>Per game key: keyboard keys, mouse buttons and gamepad buttons that press it.</summary>
     public readonly List<(Key Key, List<KeyboardKey> Keys, List<MouseButton> Mouse, List<GamepadButton> Buttons)> Keys = new();
@@ -23,9 +25,9 @@ internal sealed class BoundControls
 
     public void Refresh(InputBindings bindings)
     {
-        var signature = System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(bindings.Table) + ";" + string.Join(';', bindings.All.Select(b => b.Keyboard + "," + b.Gamepad));
-        if (signature == _signature && Keys.Count > 0) return;
-        _signature = signature;
+        if (Unchanged(bindings)) return;
+        _built = bindings;
+        _builtControls = [.. bindings.All.Select(b => (b.Keyboard, b.Gamepad))];
         Keys.Clear();
         Axes.Clear();
         var claimedKeys = bindings.Claimed(BindingDevice.Keyboard);
@@ -49,6 +51,15 @@ internal sealed class BoundControls
         foreach (var f in bindings.Table.Seconds)
             AddFixed(f.Key, f.Keyboard.Where(k => !claimedKeys.Contains(k)), f.Gamepad.Where(b => !claimedButtons.Contains(b)));
         foreach (var f in bindings.Table.Always) AddFixed(f.Key, f.Keyboard, f.Gamepad);
+    }
+
+    // Read every frame: compares without building anything.
+    private bool Unchanged(InputBindings bindings)
+    {
+        if (!ReferenceEquals(bindings, _built) || _builtControls.Length != bindings.All.Count) return false;
+        for (var i = 0; i < _builtControls.Length; i++)
+            if (_builtControls[i] != (bindings.All[i].Keyboard, bindings.All[i].Gamepad)) return false;
+        return true;
     }
 
     private void AddFixed(Key key, IEnumerable<string> keyboard, IEnumerable<string> gamepad)

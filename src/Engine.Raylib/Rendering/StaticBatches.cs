@@ -123,15 +123,21 @@ internal sealed class StaticBatches : IDisposable
         // Batches of renderers that are gone (a scene left behind) are given back before any new one is merged,
         // so a scene change never holds the old scenery and the new at once.
         foreach (var b in _batches.Values) b.Seen = false;
+        var seen = 0;
         foreach (var (key, members) in _groups)
-            if (members.Count > 0 && _batches.TryGetValue(key, out var kept)) kept.Seen = true;
-        foreach (var (key, batch) in _batches.ToArray())
-        {
-            if (batch.Seen) continue;
-            Release(batch);
-            _batches.Remove(key);
-            _groups.Remove(key);
-        }
+            if (members.Count > 0 && _batches.TryGetValue(key, out var kept))
+            {
+                kept.Seen = true;
+                seen++;
+            }
+        if (seen < _batches.Count)
+            foreach (var (key, batch) in _batches.ToArray())
+            {
+                if (batch.Seen) continue;
+                Release(batch);
+                _batches.Remove(key);
+                _groups.Remove(key);
+            }
         foreach (var (key, members) in _groups)
         {
             if (members.Count == 0) continue;

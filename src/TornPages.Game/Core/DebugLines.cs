@@ -13,7 +13,13 @@ public static class DebugLines
         "startAD", "ButtonClickAD", "SceneAD", "WinLoseAD", "PauseAD", "30AD", "VideoAD",
     ];
 
-    private static readonly string[] Prefixes = ["---------", "隐藏", "对象为空"];
+    /// <summary>Begins the line of a launcher button or label the host hid ("隐藏MoreGameButton").</summary>
+    public const string HiddenPrefix = "隐藏";
+
+    /// <summary>Begins the line of a kept-once object made because none was there.</summary>
+    public const string MissingPrefix = "对象为空";
+
+    private static readonly string[] Prefixes = ["---------", HiddenPrefix, MissingPrefix];
 
     private static readonly string[] Suffixes = [" iterations", ": not available on desktop"];
 

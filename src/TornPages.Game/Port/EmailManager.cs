@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.UI;
+using TornPages.Content.Texts;
+using TornPages.Core;
 
 namespace TornPages.Port;
 
@@ -28,10 +30,10 @@ public sealed class EmailManager : Component
     {
         if (value == DesktopActivityHost.Missing)
         {
-            World.Log.Write("隐藏" + Name);
+            World.Log.Write(DebugLines.HiddenPrefix + Name);
             Object.SetActive(false);
             return;
         }
-        if (EmailNum != null) EmailNum.Text = "客服邮箱：" + value + MailDomain;
+        if (EmailNum != null) EmailNum.Text = MenuTexts.SupportMailLabel + value + MailDomain;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.UI;
+using TornPages.Core;
 
 namespace TornPages.Port;
 
@@ -38,7 +39,7 @@ public abstract class PortButton : Engine.Core.Component
     protected void Answer(string value)
     {
         if (value != DesktopActivityHost.Missing) return;
-        World.Log.Write("隐藏" + Name);
+        World.Log.Write(DebugLines.HiddenPrefix + Name);
         Object.SetActive(false);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using TornPages.Core;
 
 namespace TornPages.Port;
 
@@ -9,7 +10,7 @@ public abstract class Singleton_s<T> : Component where T : Singleton_s<T>, new()
     public static T In(World world)
     {
         if (Find(world) is { } kept) return kept;
-        world.Log.Write(string.Format("对象为空  '{0}' ", typeof(T).Name));
+        world.Log.Write($"{DebugLines.MissingPrefix}  '{typeof(T).Name}' ");
         var made = world.CreateObject("AD").AddComponent<T>();
         world.SetService(made);
         return made;

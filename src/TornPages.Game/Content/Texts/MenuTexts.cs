@@ -75,6 +75,9 @@ public static class MenuTexts
     public const string LoadingHint = "八点之前，把书页找回来。";
 
     public const string PrivacyPolicy = "隐私政策";
+
+    /// <summary>Before the customer-service mailbox on the launcher, when the host names one.</summary>
+    public const string SupportMailLabel = "客服邮箱：";
     public const string MoreGames = "更多游戏";
     public const string CancelAccount = "注销账号";
     public const string Close = "关闭";

@@ -75,6 +75,7 @@ public static class MenuTexts
     public const string LoadingHint = "Get the pages back before eight o'clock.";
 
     public const string PrivacyPolicy = "Privacy Policy";
+    public const string SupportMailLabel = "Support e-mail: ";
     public const string MoreGames = "More Games";
     public const string CancelAccount = "Delete Account";
     public const string Close = "Close";
