@@ -1,14 +1,56 @@
 namespace Engine.Audio;
 
-/// <summary>Mono PCM samples in -1..1 at <see cref="SampleRate"/>.</summary>
-public sealed class AudioClip(string name, float[] samples, int sampleRate = AudioClip.DefaultSampleRate)
+/// <summary>
+/// Mono 16-bit PCM at <see cref="SampleRate"/>. Clips are made from samples in -1..1 and kept as 16-bit: the
+/// whole sound set stays in memory for the evening, and that is what reaches the speakers anyway.
+/// </summary>
+public sealed class AudioClip
 {
     public const int DefaultSampleRate = 44100;
 
-    public string Name { get; } = name;
-    public float[] Samples { get; } = samples;
-    public int SampleRate { get; } = sampleRate;
-    public float Length => Samples.Length / (float)SampleRate;
+    // The value that stands for full scale: one sample is Pcm[i] / FullScale.
+    public const float FullScale = short.MaxValue;
+
+    /// <param name="samples">In -1..1; louder ones are clipped to full scale, ones that are not numbers kept as silence.</param>
+    public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate = DefaultSampleRate)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var v = samples[i];
+            if (!float.IsFinite(v))
+            {
+                NonFinite++;
+                continue;
+            }
+            if (v is > 1f or < -1f) Clipped++;
+            Pcm[i] = (short)Math.Round(Math.Clamp(v, -1f, 1f) * FullScale);
+        }
+    }
+
+    public string Name { get; }
+    public short[] Pcm { get; }
+    public int SampleRate { get; }
+    public int SampleCount => Pcm.Length;
+    public float Length => Pcm.Length / (float)SampleRate;
+
+    /// <summary>How many of the samples given were not numbers (a broken recipe), kept as silence.</summary>
+    public int NonFinite { get; }
+
+    /// <summary>How many of the samples given lay beyond full scale and were clipped.</summary>
+    public int Clipped { get; }
+
+    public float this[int index] => Pcm[index] / FullScale;
+
+    /// <summary>The samples as -1..1 floats, a new array (tools and checks; the mixer reads <see cref="Pcm"/>).</summary>
+    public float[] ToFloats()
+    {
+        var f = new float[Pcm.Length];
+        for (var i = 0; i < f.Length; i++) f[i] = Pcm[i] / FullScale;
+        return f;
+    }
 
     public override string ToString() => Name;
 }

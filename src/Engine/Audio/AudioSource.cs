@@ -55,8 +55,8 @@ public sealed class AudioSource : Component
         {
             var v = Voices[i];
             v.Position += seconds * v.Clip.SampleRate * Pitch;
-            if (v.Position < v.Clip.Samples.Length) continue;
-            if (v.IsMain && Loop && v.Clip.Samples.Length > 0) v.Position %= v.Clip.Samples.Length;
+            if (v.Position < v.Clip.SampleCount) continue;
+            if (v.IsMain && Loop && v.Clip.SampleCount > 0) v.Position %= v.Clip.SampleCount;
             else Voices.RemoveAt(i);
         }
     }

@@ -66,7 +66,7 @@ public sealed class SoftwareMixer(int sampleRate = AudioClip.DefaultSampleRate)
         var frames = stereo.Length / 2;
         foreach (var (source, voice, left, right) in _voices)
         {
-            var samples = voice.Clip.Samples;
+            var samples = voice.Clip.Pcm;
             var len = samples.Length;
             if (len == 0) continue;
             var step = (double)voice.Clip.SampleRate / SampleRate * source.Pitch;
@@ -84,7 +84,7 @@ public sealed class SoftwareMixer(int sampleRate = AudioClip.DefaultSampleRate)
                 var i0 = (int)p;
                 var i1 = i0 + 1 < len ? i0 + 1 : loop ? 0 : i0;
                 var t = (float)(p - i0);
-                var x = samples[i0] + (samples[i1] - samples[i0]) * t;
+                var x = (samples[i0] + (samples[i1] - samples[i0]) * t) * (1f / AudioClip.FullScale);
                 stereo[f * 2] += x * left;
                 stereo[f * 2 + 1] += x * right;
             }

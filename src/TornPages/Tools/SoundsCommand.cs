@@ -63,10 +63,10 @@ public static class SoundsCommand
             Console.WriteLine($"build {name,-18} {ms,7:0.0} ms");
     }
 
-    private static float Peak(AudioClip c) => c.Samples.Length == 0 ? 0f : c.Samples.Max(MathF.Abs);
+    private static float Peak(AudioClip c) => c.SampleCount == 0 ? 0f : c.Pcm.Max(v => Math.Abs((int)v)) / AudioClip.FullScale;
 
     private static float Rms(AudioClip c)
-        => c.Samples.Length == 0 ? 0f : MathF.Sqrt(c.Samples.Sum(v => v * v) / c.Samples.Length);
+        => c.SampleCount == 0 ? 0f : (float)Math.Sqrt(c.Pcm.Sum(v => (double)v * v) / c.SampleCount) / AudioClip.FullScale;
 
     private static double Db(float v) => 20 * Math.Log10(Math.Max(v, 1e-9));
 }

@@ -14,7 +14,7 @@ public static class WavFile
     public static void Write(Stream stream, AudioClip clip)
     {
         const short channels = 1, bits = 16;
-        var dataBytes = clip.Samples.Length * 2;
+        var dataBytes = clip.SampleCount * 2;
         using var w = new BinaryWriter(stream, System.Text.Encoding.ASCII, leaveOpen: true);
         w.Write("RIFF"u8);
         w.Write(36 + dataBytes);
@@ -29,7 +29,6 @@ public static class WavFile
         w.Write(bits);
         w.Write("data"u8);
         w.Write(dataBytes);
-        foreach (var v in clip.Samples)
-            w.Write((short)Math.Round(Math.Clamp(v, -1f, 1f) * short.MaxValue));
+        foreach (var v in clip.Pcm) w.Write(v);
     }
 }

@@ -33,7 +33,7 @@ public class SoundRosterTests
             Assert.True(takes.Count >= 4, $"{set} has only {takes.Count} takes");
             for (var i = 0; i < takes.Count; i++)
                 for (var j = i + 1; j < takes.Count; j++)
-                    Assert.False(takes[i].Samples.AsSpan().SequenceEqual(takes[j].Samples), $"{set}: takes {i} and {j} are the same");
+                    Assert.False(takes[i].Pcm.AsSpan().SequenceEqual(takes[j].Pcm), $"{set}: takes {i} and {j} are the same");
         }
     }
 
@@ -42,10 +42,12 @@ public class SoundRosterTests
     public void Every_clip_is_clearly_audible_but_never_touches_full_scale(string name)
     {
         var clip = Roster[name];
-        Assert.NotEmpty(clip.Samples);
-        Assert.All(clip.Samples, v => Assert.True(float.IsFinite(v)));
-        var peak = clip.Samples.Max(MathF.Abs);
-        var rms = MathF.Sqrt(clip.Samples.Average(v => v * v));
+        var samples = clip.ToFloats();
+        Assert.NotEmpty(samples);
+        Assert.Equal(0, clip.NonFinite);
+        Assert.Equal(0, clip.Clipped);
+        var peak = samples.Max(MathF.Abs);
+        var rms = MathF.Sqrt(samples.Average(v => v * v));
         Assert.InRange(Db(peak), -20f, -1f);
         Assert.True(Db(rms) > -45f, $"{name} is nearly silent: {Db(rms):0.0} dBFS RMS");
         Assert.InRange(clip.Length, 0.1f, 30f);
@@ -55,7 +57,7 @@ public class SoundRosterTests
     [MemberData(nameof(GeneratedRoster.OneShotNames), MemberType = typeof(GeneratedRoster))]
     public void One_shots_start_and_end_at_rest_so_they_do_not_click(string name)
     {
-        var s = Roster[name].Samples;
+        var s = Roster[name].ToFloats();
         Assert.True(MathF.Abs(s[0]) < 1e-3f, $"{name} starts at {s[0]}");
         Assert.True(MathF.Abs(s[^1]) < 1e-3f, $"{name} ends at {s[^1]}");
         var tail = s.AsSpan(s.Length - s.Length / 50).ToArray();
@@ -66,7 +68,7 @@ public class SoundRosterTests
     [MemberData(nameof(GeneratedRoster.LoopNames), MemberType = typeof(GeneratedRoster))]
     public void Loops_join_without_a_jump_or_a_change_of_level(string name)
     {
-        var s = Roster[name].Samples;
+        var s = Roster[name].ToFloats();
         var n = s.Length;
         float At(int i) => s[((i % n) + n) % n];
 
@@ -100,10 +102,10 @@ public class SoundRosterTests
         for (var i = 0; i < a.All.Count; i++)
         {
             Assert.Equal(a.All[i].Name, b.All[i].Name);
-            Assert.True(a.All[i].Samples.AsSpan().SequenceEqual(b.All[i].Samples), $"{a.All[i].Name} differs between two builds");
+            Assert.True(a.All[i].Pcm.AsSpan().SequenceEqual(b.All[i].Pcm), $"{a.All[i].Name} differs between two builds");
         }
-        Assert.False(a["DoorBreak"].Samples.AsSpan().SequenceEqual(c["DoorBreak"].Samples));
-        Assert.False(a["NormalAmbiance"].Samples.AsSpan().SequenceEqual(c["NormalAmbiance"].Samples));
+        Assert.False(a["DoorBreak"].Pcm.AsSpan().SequenceEqual(c["DoorBreak"].Pcm));
+        Assert.False(a["NormalAmbiance"].Pcm.AsSpan().SequenceEqual(c["NormalAmbiance"].Pcm));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public class SoundsCommandTests
             var written = Directory.GetFiles(dir, "*.wav").Select(Path.GetFileNameWithoutExtension).Order().ToList();
             Assert.Equal(GeneratedRoster.Roster.All.Select(c => c.Name).Order(), written);
             var knock = new FileInfo(Path.Combine(dir, "KnockKnock.wav"));
-            Assert.Equal(44 + 2 * GeneratedRoster.Roster["KnockKnock"].Samples.Length, knock.Length);
+            Assert.Equal(44 + 2 * GeneratedRoster.Roster["KnockKnock"].SampleCount, knock.Length);
         }
         finally
         {
