@@ -71,6 +71,32 @@ public class RenderingTests
     }
 
     [DisplayFact]
+    public void A_scene_change_leaves_no_camera_texture_behind()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        var old = MainCamera(world);
+        var panel = world.CreateObject("Panel Camera").AddComponent<Camera>();
+        panel.Viewport = new RectF(0.7f, 0.05f, 0.25f, 0.25f);
+        panel.Depth = 1;
+        Box(world, "red", new Vector3(0, 0, 6), new Color(0.9f, 0.1f, 0.1f), unlit: true);
+        host.Step();
+        Assert.Equal(1, host.CameraTargetsHeld); // the panel's; the main view is smoothed from a copy of the window
+
+        // The next scene's camera arrives as the old ones go: nothing of theirs waits to be dropped, and the
+        // new one needs no texture of its own in the frame it is drawn after the old main camera.
+        world.Destroy(old.Object);
+        world.Destroy(panel.Object);
+        MainCamera(world);
+        host.Step();
+        Assert.Equal(1, host.CameraTargetsHeld);
+        host.Step();
+        Assert.Equal(0, host.CameraTargetsHeld);
+        var shot = Shot(host, "after-scene-change");
+        Assert.True(shot.Mean(0.45f, 0.45f, 0.55f, 0.55f).R > 0.5f, $"the new camera's view is missing in {shot.Path}");
+    }
+
+    [DisplayFact]
     public void The_scene_lights_cameras_and_interface_show_where_they_should()
     {
         var world = NewWorld();

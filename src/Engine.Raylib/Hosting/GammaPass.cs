@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Raylib.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -8,7 +9,7 @@ namespace Engine.Raylib.Hosting;
 /// Brightness for the whole picture: the finished frame (world and interface) is copied into a texture
 /// and drawn back through a gamma curve. Costs nothing while the gamma is 1.
 /// </summary>
-internal sealed class GammaPass : IDisposable
+internal sealed class GammaPass(FrameCopy frame) : IDisposable
 {
     private const string Fragment = """
         #version 330
@@ -24,8 +25,7 @@ internal sealed class GammaPass : IDisposable
         }
         """;
 
-    // A plain texture the frame is copied into: no framebuffer or depth buffer of its own is needed.
-    private Texture2D _target;
+    private readonly FrameCopy _frame = frame;
     private Shader _shader;
     private int _gammaLocation = -1;
     private bool _failed;
@@ -38,13 +38,7 @@ internal sealed class GammaPass : IDisposable
             _shader = LoadShaderFromMemory(null, Fragment);
             _gammaLocation = GetShaderLocation(_shader, "gamma");
         }
-        if (_target.Width != width || _target.Height != height)
-        {
-            if (_target.Id != 0) UnloadTexture(_target);
-            _target = Blank(width, height);
-        }
-        Rlgl.DrawRenderBatchActive();
-        if (!NativeGl.CopyFramebufferTo(_target.Id, width, height))
+        if (_frame.Take(width, height) is not { } copy)
         {
             _failed = true; // without the copy there is nothing to correct; the picture stays as drawn
             return;
@@ -54,23 +48,13 @@ internal sealed class GammaPass : IDisposable
         BeginBlendMode(BlendMode.Custom);
         Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD: replace what is there
         // The copy is stored bottom-up.
-        DrawTexturePro(_target, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
+        DrawTexturePro(copy, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Color.White);
         EndBlendMode();
         EndShaderMode();
     }
 
-    private static unsafe Texture2D Blank(int width, int height) => new()
-    {
-        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-        Width = width,
-        Height = height,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
-
     public void Dispose()
     {
-        if (_target.Id != 0) UnloadTexture(_target);
         if (_shader.Id != 0) UnloadShader(_shader);
     }
 }

@@ -26,7 +26,8 @@ public sealed class RaylibHost : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly Stopwatch _clock = new();
     private readonly RenderSettings _defaultSettings = new();
-    private readonly GammaPass _gamma = new();
+    private readonly FrameCopy _frameCopy = new();
+    private readonly GammaPass _gamma;
     private string? _pendingShot;
     private bool _disposed;
     private int _loadsSeen;
@@ -75,7 +76,8 @@ public sealed class RaylibHost : IDisposable
         world.InputSource ??= Input;
         UISystem.Install(world);
         _interface = new InterfaceRenderer(Options.FontPath, Options.CharsetPath, world.Log);
-        _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)) { BakeCacheFolder = Options.CacheFolder })
+        _gamma = new GammaPass(_frameCopy);
+        _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)) { BakeCacheFolder = Options.CacheFolder }, _frameCopy)
         {
             WindowMultisampled = multisampling && !SoftwareRenderer,
         };
@@ -100,6 +102,9 @@ public sealed class RaylibHost : IDisposable
     public int DrawCalls => _cameras.Scene.DrawCalls;
     public int Triangles => _cameras.Scene.Triangles;
     public int CamerasDrawn => _cameras.CamerasDrawn;
+
+    /// <summary>Render textures the cameras hold (the main view at full scale needs none).</summary>
+    internal int CameraTargetsHeld => _cameras.TargetsHeld;
     public int ProgramsMade => _cameras.Scene.ProgramsMade;
 
     /// <summary>The last light bake of the still lamps: how long it took and whether it was read back from the cache.</summary>
@@ -199,6 +204,7 @@ public sealed class RaylibHost : IDisposable
         _disposed = true;
         Audio.Dispose();
         _gamma.Dispose();
+        _frameCopy.Dispose();
         _interface.Dispose();
         _cameras.Dispose();
         if (Options.CloseWindowOnDispose) CloseWindow();

@@ -77,14 +77,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         if (entry.Font.Texture.Id != 0) UnloadFont(entry.Font);
         var cps = large ? _large[size].ToArray() : _codepoints.ToArray();
         var font = Load(size, cps);
-        if (large && font.GlyphCount > 0 && !AllPacked(font))
-        {
-            // The atlas came out too small for this handful: the whole charset always fits.
-            UnloadFont(font);
-            _large[size].UnionWith(_codepoints);
-            cps = _large[size].ToArray();
-            font = Load(size, cps);
-        }
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
             _log.WriteHost($"cannot read the font {_path}: using raylib's default font");
@@ -122,43 +114,65 @@ internal sealed unsafe class FontLibrary : IDisposable
         fixed (int* codepoints = cps)
             font.Glyphs = LoadFontData(data, _fileData.Length, size, codepoints, cps.Length, FontType.Default);
         if (font.Glyphs == null) return default;
-        Rectangle* recs;
-        // A glyph that does not fit is caught (AllPacked) and the size loaded again; raylib's own warning about
-        // it would only reach the player's terminal.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        var atlas = GenImageFontAtlas(font.Glyphs, &recs, cps.Length, size, GlyphPadding, 0);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        font.Recs = recs;
-        // The atlas is grey-and-alpha with the grey always white: only the alpha is kept.
-        var pixels = atlas.Width * atlas.Height;
-        var coverage = (byte*)MemAlloc((uint)pixels);
-        var source = (byte*)atlas.Data;
-        for (var i = 0; i < pixels; i++) coverage[i] = source[i * 2 + 1];
-        var single = new Image { Data = coverage, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var coverage = PackCoverage(ref font, out var width, out var height);
+        var single = new Image { Data = coverage, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
         font.Texture = LoadTextureFromImage(single);
         if (!Hosting.NativeGl.AlphaFromRed(font.Texture.Id))
         {
             UnloadTexture(font.Texture);
-            font.Texture = LoadTextureFromImage(atlas);
+            font.Texture = LoadTextureFromImage(GreyAndAlpha(coverage, width * height, out var both, width, height));
+            MemFree(both);
         }
         MemFree(coverage);
-        UnloadImage(atlas);
         return font;
     }
 
-    // raylib leaves a glyph it could not place in the atlas with an empty rectangle; only blanks have one rightly.
-    private static bool AllPacked(Font font)
+    // The glyphs' coverage in one byte a pixel, packed by GlyphAtlas; the rectangles go to the font as raylib
+    // expects them (its own memory, the glyph without its padding).
+    private static byte* PackCoverage(ref Font font, out int width, out int height)
     {
+        var sizes = new (int, int)[font.GlyphCount];
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var image = font.Glyphs[i].Image;
+            sizes[i] = image.Data == null || image.Format != PixelFormat.UncompressedGrayscale ? (0, 0) : (image.Width, image.Height);
+        }
+        var (w, h, at) = GlyphAtlas.Pack(sizes, GlyphPadding);
+        width = w;
+        height = h;
+        var coverage = (byte*)MemAlloc((uint)(w * h));
+        new Span<byte>(coverage, w * h).Clear();
+        var recs = (Rectangle*)MemAlloc((uint)(sizeof(Rectangle) * Math.Max(font.GlyphCount, 1)));
         for (var i = 0; i < font.GlyphCount; i++)
-            if (font.Recs[i].Width <= 0 && Rune.TryCreate(font.Glyphs[i].Value, out var r) && !Rune.IsWhiteSpace(r)) return false;
-        return true;
+        {
+            var (gw, gh) = sizes[i];
+            var (x, y) = at[i];
+            recs[i] = new Rectangle(x, y, gw, gh);
+            var source = (byte*)font.Glyphs[i].Image.Data;
+            for (var row = 0; row < gh; row++)
+                new ReadOnlySpan<byte>(source + row * gw, gw).CopyTo(new Span<byte>(coverage + (y + row) * w + x, gw));
+        }
+        font.Recs = recs;
+        return coverage;
     }
 
-    // The characters a large size holds: printable ASCII and what was drawn at it; true when the text added some.
-    // Fewer would not do: raylib sizes the atlas from the glyphs' total width and drops what does not fit its rows.
+    // For a driver that cannot read one byte as alpha: white with the coverage as alpha, two bytes a pixel.
+    private static Image GreyAndAlpha(byte* coverage, int pixels, out byte* both, int width, int height)
+    {
+        both = (byte*)MemAlloc((uint)(pixels * 2));
+        for (var i = 0; i < pixels; i++)
+        {
+            both[i * 2] = 255;
+            both[i * 2 + 1] = coverage[i];
+        }
+        return new Image { Data = both, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    // The characters a large size holds: the digits (a clock ticking on reloads nothing) and what was drawn at
+    // it; true when the text added some.
     private bool Grow(int size, string? text)
     {
-        if (!_large.TryGetValue(size, out var set)) _large[size] = set = [.. Enumerable.Range(0x20, 0x7F - 0x20)];
+        if (!_large.TryGetValue(size, out var set)) _large[size] = set = [.. " 0123456789:".Select(c => (int)c)];
         var grown = false;
         if (text != null)
             foreach (var r in text.EnumerateRunes())

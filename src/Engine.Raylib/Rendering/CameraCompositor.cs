@@ -14,26 +14,31 @@ namespace Engine.Raylib.Rendering;
 /// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
 /// projection of the whole viewport. Below full render scale (the quality level) the main camera too
 /// draws through a smaller texture that is stretched to the window. At full scale, when the window has no
-/// multisampling (a quality level without it, or a software renderer), the main camera's picture reaches
-/// the window through <see cref="EdgeSmoothing"/>.
+/// multisampling (a quality level without it, or a software renderer), the main camera draws into the window
+/// and its picture is drawn back through <see cref="EdgeSmoothing"/> from a copy.
 /// </summary>
-internal sealed class CameraCompositor : IDisposable
+/// <remarks>
+/// The main view has one texture whichever camera is main: a scene change brings new cameras while the old
+/// ones are still on their way out, and a texture each would hold two or three window-sized targets at once.
+/// </remarks>
+internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : IDisposable
 {
     private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
+    private RenderTexture2D _mainTarget;
     private int _frame;
     private EdgeSmoothing? _smoothing;
-
-    public CameraCompositor(SceneRenderer scene) => Scene = scene;
 
     /// <summary>Whether the last frame's main view was smoothed.</summary>
     public bool Smoothed { get; private set; }
 
-    public SceneRenderer Scene { get; }
+    public SceneRenderer Scene { get; } = scene;
 
     /// <summary>Whether the window itself is multisampled (asked for, and not switched off for a software renderer).</summary>
     public bool WindowMultisampled { get; init; }
 
     public int CamerasDrawn { get; private set; }
+
+    public int TargetsHeld => _targets.Count + (_mainTarget.Id != 0 ? 1 : 0);
 
     public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings)
     {
@@ -60,29 +65,55 @@ internal sealed class CameraCompositor : IDisposable
             // Below full scale the stretch to the window blends the picture anyway, and the pass reads whole texels.
             var smooth = cam == main && scale >= 0.999f && !(WindowMultisampled && quality.Multisampling > 1);
             Smoothed = smooth;
-            if (cam == main && scale >= 0.999f && !smooth)
+            var destination = new Rectangle(visible.X, visible.Y, visible.Width, visible.Height);
+            // A camera that was drawn as a second one in the frame it arrived (the old main camera still there) and
+            // is main now has no more use for its window-sized texture.
+            if (cam == main && _targets.Remove(cam, out var was)) UnloadRenderTexture(was.Target);
+            if (cam == main && scale >= 0.999f)
             {
+                Scene.Render(world, cam, aspect, part, settings);
+                if (smooth && frame.Take(width, height) is { } copy)
+                {
+                    _smoothing ??= new EdgeSmoothing();
+                    _smoothing.Draw(copy, destination);
+                }
+                Smoothed = smooth && !frame.Failed;
+                continue;
+            }
+            // A second camera over the whole window (the next scene's, in the frame the last scene's is still
+            // there) covers everything drawn before it: it is drawn straight in, over a cleared window.
+            if (scale >= 0.999f && visible.Width >= width && visible.Height >= height)
+            {
+                ClearBackground(RlConvert.ToRl(settings.ClearColor));
                 Scene.Render(world, cam, aspect, part, settings);
                 continue;
             }
             var w = Math.Max((int)MathF.Round(visible.Width * scale), 1);
             var h = Math.Max((int)MathF.Round(visible.Height * scale), 1);
-            var target = Target(cam, w, h);
+            var target = cam == main ? MainTarget(w, h) : Target(cam, w, h);
             BeginTextureMode(target);
             ClearBackground(RlConvert.ToRl(settings.ClearColor));
             Scene.Render(world, cam, aspect, part, settings);
             EndTextureMode();
-            var destination = new Rectangle(visible.X, visible.Y, visible.Width, visible.Height);
-            if (smooth)
-            {
-                _smoothing ??= new EdgeSmoothing();
-                _smoothing.Draw(target.Texture, destination);
-                continue;
-            }
             // Render textures are stored bottom-up.
             DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
         }
-        if (_frame % 120 == 0) DropUnused();
+        if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
+        // At full scale the main view needs no texture of its own.
+        if (_mainTarget.Id != 0 && main != null && Math.Clamp(quality.RenderScale, 0.25f, 1f) >= 0.999f)
+        {
+            UnloadRenderTexture(_mainTarget);
+            _mainTarget = default;
+        }
+    }
+
+    private RenderTexture2D MainTarget(int w, int h)
+    {
+        if (_mainTarget.Id != 0 && _mainTarget.Texture.Width == w && _mainTarget.Texture.Height == h) return _mainTarget;
+        if (_mainTarget.Id != 0) UnloadRenderTexture(_mainTarget);
+        _mainTarget = LoadRenderTexture(w, h);
+        SetTextureFilter(_mainTarget.Texture, TextureFilter.Bilinear);
+        return _mainTarget;
     }
 
     private RenderTexture2D Target(Camera cam, int w, int h)
@@ -99,11 +130,18 @@ internal sealed class CameraCompositor : IDisposable
         return target;
     }
 
+    private bool AnyTargetOfAGoneCamera()
+    {
+        foreach (var cam in _targets.Keys)
+            if (cam.IsDestroyed) return true;
+        return false;
+    }
+
     private void DropUnused()
     {
         foreach (var (cam, e) in _targets.ToArray())
         {
-            if (_frame - e.LastFrame < 120) continue;
+            if (_frame - e.LastFrame < 120 && !cam.IsDestroyed) continue;
             UnloadRenderTexture(e.Target);
             _targets.Remove(cam);
         }
@@ -122,6 +160,7 @@ internal sealed class CameraCompositor : IDisposable
     {
         foreach (var (t, _) in _targets.Values) UnloadRenderTexture(t);
         _targets.Clear();
+        if (_mainTarget.Id != 0) UnloadRenderTexture(_mainTarget);
         _smoothing?.Dispose();
         Scene.Dispose();
     }

@@ -84,7 +84,7 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
         if (e.Target.Id == 0 || e.Target.Texture.Width != w || e.Target.Texture.Height != h)
         {
             if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
-            e.Target = LoadRenderTexture(w, h);
+            e.Target = ColourOnly(w, h);
         }
         e.Look = look;
         BeginTextureMode(e.Target);
@@ -99,6 +99,25 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
         // Bilinear within the nearest level: a software renderer pays dearly for blending two levels.
         GenTextureMipmaps(ref e.Target.Texture);
         SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
+    }
+
+    // Text is painted flat: a depth buffer beside each texture would only take memory.
+    private static unsafe RenderTexture2D ColourOnly(int w, int h)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = w,
+            Height = h,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var fbo = Rlgl.LoadFramebuffer();
+        Rlgl.FramebufferAttach(fbo, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (Rlgl.FramebufferComplete(fbo)) return new RenderTexture2D { Id = fbo, Texture = texture };
+        Rlgl.UnloadFramebuffer(fbo);
+        Rlgl.UnloadTexture(texture.Id);
+        return LoadRenderTexture(w, h);
     }
 
     /// <summary>Lays the shown texts facing <paramref name="eye"/> into the current 3D pass.</summary>
