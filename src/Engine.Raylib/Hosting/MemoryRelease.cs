@@ -43,6 +43,33 @@ internal static partial class MemoryRelease
         TrimNativeHeap();
     }
 
+    // The young generation's share: the collector would let some 13 MB of short-lived garbage pile up between
+    // collections on this kind of machine (it sizes that from the processor's cache), every page of it resident.
+    private const long YoungBudget = 4 << 20;
+    private static long _allocatedAtCollect;
+    private static int _youngCollections = -1;
+
+    /// <summary>
+    /// Once a frame: when the frames since the last collection have allocated <see cref="YoungBudget"/>, the young
+    /// generation is collected (a fraction of a millisecond: what the game keeps lives longer than a frame).
+    /// </summary>
+    public static void AfterFrame()
+    {
+        var allocated = GC.GetTotalAllocatedBytes();
+        var collections = GC.CollectionCount(0);
+        if (collections != _youngCollections)
+        {
+            // The collector ran by itself (or this is the first frame): count from here.
+            _youngCollections = collections;
+            _allocatedAtCollect = allocated;
+            return;
+        }
+        if (allocated - _allocatedAtCollect < YoungBudget) return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        _youngCollections = GC.CollectionCount(0);
+        _allocatedAtCollect = allocated;
+    }
+
     /// <summary>Gives the C heap's free pages back to the system (a few milliseconds; after a burst, not every frame).</summary>
     public static void TrimNativeHeap() => Glibc(() => MallocTrim(0));
 

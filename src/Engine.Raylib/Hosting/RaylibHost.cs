@@ -164,6 +164,7 @@ public sealed class RaylibHost : IDisposable
             _trimPending = false;
             MemoryRelease.TrimNativeHeap();
         }
+        MemoryRelease.AfterFrame();
         // The sound runs on as long as the world did: a stall counts only as long as the world's longest frame.
         Audio.Feed(World, World.Time.UnscaledDeltaTime);
         LastFrameSeconds = _clock.Elapsed.TotalSeconds;

@@ -36,6 +36,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Visible> _opaque = new();
     private readonly List<Visible> _transparent = new();
     private readonly List<Light> _lights = new();
+    // Every renderer, asked for each frame: one list kept rather than a new one a frame.
+    private readonly List<MeshRenderer> _renderers = new();
     private readonly List<ContactShadow> _contacts = new();
     private readonly LightPicker _picker = new();
     private readonly float[] _lightPos = new float[LitShaderSource.MaxLights * 4];
@@ -95,7 +97,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _staticList.Clear();
         _dynamic.Clear();
         // Hidden static renderers too: the batches group them by how they are shown and hidden.
-        var renderers = world.FindObjectsOfType<MeshRenderer>(includeInactive: true);
+        var renderers = _renderers;
+        world.FindObjectsOfType(renderers, includeInactive: true);
         ForgetLeftScene(world, renderers);
         foreach (var r in renderers)
         {
@@ -109,11 +112,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _dynamic) Resolve(r);
         Collect(_shared);
         Collect(_deformed);
-        _contacts.Clear();
-        _contacts.AddRange(world.FindObjectsOfType<ContactShadow>());
-        _lights.Clear();
-        foreach (var l in world.FindObjectsOfType<Light>())
-            if (l.Enabled && l.Intensity > 0) _lights.Add(l);
+        world.FindObjectsOfType(_contacts);
+        world.FindObjectsOfType(_lights);
+        _lights.RemoveAll(l => !l.Enabled || l.Intensity <= 0);
         _texts?.Prepare(world);
     }
 

@@ -50,6 +50,7 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
 
     private readonly Dictionary<UIText, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIText> _shown = new();
+    private readonly List<UIText> _texts = new();
     private int _frame;
 
     /// <summary>How many texts this frame has in the world.</summary>
@@ -63,7 +64,8 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
     {
         _frame++;
         _shown.Clear();
-        foreach (var t in world.FindObjectsOfType<UIText>())
+        world.FindObjectsOfType(_texts);
+        foreach (var t in _texts)
         {
             if (!t.Enabled || string.IsNullOrEmpty(t.Text) || t.Color.A <= 0f || t.Size.X <= 0 || t.Size.Y <= 0) continue;
             if (t.Object.GetComponentInParent<Canvas>() != null) continue;

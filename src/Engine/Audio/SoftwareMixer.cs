@@ -15,6 +15,7 @@ namespace Engine.Audio;
 public sealed class SoftwareMixer(int sampleRate = AudioClip.DefaultSampleRate)
 {
     private readonly List<(AudioSource Source, Voice Voice, float Left, float Right)> _voices = new();
+    private readonly List<AudioSource> _sources = new();
 
     public int SampleRate { get; } = sampleRate;
     public int MaxVoices = 32;
@@ -31,7 +32,8 @@ public sealed class SoftwareMixer(int sampleRate = AudioClip.DefaultSampleRate)
         MasterVolume *= Math.Clamp(world.GetService<AudioMaster>()?.Volume ?? 1f, 0f, 1f);
         try
         {
-            Mix(world.FindObjectsOfType<AudioSource>(), listener?.Position ?? Vector3.Zero, listener?.Rotation ?? Quaternion.Identity, stereo);
+            world.FindObjectsOfType(_sources);
+            Mix(_sources, listener?.Position ?? Vector3.Zero, listener?.Rotation ?? Quaternion.Identity, stereo);
         }
         finally
         {

@@ -143,9 +143,16 @@ public sealed class World
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in OfType(typeof(T)))
-            if (!c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) list.Add((T)(object)c);
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="into"/> (cleared first): for callers that ask every frame and keep one list.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        foreach (var c in OfType(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.Object.ActiveInHierarchy)) into.Add((T)(object)c);
     }
 
     // The renderer asks for every renderer, light and camera each frame: the components of a type are

@@ -27,6 +27,26 @@ public class DestroyTests
     }
 
     [Fact]
+    public void A_kept_list_filled_each_frame_holds_only_what_is_there_now()
+    {
+        var world = new World();
+        var shown = world.CreateObject("shown").AddComponent(new Probe { Log = [], Id = "S" });
+        var hidden = world.CreateObject("hidden").AddComponent(new Probe { Log = [], Id = "H" });
+        var gone = world.CreateObject("gone").AddComponent(new Probe { Log = [], Id = "G" });
+        hidden.Object.SetActive(false);
+        world.Tick(1f / 60f);
+        var kept = new List<Probe>();
+        world.FindObjectsOfType(kept, includeInactive: true);
+        Assert.Equal(["S", "H", "G"], kept.Select(p => p.Id));
+
+        world.Destroy(gone.Object);
+        world.Tick(1f / 60f);
+        world.FindObjectsOfType(kept);
+        Assert.Equal(["S"], kept.Select(p => p.Id));
+        Assert.Equal(kept, world.FindObjectsOfType<Probe>());
+    }
+
+    [Fact]
     public void Delayed_destroy_waits_in_scaled_time()
     {
         var world = new World();
