@@ -82,6 +82,13 @@ public sealed class RaylibHost : IDisposable
             WindowMultisampled = multisampling && !SoftwareRenderer,
         };
         Audio = Options.Audio ? AudioOutput.Open(world.Log) : AudioOutput.Silent(world.Log, "sound is switched off");
+        // The old scene is collected while the heap holds little else: built on top of it, the next one would
+        // stack on its leftovers until the collection after the load.
+        world.Scenes.Unloaded = () =>
+        {
+            _cameras.Scene.ReleaseLeftScene(World);
+            MemoryRelease.AfterLoad();
+        };
     }
 
     public World World { get; }
@@ -203,6 +210,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        World.Scenes.Unloaded = null;
         Audio.Dispose();
         _gamma.Dispose();
         _frameCopy.Dispose();

@@ -123,10 +123,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     // After a scene load the meshes of the scene left behind are freed before the new scene's are uploaded,
     // rather than a few seconds later with both held meanwhile.
+    /// <summary>
+    /// Between two scenes, before the next is built: the meshes, merged scenery, baked light and world texts of
+    /// the one left behind are given back, so the garbage collector can take the old scene before the new arrives.
+    /// </summary>
+    public void ReleaseLeftScene(World world)
+    {
+        world.FindObjectsOfType(_renderers, includeInactive: true);
+        ForgetMeshesNotIn(_renderers);
+        _staticList.Clear();
+        foreach (var r in _renderers)
+            if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent && r.Mesh.VertexCount > 0)
+                _staticList.Add((r, r.Enabled && r.Object.ActiveInHierarchy));
+        _baked.Forget();
+        _statics.Update(_staticList, _baked.For);
+        _staticList.Clear();
+        _renderers.Clear();
+        _texts?.ReleaseGone();
+    }
+
     private void ForgetLeftScene(World world, List<MeshRenderer> renderers)
     {
         if (world.Scenes.Loads == _loadsSeen) return;
         _loadsSeen = world.Scenes.Loads;
+        ForgetMeshesNotIn(renderers);
+    }
+
+    private void ForgetMeshesNotIn(List<MeshRenderer> renderers)
+    {
         _inUse.Clear();
         foreach (var r in renderers)
             if (!r.IsDestroyed) _inUse.Add(r.Mesh);

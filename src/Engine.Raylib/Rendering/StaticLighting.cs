@@ -30,13 +30,27 @@ internal sealed class StaticLighting
     public static bool Bakes(MeshRenderer r)
         => r.Static && r.Mesh.VertexCount > 0 && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent && !r.Material.Unlit;
 
+    /// <summary>Lets go of the baked copies (a scene left behind); the next update bakes, or reads back, afresh.</summary>
+    public void Forget()
+    {
+        _baked.Clear();
+        _signature = 0;
+        Vertices = 0;
+    }
+
+    // Asked for every frame: kept rather than made anew each time.
+    private readonly List<MeshRenderer> _renderers = new();
+    private readonly List<Light> _lights = new();
+
     /// <summary>Once per frame: bakes again when the static scenery or the still lamps changed.</summary>
     public void Update(World world, RenderSettings settings)
     {
-        var renderers = new List<MeshRenderer>();
-        foreach (var r in world.FindObjectsOfType<MeshRenderer>(includeInactive: true))
-            if (Bakes(r)) renderers.Add(r);
-        var lights = world.FindObjectsOfType<Light>(includeInactive: true).Where(l => l.Static && l.Kind == LightKind.Point).ToList();
+        var renderers = _renderers;
+        world.FindObjectsOfType(renderers, includeInactive: true);
+        renderers.RemoveAll(r => !Bakes(r));
+        var lights = _lights;
+        world.FindObjectsOfType(lights, includeInactive: true);
+        lights.RemoveAll(l => !l.Static || l.Kind != LightKind.Point);
         long sig = renderers.Count * 31 + lights.Count;
         foreach (var r in renderers)
             sig = sig * 1_000_003 + (System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(r) ^ (r.Transform.Version * 7919L) ^ (r.Mesh.Version * 104_729L));

@@ -161,6 +161,17 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Texts of a scene left behind give their textures back at once.</summary>
+    public void ReleaseGone()
+    {
+        foreach (var (t, e) in _entries.ToArray())
+        {
+            if (!t.IsDestroyed) continue;
+            if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
+            _entries.Remove(t);
+        }
+    }
+
     // Texts destroyed, hidden or moved under a canvas give their textures back after a couple of seconds.
     private void DropUnused()
     {

@@ -25,6 +25,12 @@ public sealed class SceneManager
     /// <summary>Scenes built so far: a host watches it to give back what the last scene held.</summary>
     public int Loads { get; private set; }
 
+    /// <summary>
+    /// Called once the last scene's objects are gone and before the next scene is built: a host gives back what
+    /// the last scene held, so that the two never sit in memory together.
+    /// </summary>
+    public Action? Unloaded;
+
     public void Register(int index, string name, Action<World> build) => _builders[index] = (name, build);
 
     public bool IsRegistered(int index) => _builders.ContainsKey(index);
@@ -68,6 +74,7 @@ public sealed class SceneManager
     private void Activate(int index)
     {
         _world.UnloadSceneObjects();
+        Unloaded?.Invoke();
         ActiveIndex = index;
         var (name, build) = _builders[index];
         _world.BeginBuild();

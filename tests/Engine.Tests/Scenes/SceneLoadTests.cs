@@ -34,6 +34,21 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void The_host_hears_of_a_scene_left_behind_before_the_next_one_is_built()
+    {
+        var built = new List<string>();
+        var world = TwoScenes(built);
+        world.Scenes.LoadImmediate(0);
+        var old = world.Find("first object")!;
+        world.Scenes.Unloaded = () => built.Add(old.IsDestroyed ? "unloaded" : "unloaded too early");
+
+        world.Scenes.Load(1);
+        world.Tick(1f / 60f);
+
+        Assert.Equal(["first", "unloaded", "second"], built);
+    }
+
+    [Fact]
     public void Background_load_reports_progress_then_done()
     {
         var built = new List<string>();
