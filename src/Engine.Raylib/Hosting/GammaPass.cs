@@ -25,24 +25,19 @@ internal sealed class GammaPass(FrameCopy frame) : IDisposable
         }
         """;
 
-    private readonly FrameCopy _frame = frame;
     private Shader _shader;
     private int _gammaLocation = -1;
-    private bool _failed;
 
     public void Apply(float gamma, int width, int height)
     {
-        if (_failed || MathF.Abs(gamma - 1f) < 0.005f || width <= 0 || height <= 0) return;
+        // Without the copy there is nothing to correct: the picture stays as drawn.
+        if (frame.Failed || MathF.Abs(gamma - 1f) < 0.005f || width <= 0 || height <= 0) return;
         if (_shader.Id == 0)
         {
             _shader = LoadShaderFromMemory(null, Fragment);
             _gammaLocation = GetShaderLocation(_shader, "gamma");
         }
-        if (_frame.Take(width, height) is not { } copy)
-        {
-            _failed = true; // without the copy there is nothing to correct; the picture stays as drawn
-            return;
-        }
+        if (frame.Take(width, height) is not { } copy) return;
         BeginShaderMode(_shader);
         SetShaderValue(_shader, _gammaLocation, gamma, ShaderUniformDataType.Float);
         BeginBlendMode(BlendMode.Custom);

@@ -25,11 +25,9 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
 {
     private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
     private RenderTexture2D _mainTarget;
+    private readonly List<Camera> _cameras = new();
     private int _frame;
     private EdgeSmoothing? _smoothing;
-
-    /// <summary>Whether the last frame's main view was smoothed.</summary>
-    public bool Smoothed { get; private set; }
 
     public SceneRenderer Scene { get; } = scene;
 
@@ -44,9 +42,11 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
     {
         _frame++;
         CamerasDrawn = 0;
-        var cameras = world.FindObjectsOfType<Camera>().Where(c => c.Enabled).OrderBy(c => c.Depth).ToList();
+        var cameras = EnabledByDepth(world);
         if (cameras.Count == 0 || width <= 0 || height <= 0) return;
         var main = Camera.Main(world);
+        var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
+        var fullScale = scale >= 0.999f;
         Scene.MaxLights = quality.MaxLights;
         Scene.Prepare(world);
         var screen = new RectF(0, 0, width, height);
@@ -61,28 +61,25 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             var part = new RectF((visible.X - full.X) / full.Width, (visible.Y - full.Y) / full.Height,
                 visible.Width / full.Width, visible.Height / full.Height);
             CamerasDrawn++;
-            var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
-            // Below full scale the stretch to the window blends the picture anyway, and the pass reads whole texels.
-            var smooth = cam == main && scale >= 0.999f && !(WindowMultisampled && quality.Multisampling > 1);
-            Smoothed = smooth;
             var destination = new Rectangle(visible.X, visible.Y, visible.Width, visible.Height);
             // A camera that was drawn as a second one in the frame it arrived (the old main camera still there) and
             // is main now has no more use for its window-sized texture.
             if (cam == main && _targets.Remove(cam, out var was)) UnloadRenderTexture(was.Target);
-            if (cam == main && scale >= 0.999f)
+            if (cam == main && fullScale)
             {
                 Scene.Render(world, cam, aspect, part, settings);
+                // Smoothed only here: below full scale the stretch to the window blends the picture anyway.
+                var smooth = !(WindowMultisampled && quality.Multisampling > 1);
                 if (smooth && frame.Take(width, height) is { } copy)
                 {
                     _smoothing ??= new EdgeSmoothing();
                     _smoothing.Draw(copy, destination);
                 }
-                Smoothed = smooth && !frame.Failed;
                 continue;
             }
             // A second camera over the whole window (the next scene's, in the frame the last scene's is still
             // there) covers everything drawn before it: it is drawn straight in, over a cleared window.
-            if (scale >= 0.999f && visible.Width >= width && visible.Height >= height)
+            if (fullScale && visible.Width >= width && visible.Height >= height)
             {
                 ClearBackground(RlConvert.ToRl(settings.ClearColor));
                 Scene.Render(world, cam, aspect, part, settings);
@@ -100,11 +97,26 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
         }
         if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
         // At full scale the main view needs no texture of its own.
-        if (_mainTarget.Id != 0 && main != null && Math.Clamp(quality.RenderScale, 0.25f, 1f) >= 0.999f)
+        if (_mainTarget.Id != 0 && main != null && fullScale)
         {
             UnloadRenderTexture(_mainTarget);
             _mainTarget = default;
         }
+    }
+
+    // Enabled cameras in order of depth, cameras of the same depth in the order they were made; one list kept.
+    private List<Camera> EnabledByDepth(World world)
+    {
+        world.FindObjectsOfType(_cameras);
+        _cameras.RemoveAll(static c => !c.Enabled);
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && _cameras[j].Depth > c.Depth; j--) _cameras[j + 1] = _cameras[j];
+            _cameras[j + 1] = c;
+        }
+        return _cameras;
     }
 
     private RenderTexture2D MainTarget(int w, int h)

@@ -23,7 +23,7 @@ internal sealed class FrameCopy : IDisposable
         if (_texture.Width != width || _texture.Height != height)
         {
             if (_texture.Id != 0) UnloadTexture(_texture);
-            _texture = Blank(width, height);
+            _texture = BlankTexture.Rgba(width, height);
             SetTextureFilter(_texture, TextureFilter.Bilinear);
         }
         Rlgl.DrawRenderBatchActive();
@@ -34,15 +34,6 @@ internal sealed class FrameCopy : IDisposable
         }
         return _texture;
     }
-
-    private static unsafe Texture2D Blank(int width, int height) => new()
-    {
-        Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
-        Width = width,
-        Height = height,
-        Mipmaps = 1,
-        Format = PixelFormat.UncompressedR8G8B8A8,
-    };
 
     public void Dispose()
     {

@@ -104,7 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (r.Mesh.VertexCount == 0 || r.IsDestroyed) continue;
             var shown = r.Enabled && r.Object.ActiveInHierarchy;
-            if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent) _staticList.Add((r, shown));
+            if (IsScenery(r)) _staticList.Add((r, shown));
             else if (shown) _dynamic.Add(r);
         }
         _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
@@ -118,11 +118,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _texts?.Prepare(world);
     }
 
+    // Still, opaque and unbent: merged into the static batches.
+    private static bool IsScenery(MeshRenderer r) => r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent;
+
     private int _loadsSeen;
     private readonly HashSet<Mesh> _inUse = new(ReferenceEqualityComparer.Instance);
 
-    // After a scene load the meshes of the scene left behind are freed before the new scene's are uploaded,
-    // rather than a few seconds later with both held meanwhile.
     /// <summary>
     /// Between two scenes, before the next is built: the meshes, merged scenery, baked light and world texts of
     /// the one left behind are given back, so the garbage collector can take the old scene before the new arrives.
@@ -133,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ForgetMeshesNotIn(_renderers);
         _staticList.Clear();
         foreach (var r in _renderers)
-            if (r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent && r.Mesh.VertexCount > 0)
+            if (IsScenery(r) && r.Mesh.VertexCount > 0)
                 _staticList.Add((r, r.Enabled && r.Object.ActiveInHierarchy));
         _baked.Forget();
         _statics.Update(_staticList, _baked.For);
@@ -142,6 +143,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _texts?.ReleaseGone();
     }
 
+    // After a scene load the meshes of the scene left behind are freed before the new scene's are uploaded,
+    // rather than a few seconds later with both held meanwhile.
     private void ForgetLeftScene(World world, List<MeshRenderer> renderers)
     {
         if (world.Scenes.Loads == _loadsSeen) return;
@@ -189,11 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         GpuMesh gpu;
         if (r is SkinnedMeshRenderer { Skin: not null } skinned)
         {
-            if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
-            {
-                gpu?.Dispose();
-                _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
-            }
+            gpu = Deformed(r, mesh);
             // Its animator poses it while it is switched on; this catches a skin up that was out of sight.
             skinned.UpdateSkin();
             if (gpu.WeightsVersion != r.WeightsVersion)
@@ -206,12 +205,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else if (mesh.BlendShapes.Count > 0)
         {
-            if (!_deformed.TryGetValue(r, out gpu!) || gpu.Source != mesh || gpu.Version != mesh.Version)
-            {
-                gpu?.Dispose();
-                _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
-                _uploads++;
-            }
+            gpu = Deformed(r, mesh);
             if (gpu.WeightsVersion != r.WeightsVersion)
             {
                 var pose = _poses.GetValueOrDefault(r) ?? [];
@@ -228,6 +222,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _uploads++;
         }
         gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    // A renderer's own copy of its mesh, for poses written into it: made again when the mesh was swapped or rebuilt.
+    private GpuMesh Deformed(MeshRenderer r, Mesh mesh)
+    {
+        if (_deformed.TryGetValue(r, out var gpu) && gpu.Source == mesh && gpu.Version == mesh.Version) return gpu;
+        gpu?.Dispose();
+        _deformed[r] = gpu = new GpuMesh(mesh, dynamic: true);
+        _uploads++;
         return gpu;
     }
 

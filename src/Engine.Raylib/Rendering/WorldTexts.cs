@@ -104,16 +104,9 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
     }
 
     // Text is painted flat: a depth buffer beside each texture would only take memory.
-    private static unsafe RenderTexture2D ColourOnly(int w, int h)
+    private static RenderTexture2D ColourOnly(int w, int h)
     {
-        var texture = new Texture2D
-        {
-            Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1),
-            Width = w,
-            Height = h,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
+        var texture = BlankTexture.Rgba(w, h);
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.FramebufferAttach(fbo, texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         if (Rlgl.FramebufferComplete(fbo)) return new RenderTexture2D { Id = fbo, Texture = texture };
@@ -162,22 +155,16 @@ internal sealed class WorldTexts(TextPainter painter) : IDisposable
     }
 
     /// <summary>Texts of a scene left behind give their textures back at once.</summary>
-    public void ReleaseGone()
-    {
-        foreach (var (t, e) in _entries.ToArray())
-        {
-            if (!t.IsDestroyed) continue;
-            if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
-            _entries.Remove(t);
-        }
-    }
+    public void ReleaseGone() => Drop(static (t, _, _) => t.IsDestroyed);
 
     // Texts destroyed, hidden or moved under a canvas give their textures back after a couple of seconds.
-    private void DropUnused()
+    private void DropUnused() => Drop(static (_, e, frame) => frame - e.LastUsedFrame >= 120);
+
+    private void Drop(Func<UIText, Entry, int, bool> gone)
     {
         foreach (var (t, e) in _entries.ToArray())
         {
-            if (_frame - e.LastUsedFrame < 120) continue;
+            if (!gone(t, e, _frame)) continue;
             if (e.Target.Id != 0) UnloadRenderTexture(e.Target);
             _entries.Remove(t);
         }

@@ -1,3 +1,5 @@
+using TornPages.Content.Texts;
+
 namespace TornPages.Core;
 
 /// <summary>
@@ -13,11 +15,11 @@ public static class DebugLines
         "startAD", "ButtonClickAD", "SceneAD", "WinLoseAD", "PauseAD", "30AD", "VideoAD",
     ];
 
-    /// <summary>Begins the line of a launcher button or label the host hid ("隐藏MoreGameButton").</summary>
-    public const string HiddenPrefix = "隐藏";
+    /// <summary>Begins the line of a launcher button or label the host hid (the prefix, then the button's name).</summary>
+    public const string HiddenPrefix = LogTexts.HiddenPrefix;
 
     /// <summary>Begins the line of a kept-once object made because none was there.</summary>
-    public const string MissingPrefix = "对象为空";
+    public const string MissingPrefix = LogTexts.MissingPrefix;
 
     private static readonly string[] Prefixes = ["---------", HiddenPrefix, MissingPrefix];
 
