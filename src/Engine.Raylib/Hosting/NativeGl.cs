@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Engine.Raylib.Hosting;
 
 /// <summary>
-/// The few OpenGL 1.1 calls raylib does not offer, taken by name from the system's GL library (every
-/// platform exports those). Each does nothing where the library or the call is missing.
+/// The few OpenGL calls raylib does not offer, taken by name from the system's GL library (every platform
+/// exports the 1.1 ones; the fences only some). Each does nothing where the library or the call is missing.
 /// </summary>
 internal static unsafe class NativeGl
 {
@@ -14,7 +14,10 @@ internal static unsafe class NativeGl
     private static nint _library;
     public const int Texture2D = 0x0DE1;
 
-    private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage, _texParameter;
+    private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage, _texParameter, _fenceSync, _clientWaitSync,
+        _deleteSync;
+
+    private const int SyncGpuCommandsComplete = 0x9117;
 
     private const int SwizzleR = 0x8E42, One = 1, Red = 0x1903;
 
@@ -57,6 +60,26 @@ internal static unsafe class NativeGl
     {
         var f = (delegate* unmanaged<void>)Function("glFlush", ref _flush);
         if (f != null) f();
+    }
+
+    /// <summary>A fence after everything handed over so far, or 0 where the driver has none.</summary>
+    public static nint FenceSync()
+    {
+        var f = (delegate* unmanaged<int, int, nint>)Function("glFenceSync", ref _fenceSync);
+        return f == null ? 0 : f(SyncGpuCommandsComplete, 0);
+    }
+
+    /// <summary>Waits until the work before the fence is done, or the timeout passes.</summary>
+    public static void ClientWaitSync(nint fence, ulong timeoutNanoseconds)
+    {
+        var f = (delegate* unmanaged<nint, int, ulong, int>)Function("glClientWaitSync", ref _clientWaitSync);
+        if (f != null && fence != 0) f(fence, 0, timeoutNanoseconds);
+    }
+
+    public static void DeleteSync(nint fence)
+    {
+        var f = (delegate* unmanaged<nint, void>)Function("glDeleteSync", ref _deleteSync);
+        if (f != null && fence != 0) f(fence);
     }
 
     /// <summary>Copies a rectangle of the framebuffer being drawn into a texture of at least that size.</summary>

@@ -81,6 +81,7 @@ public sealed class RaylibHost : IDisposable
         {
             WindowMultisampled = multisampling && !SoftwareRenderer,
         };
+        _cameras.Scene.Queue.Bounded = SoftwareRenderer;
         Audio = Options.Audio ? AudioOutput.Open(world.Log) : AudioOutput.Silent(world.Log, "sound is switched off");
         // The old scene is collected while the heap holds little else: built on top of it, the next one would
         // stack on its leftovers until the collection after the load.

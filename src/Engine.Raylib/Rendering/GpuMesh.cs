@@ -74,13 +74,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         LocalBounds = Bounds.Of(source.Vertices);
     }
 
-    // Once in the buffers, raylib's own copy of the vertex arrays is never read again (poses upload their
+    // Once in the buffers, raylib's own copy of the vertex arrays (and the baked light) is never read again (poses upload their
     // own positions). The indices stay: raylib draws indexed only while that array is there.
     private void FreeUploadedArrays()
     {
         Free(ref _mesh.Vertices);
         Free(ref _mesh.Normals);
         Free(ref _mesh.TexCoords);
+        Free(ref _mesh.Tangents);
         if (_mesh.Colors != null) Raylib_cs.Raylib.MemFree(_mesh.Colors);
         _mesh.Colors = null;
     }

@@ -16,7 +16,7 @@ internal sealed class LitProgram : IDisposable
     /// <summary>The number of point lights it is made for, or -1 for any lights.</summary>
     public readonly int FixedPoints;
     public readonly int Emission, Shininess, Ambient, FogColor, FogDensity, ViewPos, LightCount, PointCount, SpotEnd,
-        SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale;
+        SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale, Baked;
 
     /// <summary>Whether it lays a detail texture over the colour.</summary>
     public readonly bool Detail;
@@ -25,6 +25,9 @@ internal sealed class LitProgram : IDisposable
     public readonly int[] Uploaded = new int[LitShaderSource.MaxLights];
     public int UploadedCount = -1;
     public (Engine.Rendering.Color Emission, float Shininess)? Surface;
+
+    /// <summary>Whether the last draw's light was baked into its vertices (null: not set yet this camera).</summary>
+    public bool? UploadedBaked;
 
     public LitProgram(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {
@@ -43,6 +46,7 @@ internal sealed class LitProgram : IDisposable
         PointCount = GetShaderLocation(Shader, "pointCount");
         SpotEnd = GetShaderLocation(Shader, "spotEnd");
         SpecPower = GetShaderLocation(Shader, "specPower");
+        Baked = GetShaderLocation(Shader, "baked");
         LightPos = GetShaderLocation(Shader, "lightPos");
         LightColor = GetShaderLocation(Shader, "lightColor");
         LightDir = GetShaderLocation(Shader, "lightDir");
@@ -57,6 +61,15 @@ internal sealed class LitProgram : IDisposable
     {
         UploadedCount = -1;
         Surface = null;
+        UploadedBaked = null;
+    }
+
+    /// <summary>Where the base light comes from: the vertices (baked scenery) or the ambient.</summary>
+    public void SetBaked(bool baked)
+    {
+        if (UploadedBaked == baked) return;
+        UploadedBaked = baked;
+        Set(Baked, baked ? 1f : 0f);
     }
 
     public void Set(int location, float value)

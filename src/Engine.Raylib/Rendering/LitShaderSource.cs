@@ -50,7 +50,12 @@ internal static class LitShaderSource
         void main() { finalColor = vec4(0.0); }
         """;
 
-    /// <summary>How a surface is shaded; each is its own program, so no pixel pays for a branch it does not take.</summary>
+    /// <summary>
+    /// How a surface is shaded; each is its own program, so no pixel pays for a branch it does not take (a software
+    /// renderer runs both sides of every branch). Whether the still lamps' light is baked into the vertices is a
+    /// uniform instead: it only picks where the base light comes from, and a program costs the driver about a
+    /// megabyte.
+    /// </summary>
     public enum Variant
     {
         /// <summary>Diffuse light only.</summary>
@@ -61,23 +66,15 @@ internal static class LitShaderSource
 
         /// <summary>Its colour as it is: no lighting, no fog.</summary>
         Unlit,
-
-        /// <summary>Static scenery with the still lamps' light baked into its vertices; only other lights are added.</summary>
-        BakedMatte,
-
-        /// <summary>As <see cref="BakedMatte"/>, with highlights from the lights that are added.</summary>
-        BakedGlossy,
     }
 
-    public const int VariantCount = 5;
+    public const int VariantCount = 3;
 
     /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
     public const float GlossThreshold = 0.05f;
 
-    public static Variant VariantOf(bool unlit, float shininess, bool baked = false) =>
-        unlit ? Variant.Unlit
-        : baked ? (shininess >= GlossThreshold ? Variant.BakedGlossy : Variant.BakedMatte)
-        : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
+    public static Variant VariantOf(bool unlit, float shininess) =>
+        unlit ? Variant.Unlit : shininess >= GlossThreshold ? Variant.Glossy : Variant.Matte;
 
     /// <summary>Draws with up to this many plain point lights get a program made for exactly that many.</summary>
     public const int MaxFixedPoints = 4;
@@ -91,8 +88,7 @@ internal static class LitShaderSource
         var head = "#version 330\n";
         if (detail && variant != Variant.Unlit) head += "#define DETAIL\n";
         if (variant != Variant.Unlit) head += "#define LIT\n";
-        if (variant is Variant.Glossy or Variant.BakedGlossy) head += "#define GLOSSY\n";
-        if (variant is Variant.BakedMatte or Variant.BakedGlossy) head += "#define BAKED\n";
+        if (variant == Variant.Glossy) head += "#define GLOSSY\n";
         if (variant != Variant.Unlit && fixedPoints >= 0)
             head += $"#define FIXED_POINTS {Math.Min(fixedPoints, MaxFixedPoints)}\n";
         return head + FragmentBody;
@@ -125,6 +121,7 @@ internal static class LitShaderSource
         uniform float fogDensity;
         uniform vec3 viewPos;
         uniform float specPower;
+        uniform float baked;                 // 1: static scenery, the still lamps' light in its vertices
         uniform int pointCount;
         uniform int spotEnd;
         uniform int lightCount;
@@ -154,11 +151,7 @@ internal static class LitShaderSource
         #endif
             vec3 toEye = viewPos - fragPosition;
             float eyeDist = length(toEye);
-        #ifdef BAKED
-            vec3 light = fragBaked.rgb;
-        #else
-            vec3 light = ambient * (0.8 + 0.2 * n.y);
-        #endif
+            vec3 light = baked > 0.5 ? fragBaked.rgb : ambient * (0.8 + 0.2 * n.y);
         #ifdef GLOSSY
             vec3 v = toEye / max(eyeDist, 0.0001);
             vec3 highlight = vec3(0.0);

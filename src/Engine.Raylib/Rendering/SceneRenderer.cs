@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
-using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -264,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 if (!d.Baked) DrawMesh(d.Mesh.Mesh, _depthMaterial, Matrix4x4.Transpose(d.World));
             Rlgl.ColorMask(true, true, true, true);
             // A software renderer's threads can raster the depth while this thread submits the shading.
-            NativeGl.Flush();
+            Queue.HandOver();
         }
         SetSceneUniforms(eye, settings);
         foreach (var d in _opaque) Draw(d);
@@ -387,7 +386,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var material = d.Material;
         var shininess = Math.Clamp(material.Shininess, 0f, 1f);
-        var variant = LitShaderSource.VariantOf(material.Unlit, shininess, d.Baked);
+        var variant = LitShaderSource.VariantOf(material.Unlit, shininess);
         LitProgram program;
         if (variant == LitShaderSource.Variant.Unlit) program = Program(variant, -1);
         else
@@ -404,6 +403,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 program.Set(program.SpecPower, 4f + 60f * shininess);
             }
             SetLights(program, chosen[..count], points, spotEnd);
+            program.SetBaked(d.Baked);
         }
         _material.Shader = program.Shader;
         if (program.Detail)
@@ -426,6 +426,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public int FlushTriangles = 6000;
 
+    public readonly RasterQueue Queue = new(GlRasterFences.Instance);
+
     private int _sinceFlush;
 
     private void FlushEvery(int triangles)
@@ -433,7 +435,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _sinceFlush += triangles;
         if (FlushTriangles <= 0 || _sinceFlush < FlushTriangles) return;
         _sinceFlush = 0;
-        NativeGl.Flush();
+        Queue.HandOver();
     }
 
     // Soft dark ellipses laid on the floor over the opaque scene, blended, writing no depth.
@@ -501,5 +503,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _details.Dispose();
         foreach (var p in _programs) p?.Dispose();
         UnloadShader(_depthShader);
+        Queue.Dispose();
     }
 }
