@@ -43,6 +43,20 @@ internal static partial class MemoryRelease
         TrimNativeHeap();
     }
 
+    /// <summary>A step that allocated at least this much is followed by <see cref="AfterBurst"/>.</summary>
+    public const long BurstBytes = 8 << 20;
+
+    /// <summary>
+    /// After one step of a load allocated <paramref name="allocated"/> bytes (the light bake, merging the scenery):
+    /// its big arrays are garbage on the large-object heap, and the collector, left to itself, keeps all of it
+    /// committed until the load is over, on top of what the next steps allocate.
+    /// </summary>
+    public static void AfterBurst(long allocated)
+    {
+        if (allocated < BurstBytes) return;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     // The young generation's share: the collector would let some 13 MB of short-lived garbage pile up between
     // collections on this kind of machine (it sizes that from the processor's cache), every page of it resident.
     private const long YoungBudget = 4 << 20;

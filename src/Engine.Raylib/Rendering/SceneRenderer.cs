@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Raylib.Hosting;
 using Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -106,8 +107,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (IsScenery(r)) _staticList.Add((r, shown));
             else if (shown) _dynamic.Add(r);
         }
+        var allocated = GC.GetTotalAllocatedBytes();
         _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
+        allocated = CollectAfterBurst(allocated);
         _statics.Update(_staticList, _baked.For);
+        CollectAfterBurst(allocated);
         foreach (var r in _dynamic) Resolve(r);
         Collect(_shared);
         Collect(_deformed);
@@ -115,6 +119,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         world.FindObjectsOfType(_lights);
         _lights.RemoveAll(l => !l.Enabled || l.Intensity <= 0);
         _texts?.Prepare(world);
+    }
+
+    // A load's bake and merge each leave megabytes of arrays behind: collected before the next step adds its own.
+    private static long CollectAfterBurst(long allocatedBefore)
+    {
+        MemoryRelease.AfterBurst(GC.GetTotalAllocatedBytes() - allocatedBefore);
+        return GC.GetTotalAllocatedBytes();
     }
 
     // Still, opaque and unbent: merged into the static batches.

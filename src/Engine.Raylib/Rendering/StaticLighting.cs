@@ -162,7 +162,8 @@ internal sealed class StaticLighting
     {
         try
         {
-            if (!File.Exists(file)) return false;
+            // Read straight into the colours, as the little-endian floats they were written as.
+            if (!File.Exists(file) || !BitConverter.IsLittleEndian) return false;
             using var reader = new BinaryReader(File.OpenRead(file));
             if (reader.ReadInt32() != meshes.Length) return false;
             var lights = new Color[meshes.Length][];
@@ -170,11 +171,9 @@ internal sealed class StaticLighting
             {
                 var n = reader.ReadInt32();
                 if (n != meshes[i].VertexCount) return false;
-                var bytes = reader.ReadBytes(n * 16);
-                if (bytes.Length != n * 16) return false;
                 var light = new Color[n];
-                var floats = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, float>(bytes);
-                for (var v = 0; v < n; v++) light[v] = new Color(floats[v * 4], floats[v * 4 + 1], floats[v * 4 + 2], floats[v * 4 + 3]);
+                var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(light.AsSpan());
+                reader.BaseStream.ReadExactly(bytes);
                 lights[i] = light;
             }
             for (var i = 0; i < meshes.Length; i++) meshes[i].Light = lights[i];
