@@ -74,19 +74,17 @@ internal sealed class StaticLighting
             new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity, MathF.Max(l.Range, 0.01f))).ToArray();
         var ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B);
         var world0 = new Mesh[renderers.Count];
-        var occluders = new List<(Vector3, Vector3, Vector3, Vector3)>();
+        // The shadow casters' triangles are only gathered for a bake; a warm start needs no more than their count.
+        var casters = new List<Mesh>();
+        var occluderCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             world0[i] = MeshBatcher.Merge([(r.Mesh, r.Transform.WorldMatrix)], r.Mesh.Name).FirstOrDefault() ?? new Mesh();
             var m = r.Material;
             if (!r.CastShadows || m.Emission.R + m.Emission.G + m.Emission.B > 0.05f) continue;
-            var w = world0[i];
-            for (var t = 0; t + 2 < w.Indices.Length; t += 3)
-            {
-                int a = w.Indices[t], b = w.Indices[t + 1], c = w.Indices[t + 2];
-                occluders.Add((w.Vertices[a], w.Vertices[b], w.Vertices[c], w.Normals[a] + w.Normals[b] + w.Normals[c]));
-            }
+            casters.Add(world0[i]);
+            occluderCount += world0[i].Indices.Length / 3;
         }
         float MaxEdge(Vector3 p)
         {
@@ -96,11 +94,18 @@ internal sealed class StaticLighting
         }
         var cut = new Mesh[renderers.Count];
         Parallel.For(0, renderers.Count, i => cut[i] = LightBaker.Subdivide(world0[i], MaxEdge));
-        var hash = Hash(cut, lamps, ambient, occluders.Count);
+        var hash = Hash(cut, lamps, ambient, occluderCount);
         var file = CacheFile(hash);
         FromCache = file != null && TryRead(file, cut);
         if (!FromCache)
         {
+            var occluders = new List<(Vector3, Vector3, Vector3, Vector3)>(occluderCount);
+            foreach (var w in casters)
+                for (var t = 0; t + 2 < w.Indices.Length; t += 3)
+                {
+                    int a = w.Indices[t], b = w.Indices[t + 1], c = w.Indices[t + 2];
+                    occluders.Add((w.Vertices[a], w.Vertices[b], w.Vertices[c], w.Normals[a] + w.Normals[b] + w.Normals[c]));
+                }
             var tree = new TriangleTree(occluders);
             var jobs = new List<(Mesh Mesh, int From, int To)>();
             foreach (var m in cut)

@@ -16,71 +16,64 @@ public static class MeshBatcher
     {
         var result = new List<Mesh>();
         var list = parts as IReadOnlyList<(Mesh Mesh, Matrix4x4 World)> ?? parts.ToList();
-        // Sized once for the first batch: grown by doubling, the lists would leave several times their size as garbage.
-        var (v0, i0) = (0, 0);
-        foreach (var (mesh, _) in list)
+        // Each batch's size is counted first and its arrays made to measure: grown lists copied out at the end would
+        // leave twice the batch as garbage (megabytes when a scene is loaded).
+        var from = 0;
+        while (from < list.Count)
         {
-            if (mesh.VertexCount == 0 || mesh.VertexCount > MaxVertices) continue;
-            if (v0 + mesh.VertexCount > MaxVertices) break;
-            v0 += mesh.VertexCount;
-            i0 += mesh.Indices.Length;
-        }
-        var verts = new List<Vector3>(v0);
-        var norms = new List<Vector3>(v0);
-        var uvs = new List<Vector2>(v0);
-        var colors = new List<Color>(v0);
-        var baked = new List<Color>(v0);
-        var idx = new List<int>(i0);
-        var anyColors = false;
-        var anyBaked = false;
-
-        void Flush()
-        {
-            if (verts.Count == 0) return;
-            result.Add(new Mesh
+            var (to, vertices, indices, anyColors, anyBaked) = (from, 0, 0, false, false);
+            for (; to < list.Count; to++)
             {
-                Name = $"{name} {result.Count}",
-                Vertices = verts.ToArray(),
-                Normals = norms.ToArray(),
-                UVs = uvs.ToArray(),
-                Colors = anyColors ? colors.ToArray() : null,
-                Light = anyBaked ? baked.ToArray() : null,
-                Indices = idx.ToArray(),
-            });
-            verts.Clear(); norms.Clear(); uvs.Clear(); colors.Clear(); baked.Clear(); idx.Clear();
-            anyColors = false;
-            anyBaked = false;
+                var mesh = list[to].Mesh;
+                if (mesh.VertexCount == 0 || mesh.VertexCount > MaxVertices) continue;
+                if (vertices + mesh.VertexCount > MaxVertices) break;
+                vertices += mesh.VertexCount;
+                indices += mesh.Indices.Length / 3 * 3;
+                anyColors |= mesh.Colors != null;
+                anyBaked |= mesh.Light != null;
+            }
+            if (vertices > 0) result.Add(Batch($"{name} {result.Count}", list, from, to, vertices, indices, anyColors, anyBaked));
+            from = to;
         }
+        return result;
+    }
 
-        foreach (var (mesh, world) in list)
+    private static Mesh Batch(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 World)> list, int from, int to, int vertices,
+        int indices, bool anyColors, bool anyBaked)
+    {
+        var verts = new Vector3[vertices];
+        var norms = new Vector3[vertices];
+        var uvs = new Vector2[vertices];
+        var colors = anyColors ? new Color[vertices] : null;
+        var baked = anyBaked ? new Color[vertices] : null;
+        var idx = new int[indices];
+        var (b, k) = (0, 0);
+        for (var m = from; m < to; m++)
         {
+            var (mesh, world) = list[m];
             var n = mesh.VertexCount;
             if (n == 0 || n > MaxVertices) continue;
-            if (verts.Count + n > MaxVertices) Flush();
             Matrix4x4.Invert(world, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             // A mirrored placement turns triangles inside out; swap their order to keep them facing out.
             var mirrored = world.GetDeterminant() < 0;
-            var b = verts.Count;
             for (var i = 0; i < n; i++)
             {
-                verts.Add(Vector3.Transform(mesh.Vertices[i], world));
+                verts[b + i] = Vector3.Transform(mesh.Vertices[i], world);
                 var nv = i < mesh.Normals.Length ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
-                norms.Add(nv.LengthSquared() > 0 ? Vector3.Normalize(nv) : Vector3.UnitY);
-                uvs.Add(i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero);
-                colors.Add(mesh.Colors != null && i < mesh.Colors.Length ? mesh.Colors[i] : Color.White);
-                baked.Add(mesh.Light != null && i < mesh.Light.Length ? mesh.Light[i] : Color.White);
+                norms[b + i] = nv.LengthSquared() > 0 ? Vector3.Normalize(nv) : Vector3.UnitY;
+                uvs[b + i] = i < mesh.UVs.Length ? mesh.UVs[i] : Vector2.Zero;
+                if (colors != null) colors[b + i] = mesh.Colors != null && i < mesh.Colors.Length ? mesh.Colors[i] : Color.White;
+                if (baked != null) baked[b + i] = mesh.Light != null && i < mesh.Light.Length ? mesh.Light[i] : Color.White;
             }
-            anyColors |= mesh.Colors != null;
-            anyBaked |= mesh.Light != null;
             for (var i = 0; i + 2 < mesh.Indices.Length; i += 3)
             {
-                idx.Add(b + mesh.Indices[i]);
-                idx.Add(b + mesh.Indices[mirrored ? i + 2 : i + 1]);
-                idx.Add(b + mesh.Indices[mirrored ? i + 1 : i + 2]);
+                idx[k++] = b + mesh.Indices[i];
+                idx[k++] = b + mesh.Indices[mirrored ? i + 2 : i + 1];
+                idx[k++] = b + mesh.Indices[mirrored ? i + 1 : i + 2];
             }
+            b += n;
         }
-        Flush();
-        return result;
+        return new Mesh { Name = name, Vertices = verts, Normals = norms, UVs = uvs, Colors = colors, Light = baked, Indices = idx };
     }
 }

@@ -58,6 +58,30 @@ public class MeshProcessingTests
     }
 
     [Fact]
+    public void Merging_keeps_each_parts_colours_and_baked_light_in_place_and_fills_white_where_a_part_has_none()
+    {
+        var red = new Color(1, 0, 0);
+        var lit = new Color(0.3f, 0.2f, 0.1f);
+        var coloured = MeshFactory.Plane(1, 1);
+        coloured.Colors = Enumerable.Repeat(red, coloured.VertexCount).ToArray();
+        var plain = MeshFactory.Plane(1, 1);
+        var baked = MeshFactory.Plane(1, 1);
+        baked.Light = Enumerable.Repeat(lit, baked.VertexCount).ToArray();
+        var at = Matrix4x4.Identity;
+        var m = Assert.Single(MeshBatcher.Merge([(coloured, at), (new Mesh(), at), (plain, at), (baked, at)]));
+        var n = coloured.VertexCount;
+        Assert.Equal(3 * n, m.VertexCount);
+        Assert.Equal([.. Enumerable.Repeat(red, n), .. Enumerable.Repeat(Color.White, 2 * n)], m.Colors!);
+        Assert.Equal([.. Enumerable.Repeat(Color.White, 2 * n), .. Enumerable.Repeat(lit, n)], m.Light!);
+        Assert.Equal(3 * coloured.Indices.Length, m.Indices.Length);
+        Assert.Equal(2 * n + coloured.Indices.Max(), m.Indices.Max());
+
+        var none = Assert.Single(MeshBatcher.Merge([(plain, at)]));
+        Assert.Null(none.Colors);
+        Assert.Null(none.Light);
+    }
+
+    [Fact]
     public void Blend_shapes_add_their_offsets_by_weight()
     {
         var mesh = MeshFactory.Plane(1, 1);
