@@ -74,8 +74,8 @@ internal sealed unsafe class GpuMesh : IDisposable
         LocalBounds = Bounds.Of(source.Vertices);
     }
 
-    // Once in the buffers, raylib's own copy of the vertex arrays (and the baked light) is never read again (poses upload their
-    // own positions). The indices stay: raylib draws indexed only while that array is there.
+    // Once in the buffers, raylib's own copy of the vertex arrays and the baked light is never read again (poses
+    // upload their own positions). The indices stay: raylib draws indexed only while that array is there.
     private void FreeUploadedArrays()
     {
         Free(ref _mesh.Vertices);
