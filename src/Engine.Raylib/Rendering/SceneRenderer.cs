@@ -94,19 +94,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _preparedFrame = _frame;
         DrawCalls = 0;
         Triangles = 0;
-        _staticList.Clear();
-        _dynamic.Clear();
         // Hidden static renderers too: the batches group them by how they are shown and hidden.
         var renderers = _renderers;
         world.FindObjectsOfType(renderers, includeInactive: true);
         ForgetLeftScene(world, renderers);
-        foreach (var r in renderers)
-        {
-            if (r.Mesh.VertexCount == 0 || r.IsDestroyed) continue;
-            var shown = r.Enabled && r.Object.ActiveInHierarchy;
-            if (IsScenery(r)) _staticList.Add((r, shown));
-            else if (shown) _dynamic.Add(r);
-        }
+        Sort(renderers);
         var allocated = GC.GetTotalAllocatedBytes();
         _baked.Update(world, world.GetService<RenderSettings>() ?? _settings);
         allocated = CollectAfterBurst(allocated);
@@ -128,6 +120,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return GC.GetTotalAllocatedBytes();
     }
 
+    // Scenery, shown or hidden, for the static batches; every other renderer that is shown, to be drawn on its own.
+    private void Sort(List<MeshRenderer> renderers)
+    {
+        _staticList.Clear();
+        _dynamic.Clear();
+        foreach (var r in renderers)
+        {
+            if (r.Mesh.VertexCount == 0 || r.IsDestroyed) continue;
+            var shown = r.Enabled && r.Object.ActiveInHierarchy;
+            if (IsScenery(r)) _staticList.Add((r, shown));
+            else if (shown) _dynamic.Add(r);
+        }
+    }
+
     // Still, opaque and unbent: merged into the static batches.
     private static bool IsScenery(MeshRenderer r) => r.Static && r.Mesh.BlendShapes.Count == 0 && !r.Material.Transparent;
 
@@ -142,10 +148,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         world.FindObjectsOfType(_renderers, includeInactive: true);
         ForgetMeshesNotIn(_renderers);
-        _staticList.Clear();
-        foreach (var r in _renderers)
-            if (IsScenery(r) && r.Mesh.VertexCount > 0)
-                _staticList.Add((r, r.Enabled && r.Object.ActiveInHierarchy));
+        Sort(_renderers);
+        _dynamic.Clear();
         _baked.Forget();
         _statics.Update(_staticList, _baked.For);
         _staticList.Clear();

@@ -25,7 +25,7 @@ public static class MeshBatcher
             for (; to < list.Count; to++)
             {
                 var mesh = list[to].Mesh;
-                if (mesh.VertexCount == 0 || mesh.VertexCount > MaxVertices) continue;
+                if (!Mergeable(mesh)) continue;
                 if (vertices + mesh.VertexCount > MaxVertices) break;
                 vertices += mesh.VertexCount;
                 indices += mesh.Indices.Length / 3 * 3;
@@ -37,6 +37,9 @@ public static class MeshBatcher
         }
         return result;
     }
+
+    // Empty meshes add nothing, and one over the limit cannot share 16-bit indices with anything: both are left out.
+    private static bool Mergeable(Mesh mesh) => mesh.VertexCount > 0 && mesh.VertexCount <= MaxVertices;
 
     private static Mesh Batch(string name, IReadOnlyList<(Mesh Mesh, Matrix4x4 World)> list, int from, int to, int vertices,
         int indices, bool anyColors, bool anyBaked)
@@ -51,8 +54,8 @@ public static class MeshBatcher
         for (var m = from; m < to; m++)
         {
             var (mesh, world) = list[m];
+            if (!Mergeable(mesh)) continue;
             var n = mesh.VertexCount;
-            if (n == 0 || n > MaxVertices) continue;
             Matrix4x4.Invert(world, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
             // A mirrored placement turns triangles inside out; swap their order to keep them facing out.
