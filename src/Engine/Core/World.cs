@@ -56,6 +56,12 @@ public sealed class World
     public Log Log { get; } = new();
     public IScreen Screen = new HeadlessScreen();
 
+    /// <summary>
+    /// False for a world nobody draws (a replay, a soak, a timed evening): animators leave their skins unbent (a
+    /// renderer bends a skin itself when it draws it) and work done only for the picture, such as culling, is skipped.
+    /// </summary>
+    public bool Drawn = true;
+
     /// <summary>The persistent data folder (settings, saves, the log).</summary>
     public string DataFolder = Path.Combine(Path.GetTempPath(), "engine-world");
 

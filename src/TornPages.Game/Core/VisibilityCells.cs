@@ -170,6 +170,7 @@ public sealed class VisibilityCells : Component
 
     protected override void LateUpdate()
     {
+        if (!World.Drawn) return;
         CollectVisible(_visible);
         if (_grown.Length != Cells.Count) _grown = GrownBoxes();
         _visibleMask = 0;

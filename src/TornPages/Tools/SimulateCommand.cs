@@ -33,6 +33,7 @@ public static class SimulateCommand
     public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)
     {
         var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
+        world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
         using var traceFile = traceOverride ?? (run.Trace != null ? new StreamWriter(run.Trace) : null);
         using var trace = new TraceWriter(world, traceFile);

@@ -89,6 +89,7 @@ public static class EveningSpeed
         try
         {
             var world = GameSetup.CreateWorld(new GameOptions { Seed = seed, DataDir = dataDir, Headless = true });
+            world.Drawn = false; // nothing draws it
             world.Log.ToStandardError = false;
             using var trace = new TraceWriter(world, null);
             trace.Attach();

@@ -12,6 +12,7 @@ public static class ReplayRun
     public static int Execute(Replay replay, string? dataDir, TextWriter? traceOutput)
     {
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay.Seed, DataDir = dataDir, Headless = true });
+        world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
         using var trace = new TraceWriter(world, traceOutput);
         trace.Attach();

@@ -33,6 +33,7 @@ public static class SoakEvening
     public static SoakOutcome Run(ulong seed, int maxFrames, string dataDir)
     {
         var world = GameSetup.CreateWorld(new GameOptions { Seed = seed, DataDir = dataDir, Headless = true });
+        world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
         var script = new StringBuilder();
         var errors = new List<string>();
