@@ -51,7 +51,7 @@ public class HidingScriptTests : IDisposable
             "door DoorOpen", "line 这是我们厨房的壁橱。", "choice 把vuv藏在厨房的壁橱里.|不把vuv藏在厨房的壁橱里.", "hide", "door DoorClose",
             "line 奶奶，要我出来吗？", "choice 是的，回来。|不，呆在那里。", "exit", "door DoorOpen",
             "door DoorOpen", "line 这是冰箱。", "choice 把vuv藏在冰箱里.|不把vuv藏在冰箱里.", "hide", "door DoorClose",
-            "door DoorOpen", "line 这是大厅的壁橱。", "line 屋顶一下雨就漏水，里面的东西早就都搬出来了。", "line 这儿我当然躲得进去。",
+            "door DoorOpen", "line 这是大厅的壁橱。", "line 一下雨，屋顶就漏水，里面的东西早就全搬出来了。", "line 这儿我当然躲得进去。",
             "choice 藏在大厅的壁橱里.|不藏在大厅的壁橱里.", "grandmother hides", "search", "door DoorClose",
         ], story);
     }

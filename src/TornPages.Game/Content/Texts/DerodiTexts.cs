@@ -13,11 +13,11 @@ public static class DerodiTexts
     public const string HuntImportant = "这可是要紧事，乖孩子，你心里有数的。";
     public const string HuntPages = "书页？";
     public const string HuntPutBack = "我们得把书页放回书里，然后躲起来……";
-    public const string HuntTornOut = "因为那个人发了脾气，把它们全撕下来了。";
+    public const string HuntTornOut = "因为那个男人发了脾气，把它们全撕下来了。";
     public const string HuntRight = "对，就是这样。";
 
     // Every later talk before the book is whole.
-    public const string Hunt2Dislike = "奶奶，我才不喜欢那个人来呢。";
+    public const string Hunt2Dislike = "奶奶，我才不喜欢那个男人来呢。";
     public const string Hunt2MeToo = "我知道，乖孩子，奶奶也不喜欢。";
     public const string Hunt2Blessings = "不过，咱们还是该知足。";
     public const string Hunt2Worse = "城里有些人过的日子，比咱们难多了。";

@@ -21,9 +21,9 @@ public static class MenuTexts
     public const string EasyStar = "简单 已通关";
     public const string NormalStar = "普通 已通关";
 
-    public const string Paused = "暂停";
+    public const string Paused = "游戏暂停";
     public const string Resume = "继续游戏";
-    public const string ReturnToTitle = "回到标题画面";
+    public const string ReturnToTitle = "返回标题画面";
     public const string ConfirmReturn = "确定要返回标题画面吗？\n今晚的进度将会丢失。";
     public const string ConfirmQuit = "确定要退出游戏吗？\n今晚的进度将会丢失。";
     public const string Yes = "是";
@@ -40,7 +40,7 @@ public static class MenuTexts
     public const string FullScreen = "全屏";
 
     public const string FieldOfView = "视野";
-    public const string InvertY = "反转上下视角";
+    public const string InvertY = "反转垂直视角";
     public const string HeadBob = "走动时镜头晃动";
     public const string TextSize = "对话文字大小";
     public const string TextSizeNormal = "标准";
@@ -50,8 +50,8 @@ public static class MenuTexts
     public const string TextSpeedSlow = "慢";
     public const string TextSpeedNormal = "标准";
     public const string TextSpeedFast = "快";
-    public const string TextSpeedInstant = "立即";
-    public const string Captions = "声音字幕";
+    public const string TextSpeedInstant = "即时";
+    public const string Captions = "音效字幕";
     public const string Brightness = "亮度";
     public const string AdjustBrightness = "调整亮度";
     public const string Language = "语言";
@@ -62,8 +62,8 @@ public static class MenuTexts
     public const string VSync = "垂直同步";
     public const string FrameCap = "帧率上限";
     public const string FrameCapNone = "不限";
-    public const string TryText = "试读对话";
-    public const string PreviewLine = "这是对话文字现在的大小和速度。按使用键或点击继续。";
+    public const string TryText = "预览对话";
+    public const string PreviewLine = "这是当前对话文字的大小和速度。按使用键或点击继续。";
 
     public const string BrightnessHint = "调整亮度，直到中间的标记刚好能看见。";
     public const string BrightnessDefault = "恢复默认";
@@ -85,7 +85,7 @@ public static class MenuTexts
     public const string PrivacyText =
         "《撕碎的书页》不收集、不上传任何个人信息，也不连接网络。\n\n" +
         "游戏只在本机保存这些内容：存档文件里的三项设置（视角灵敏度、音效音量、环境音量）和两项通关记录，" +
-        "另外两个设置文件里的画面质量、全屏和其他显示、操作与文字选项，以及单独的一份诊断日志。" +
+        "另外两个设置文件里的画面质量、全屏和其他显示、操作与文字选项，以及一份单独的诊断日志。" +
         "删除游戏的数据文件夹即可清除这些内容。\n\n" +
         "本游戏不含任何广告。";
 }

@@ -9,14 +9,14 @@ public static class SceneTexts
 {
     // ---- the introduction: the call --------------------------------------------------------------
 
-    public const string IntroGreeting = "喂？哎，是 dov 啊。";
+    public const string IntroGreeting = "喂？哎，是dov啊。";
 
     public const string CallHello = "妈，是我。";
     public const string CallAllRight = "怎么这会儿打来？一切都还好吧？";
     public const string CallOnBreak = "没事，都挺好的。\n休息时间还剩几分钟。";
     public const string CallJustChecking = "就想着给你们俩打个电话，问问情况。";
     public const string CallThanks = "难为你还惦记着。\n我们这边好着呢。";
-    public const string CallSpareMoney = "我在钱包里翻出几张闲钱，干脆叫了份外卖。";
+    public const string CallSpareMoney = "我在钱包里翻出点零钱，干脆叫了份外卖。";
     public const string CallNotLong = "应该过不了多久就送到了。";
     public const string CallEnjoy = "那太好了。\n你们俩好好吃一顿。";
     public const string CallHangUp = "我得挂了，该回去干活了。";
@@ -56,7 +56,7 @@ public static class SceneTexts
     public const string ThatMan = "是那个男人吗？";
     public const string MurmurYes = "嗯。";
     public const string ReallyAnnoying = "他真的好烦哦，是不？";
-    public const string GrammarJoke = "要说“是不是”。\n可别学你奶奶，说话缺斤少两的。";
+    public const string GrammarJoke = "要说“是不是”。\n可别学你奶奶，说话老爱吞字。";
     public const string ButYesHeIs = "不过嘛……没错，他是挺烦人的。";
 
     // ---- the introduction: reading together ------------------------------------------------------
@@ -68,11 +68,11 @@ public static class SceneTexts
 
     // ---- bad ending 1: the call at midnight (narration) -----------------------------------------
 
-    public const string MidnightCall = "午夜十二点整，dov 接到一通意料之外的电话——是家里打来的。";
+    public const string MidnightCall = "午夜十二点整，dov接到一通意料之外的电话——是家里打来的。";
     public const string DistortedSounds = "听筒里只传来一阵扭曲的杂音，一个字也听不清。";
     public const string LineWentDead = "过了一会儿，电话断了。";
-    public const string RushedHome = "dov 心里再清楚不过出了什么事，立刻往家里赶。";
-    public const string WhatWillHeFind = "等他到了家，会看到什么呢？";
+    public const string RushedHome = "出了什么事，dov心里再清楚不过。他立刻往家里赶。";
+    public const string WhatWillHeFind = "等他赶到家，等着他的会是什么？";
     public const string TimeWillTell = "答案，只有时间知道。";
 
     // ---- bad ending 2: Derodi alone --------------------------------------------------------------
@@ -108,8 +108,8 @@ public static class SceneTexts
 
     public const string Hmm = "嗯...";
     public const string NeverMind = "没关系!";
-    public const string EveningMadam = "晚上好，女士！";
-    public const string OrderForTheLady = "我这儿有一份外卖，是给这家的女主人 vede 女士的，没错吧？";
+    public const string EveningMadam = "晚上好，阿姨！";
+    public const string OrderForTheLady = "这儿有份外卖，是给vede女士的——是您吧？";
     public const string ThatsMe = "就是我！";
     public const string Finally = "总算来了！";
     public const string HidingMadeMeHungry = "躲了那么久，我都快饿扁了。";
@@ -122,9 +122,9 @@ public static class SceneTexts
     public const string WaitingToTell = "我在等你呢。\n有件事得跟你说。";
     public const string WhatIsIt = "嗯？\n什么事？";
     public const string ManTurnedUp = "那个男人今天又来了。";
-    public const string IsDerodiAllRight = "糟了……\nvuv 没事吧？";
+    public const string IsDerodiAllRight = "糟了……\nvuv没事吧？";
     public const string NotToWorry = "别担心。\n她好好的。";
-    public const string HandledItWell = "说起来，今晚 vuv 应付得真不赖。";
+    public const string HandledItWell = "说起来，今晚vuv应付得真不赖。";
     public const string OnHerOwnSoon = "用不了多久，她就能自己对付那个男人了。";
     public const string ThatsMyDaughter = "不愧是我女儿！";
     public const string ToughOne = "那丫头，骨头硬着呢。";

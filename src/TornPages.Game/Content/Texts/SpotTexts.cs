@@ -24,7 +24,7 @@ public static class SpotTexts
 
     // 12 hall closet
     public const string HallClosetFirst = "这是大厅的壁橱。";
-    public const string HallClosetSecond = "屋顶一下雨就漏水，里面的东西早就都搬出来了。";
+    public const string HallClosetSecond = "一下雨，屋顶就漏水，里面的东西早就全搬出来了。";
     public const string HallClosetDerodi = "这里头空荡荡的，我和vuv谁躲进去都行。";
     public const string HallClosetHideDerodi = "把vuv藏在大厅的壁橱里.";
     public const string HallClosetKeepDerodi = "不把vuv藏在大厅的壁橱里.";

@@ -34,7 +34,7 @@ public static class ControlsTexts
     public const string Refused = "That key can't be used.";
     public const string ResetDone = "All controls are back to their defaults.";
     public const string SticksSwapped = "The two sticks have swapped roles.";
-    public const string Unbound = "Unset";
+    public const string Unbound = "Not set";
 
     public const string KeyEscape = "Esc";
     public const string KeyLeftShift = "Left Shift";

@@ -21,7 +21,7 @@ public static class MenuTexts
     public const string EasyStar = "Easy cleared";
     public const string NormalStar = "Normal cleared";
 
-    public const string Paused = "Pause";
+    public const string Paused = "Paused";
     public const string Resume = "Resume";
     public const string ReturnToTitle = "Back to Title";
     public const string ConfirmReturn = "Return to the title screen?\nTonight's progress will be lost.";

@@ -18,7 +18,7 @@ public static class SearchTexts
     public const string LookTVStand = "He crouched and looked inside the TV stand.";
     public const string LookOldWashtub = "He bowed his head and looked into the old washtub.";
     public const string LookBathroomSink = "He bent down and looked under the bathroom sink.";
-    public const string LookKitchenSink = "He crouched and looked into the cabinet under the sink.";
+    public const string LookKitchenSink = "He crouched and looked into the cabinet under the kitchen sink.";
 
     public const string NothingFound = "... but he found nothing.";
 
