@@ -144,6 +144,8 @@ public sealed partial class ScriptRunner
                 Need(l, 1);
                 RunAid(a[0], l.Number);
                 return true;
+            case "try":
+                return Try(l);
             default:
                 throw new ScriptException(l.Number, $"unknown command '{l.Verb}'");
         }
@@ -191,9 +193,45 @@ public sealed partial class ScriptRunner
 
     private bool Fail(ScriptLine l, string reason)
     {
+        if (_trying)
+        {
+            Trace.Write("miss", [("line", l.Number), ("reason", reason)]);
+            return false;
+        }
         Trace.Write("fail", [("line", l.Number), ("reason", reason)]);
         Console.Error.WriteLine($"line {l.Number}: {reason}");
         return false;
+    }
+
+    private bool _trying;
+
+    /// <summary>Whether the last `try` line missed.</summary>
+    public bool Missed;
+
+    // `try COMMAND ...`: a move a player may miss (a walk that ends short, a wait that gives up, a button no
+    // longer shown). The miss is traced and the script goes on, so a recorded soak evening replays whole.
+    private bool Try(ScriptLine l)
+    {
+        if (l.Args.Count == 0 || l.Args[0].Equals("try", StringComparison.OrdinalIgnoreCase))
+            throw new ScriptException(l.Number, "try COMMAND [ARGS]");
+        var inner = new ScriptLine(l.Number, l.Args[0].ToLowerInvariant(), l.Args.Skip(1).ToList());
+        var outer = _trying;
+        _trying = true;
+        Missed = false;
+        try
+        {
+            Missed = !Execute(inner);
+        }
+        catch (ScriptException e) when (!e.Message.StartsWith("unknown command", StringComparison.Ordinal))
+        {
+            Trace.Write("miss", [("line", l.Number), ("reason", e.Message)]);
+            Missed = true;
+        }
+        finally
+        {
+            _trying = outer;
+        }
+        return true;
     }
 
     private void Click(SimTarget target, int line)

@@ -7,16 +7,14 @@ using TornPages.Port;
 
 namespace TornPages.Tools.Soak;
 
-/// <summary>
-/// A player who knows nothing: looks at what the game shows and picks a plausible next move, written as
-/// one script line so that the evening can be replayed with `simulate`. Its own generator leaves the
-/// world's untouched, so a replay draws the same numbers.
-/// </summary>
-public sealed class Monkey(ulong seed)
+/// <summary>A player who knows nothing: looks at what the game shows and picks a plausible next move.</summary>
+public sealed class Monkey(ulong seed) : SoakPlayer
 {
     private readonly GameRandom _random = new(seed ^ 0x9E3779B97F4A7C15UL);
 
-    public string Next(World world)
+    public override PlayerKind Kind => PlayerKind.Monkey;
+
+    public override string Next(World world)
     {
         var scene = world.Scenes.ActiveIndex;
         if (scene == GameSetup.LauncherScene)

@@ -6,13 +6,23 @@ using TornPages.Tools.Simulation;
 
 namespace TornPages.Tools.Soak;
 
-/// <summary>What one monkey evening came to.</summary>
-public sealed record SoakOutcome(ulong Seed, bool Failed, string Result, int Frames, string Script, long ManagedBytes);
+/// <summary>What one soak evening came to: its player, its endings and what it saw on the way.</summary>
+public sealed record SoakOutcome(ulong Seed, bool Failed, string Result, int Frames, string Script, long ManagedBytes)
+{
+    public PlayerKind Kind { get; init; }
+    public bool Easy { get; init; }
+    public IReadOnlyList<string> Endings { get; init; } = [];
+    public IReadOnlyList<int> Searched { get; init; } = [];
+    public IReadOnlyList<string> Windows { get; init; } = [];
+    public IReadOnlyList<int> Pages { get; init; } = [];
+    public IReadOnlySet<string> Started { get; init; } = new HashSet<string>();
+}
 
 /// <summary>
-/// One evening played by a <see cref="Monkey"/> from the launcher: it passes when it reaches an ending
-/// and comes back to the title within its bound, and fails on an exception, an error in the log, an
-/// evening that never ends, or a soft-lock (no control and no scene for a minute of game time).
+/// One world played by a <see cref="SoakPlayer"/> from the launcher: it passes when it reaches an ending and
+/// comes back to the title within its bound (once, or twice for a player who plays on), and fails on an
+/// exception, an error in the log, a story fault the <see cref="EveningWatch"/> saw, an evening that never
+/// ends, or a soft-lock (no control and no scene for a minute of game time).
 /// </summary>
 public static class SoakEvening
 {
@@ -25,33 +35,30 @@ public static class SoakEvening
         "NextLineIEVer", "DisplayNextLine", "TypeFaster", "CamShaker", "ShowSkipTimer", "RingRing",
     ];
 
-    private static readonly string[] Endings = ["BadEnding1", "BadEnding2", "BadEnding3", "GoodEnding"];
+    // Log lines that only a fault writes (a walk or search leg that ended on its budget among them).
+    private static readonly string[] ErrorMarks = ["Exception", "error", "no sequence ", "never reached", "did not turn", " short after "];
 
-    // Log lines that only a fault writes.
-    private static readonly string[] ErrorMarks = ["Exception", "error", "no sequence ", "never reached", "did not turn"];
+    public static SoakOutcome Run(ulong seed, int maxFrames, string dataDir) => Run(seed, maxFrames, dataDir, new Monkey(seed));
 
-    public static SoakOutcome Run(ulong seed, int maxFrames, string dataDir)
+    public static SoakOutcome Run(ulong seed, int maxFrames, string dataDir, SoakPlayer player)
     {
         var world = GameSetup.CreateWorld(new GameOptions { Seed = seed, DataDir = dataDir, Headless = true });
         world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
         var script = new StringBuilder();
         var errors = new List<string>();
-        string? ending = null;
-        var eveningStarted = false;
-        var backAtTitle = false;
+        var watch = new EveningWatch(world);
+        var reloaded = false;
+        var done = false;
+        var missed = false;
         using var trace = new TraceWriter(world, null);
         trace.Attach();
         var traceLine = world.Tracer!;
         world.Tracer = (ev, fields) =>
         {
             traceLine(ev, fields);
-            if (ev == "seq" && Field(fields, "op") == "start" && Field(fields, "name") is { } name)
-            {
-                if (name == "IntroScenePartA") eveningStarted = true;
-                if (Endings.Contains(name)) ending ??= name;
-            }
-            if (ev == "scene" && eveningStarted && ending != null && fields.Any(f => f.Key == "index" && f.Value is 2)) backAtTitle = true;
+            watch.OnTrace(ev, fields);
+            if (ev == "scene" && watch.PendingEnding != null && fields.Any(f => f.Key == "index" && f.Value is 2)) reloaded = true;
         };
         var log = world.Log.Listener!;
         world.Log.Listener = text =>
@@ -61,34 +68,45 @@ public static class SoakEvening
         };
         var host = new HeadlessHost(world);
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, host.RunFrame);
-        var monkey = new Monkey(seed);
         var lineNumber = 0;
         var stuckFrames = 0;
         string? failure = null;
         try
         {
             GameSetup.Start(world);
-            while (failure == null && !backAtTitle)
+            while (failure == null && !done)
             {
                 if (world.Time.FrameCount > maxFrames)
                 {
-                    failure = $"no ending and no return to the title within {maxFrames} frames" + (ending != null ? $" (reached {ending})" : "");
+                    failure = $"no ending and no return to the title within {maxFrames} frames" + (watch.PendingEnding != null ? $" (reached {watch.PendingEnding})" : "");
                     break;
                 }
-                var text = monkey.Next(world);
-                script.AppendLine(text);
+                var text = player.Next(world);
+                var bare = text.StartsWith("try ", StringComparison.Ordinal) ? text[4..] : text;
                 var before = world.Time.FrameCount;
+                missed = false;
                 try
                 {
-                    runner.RunLine(ScriptParser.Parse(text)[0] with { Number = ++lineNumber });
+                    // Every move may miss, as a player's would; the script records which did, so it replays whole.
+                    runner.RunLine(ScriptParser.Parse("try " + bare)[0] with { Number = ++lineNumber });
+                    missed = runner.Missed;
                 }
                 catch (ScriptException)
                 {
-                    // The monkey asked for something the moment no longer offered; a player's miss, not the game's.
+                    missed = true;
+                }
+                script.AppendLine(missed ? "try " + bare : bare);
+                player.Missed(missed);
+                if (reloaded && world.MCtrl?.DC?.MainMenuOptions is { ActiveInHierarchy: true })
+                {
+                    reloaded = false;
+                    watch.BackAtTitle();
+                    done = !player.Again();
                 }
                 stuckFrames = SoftLocked(world) ? stuckFrames + (int)(world.Time.FrameCount - before) : 0;
                 if (stuckFrames > SoftLockSeconds * ScriptRunner.FramesPerSecond) failure = $"soft-lock: no control and no scene for {SoftLockSeconds} s";
                 if (errors.Count > 0) failure = "error in the log: " + errors[0];
+                if (watch.Faults.Count > 0) failure = watch.Faults[0];
                 if (trace.Lines.Count > 10_000) trace.Lines.Clear();
             }
         }
@@ -98,8 +116,17 @@ public static class SoakEvening
         }
         var frames = world.Time.FrameCount;
         world.Log.Dispose();
-        var result = failure ?? $"{ending} and back at the title";
-        return new SoakOutcome(seed, failure != null, result, (int)frames, script.ToString(), GC.GetTotalMemory(forceFullCollection: false));
+        var result = failure ?? string.Join(", then ", watch.Endings) + " and back at the title";
+        return new SoakOutcome(seed, failure != null, result, (int)frames, script.ToString(), GC.GetTotalMemory(forceFullCollection: false))
+        {
+            Kind = player.Kind,
+            Easy = player is StoryPlayer { Easy: true },
+            Endings = watch.Endings,
+            Searched = watch.Searched,
+            Windows = watch.Windows,
+            Pages = watch.Pages,
+            Started = watch.Started,
+        };
     }
 
     private static bool SoftLocked(World world)
@@ -112,12 +139,5 @@ public static class SoakEvening
         foreach (var s in world.Sequences.Running)
             if (!s.IsFinished && !Ambient.Contains(s.Name)) return false;
         return true;
-    }
-
-    private static string? Field((string Key, object? Value)[] fields, string key)
-    {
-        foreach (var (k, v) in fields)
-            if (k == key) return v as string;
-        return null;
     }
 }
