@@ -18,15 +18,16 @@ public static class SoakCommand
         var seed = CommandLine.SeedOption(1, "The first evening's seed; each next evening takes the next one.");
         var minutes = new Option<float>("--minutes") { Description = "Game minutes an evening may take before it counts as stuck.", HelpName = "M", DefaultValueFactory = _ => 30f };
         var output = CommandLine.PathOption("--out", "The folder for the failing evenings' replay scripts (default: a new temporary folder).", "DIR");
+        var keep = new Option<bool>("--keep") { Description = "Keep every evening's replay script in --out, not only the failing ones'." };
         var command = new Command("soak", "Play many evenings as many kinds of player would; any fault, soft-lock or leak fails, with a script to replay it; then what they covered.")
         {
-            evenings, seed, minutes, output,
+            evenings, seed, minutes, output, keep,
         };
-        command.SetAction(r => Run(r.GetValue(evenings), r.GetValue(seed), r.GetValue(minutes), r.GetValue(output)));
+        command.SetAction(r => Run(r.GetValue(evenings), r.GetValue(seed), r.GetValue(minutes), r.GetValue(output), r.GetValue(keep)));
         return command;
     }
 
-    private static int Run(int evenings, ulong seed, float minutes, string? outDir)
+    private static int Run(int evenings, ulong seed, float minutes, string? outDir, bool keep)
     {
         if (evenings < 1 || !(minutes > 0))
         {
@@ -35,7 +36,7 @@ public static class SoakCommand
         }
         outDir ??= Directory.CreateTempSubdirectory("tornpages-soak-").FullName;
         if (!OutputPaths.MakeFolder("soak", "--out", outDir)) return CommandLine.UsageError;
-        var report = Soak(evenings, seed, (int)(minutes * 60 * 60), outDir, Console.Out);
+        var report = Soak(evenings, seed, (int)(minutes * 60 * 60), outDir, Console.Out, keep: keep);
         return report.Failures == 0 ? 0 : 1;
     }
 
@@ -45,7 +46,7 @@ public static class SoakCommand
     /// Plays the evenings, each in a world of its own and several at once, each by the player its seed draws;
     /// prints one line each in seed order and, for a failure, where its replay script is; then the coverage.
     /// </summary>
-    public static Report Soak(int evenings, ulong firstSeed, int maxFrames, string outDir, TextWriter output, Func<ulong, SoakPlayer>? players = null)
+    public static Report Soak(int evenings, ulong firstSeed, int maxFrames, string outDir, TextWriter output, Func<ulong, SoakPlayer>? players = null, bool keep = false)
     {
         players ??= SoakPlayer.For;
         var failures = 0;
@@ -61,6 +62,7 @@ public static class SoakCommand
         void Report(SoakOutcome outcome)
         {
             coverage.Add(outcome);
+            if (keep && !outcome.Failed) File.WriteAllText(Path.Combine(outDir, $"evening-{outcome.Seed}.txt"), outcome.Script);
             var line = $"seed {outcome.Seed} ({outcome.Kind.ToString().ToLowerInvariant()}): {(outcome.Failed ? "FAIL " : "")}{outcome.Result.Split('\n')[0]} ({outcome.Frames} frames)";
             if (outcome.Failed)
             {
