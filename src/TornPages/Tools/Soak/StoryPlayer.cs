@@ -248,17 +248,29 @@ public sealed class StoryPlayer : SoakPlayer
         [12] = ["-1 0 -1.6", "1.75 0 -1.65", "6.55 0 -1.65", "8.1 0 1.0"],
         [13] = ["-5.5 0 -6.8"],
         [14] = ["-1 0 -1.6", "1.75 0 -1.65", "6.55 0 -1.65", "4.9 0 0.6"],
-        [15] = ["spot:15"],
+        [15] = ["-4.45 0 -4.9"],
         [16] = ["-1.7 0 1.7"],
         [17] = ["-1 0 -1.6", "4.5 0 -1.6", "4.5 0 -4.05"],
         [18] = ["-1 0 -1.6", "1.75 0 -1.65", "6.55 0 -1.65", "5.4 0 0.2"],
-        [19] = ["spot:19"],
+        [19] = [],
     };
 
     private IEnumerable<string> Hide(int spot)
     {
         foreach (var line in Walk(Approach[spot])) yield return line;
-        if (spot == 15) yield return "try use door:FridgeDoor";
+        yield return $"try walkto spot:{spot}";
+        if (spot is 12 or 13)
+        {
+            // A closet opens for whoever steps up to its door.
+            yield return spot == 12 ? "try aim door:HallClosetDoor" : "try aim door:KitchenClosetDoor";
+            yield return "axis Vertical 1 0.6";
+            yield return "run 1";
+        }
+        if (spot == 15)
+        {
+            yield return "try aim spot:15";
+            yield return "try use door:FridgeDoor";
+        }
         if (spot == 19) yield return "try use door:SinkCabinetDoor";
         if (spot is 15 or 19) yield return "run 1";
         yield return $"try use spot:{spot}";
