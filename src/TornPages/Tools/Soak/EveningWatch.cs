@@ -2,6 +2,7 @@ using Engine.Core;
 using TornPages.Content.Texts;
 using TornPages.Core;
 using TornPages.Dialogue;
+using TornPages.Intruder;
 using En = TornPages.Content.Texts.English;
 
 namespace TornPages.Tools.Soak;
@@ -16,6 +17,7 @@ public sealed class EveningWatch
     private readonly World _world;
     private readonly List<string> _evening = new();
     private bool _windowSeen;
+    private int _window = SearchRules.NoWindow;
     private int _lastLook = -1;
     private bool _onStairs;
     private bool _easy;
@@ -76,6 +78,7 @@ public sealed class EveningWatch
         {
             _evening.Clear();
             _windowSeen = false;
+            _window = SearchRules.NoWindow;
             _lastLook = -1;
             _onStairs = false;
             var hub = _world.MCtrl;
@@ -102,7 +105,10 @@ public sealed class EveningWatch
     private void OnLine(string text)
     {
         if (text.Contains(SearchTexts.WindowSeen, StringComparison.Ordinal) || text.Contains(En.SearchTexts.WindowSeen, StringComparison.Ordinal))
+        {
             _windowSeen = true;
+            _window = WindowNow();
+        }
         for (var spot = 10; spot <= 19; spot++)
             if (text.Contains(SearchTexts.Look(spot), StringComparison.Ordinal) || text.Contains(English(spot), StringComparison.Ordinal))
             {
@@ -111,6 +117,17 @@ public sealed class EveningWatch
             }
         if (_world.MCtrl?.DC is { } dc && dc.DialogBoxMainAC is { } box && !box.GetBool(DialogBoxAnimator.Active))
             Faults.Add($"a line with no box: {text}");
+    }
+
+    // The window he looks through, as the search decides it from the blinds and who is where.
+    private int WindowNow()
+    {
+        if (_world.MCtrl is not { } hub) return SearchRules.NoWindow;
+        bool Someone(int room) => hub.EC is { } ec && room < ec.AllTAS.Count && ec.AllTAS[room].InArea.Any(o =>
+            o == hub.ActiveController?.Object || (hub.Derodi != null && o == hub.Derodi.Object));
+        var view = new SearchRules.WindowView(hub.KitchenBlinds?.Open ?? false, hub.Bedroom1Blinds?.Open ?? false,
+            hub.Bedroom2Blinds?.Open ?? false, hub.DizuHidingSpotIndex, hub.DerodiHidingSpotIndex, Someone(11), Someone(12));
+        return SearchRules.WindowCheck(0, view).Window;
     }
 
     private static string English(int spot) => spot switch
@@ -138,11 +155,11 @@ public sealed class EveningWatch
             "GoodEnding" when _easy => "good easy",
             "GoodEnding" when _evening.Contains("NormalModeExtraEnding") => "good normal",
             "GoodEnding" => "good normal, cut short",
-            _ when _windowSeen && (found || caught) => _lastLook switch
+            _ when _windowSeen && (found || caught) => (_window, _lastLook) switch
             {
-                16 => "kitchen window",
-                10 => "bedroom 1 window",
-                11 => "bedroom 2 window",
+                (SearchRules.KitchenWindow, _) or (SearchRules.NoWindow, 13 or 15 or 16 or 19) => "kitchen window",
+                (SearchRules.Bedroom1Window, _) or (SearchRules.NoWindow, 10) => "bedroom 1 window",
+                (SearchRules.Bedroom2Window, _) or (SearchRules.NoWindow, 11) => "bedroom 2 window",
                 _ => $"a window, then spot {_lastLook}",
             },
             "BadEnding1" => found ? "bad 1 found" : "bad 1 caught",

@@ -201,7 +201,7 @@ public sealed class StoryPlayer : SoakPlayer
         if (Kind == PlayerKind.Wanderer && Chance(0.5f))
             foreach (var line in Wander()) yield return line;
         if (complete && herSpot is { } hs && !ManHasCome())
-            foreach (var line in Hide(hs)) yield return line;
+            foreach (var line in Hide(hs, herself: true)) yield return line;
         else if (Intent == SoakIntent.Stairs)
             foreach (var line in Walk("-5.5 0 4.7", "-4.7 0 8.4", "-4.7 0 11.6", "-0.6 -1.4 11.6")) yield return line;
         else if (Intent == SoakIntent.GrandmotherCaught)
@@ -255,7 +255,7 @@ public sealed class StoryPlayer : SoakPlayer
         [19] = [],
     };
 
-    private IEnumerable<string> Hide(int spot)
+    private IEnumerable<string> Hide(int spot, bool herself = false)
     {
         foreach (var line in Walk(Approach[spot])) yield return line;
         yield return $"try walkto spot:{spot}";
@@ -275,7 +275,8 @@ public sealed class StoryPlayer : SoakPlayer
         if (spot is 15 or 19) yield return "run 1";
         yield return $"try use spot:{spot}";
         yield return "try talk 0";
-        yield return "try until hub.PlayerControl == true within 5";
+        // Hidden herself, she has no control until he has gone.
+        if (!herself) yield return "try until hub.PlayerControl == true within 5";
     }
 
     private static readonly string[][] BlindsWay =
