@@ -23,6 +23,7 @@ public sealed class EveningWatch
     private bool _easy;
     private bool _starsBefore, _normalStarBefore;
     private int _pagesAtEnding;
+    private float _lastY;
 
     public EveningWatch(World world) => _world = world;
 
@@ -89,11 +90,9 @@ public sealed class EveningWatch
         foreach (var (sequence, after) in Order)
             if (sequence == name && !after.Any(_evening.Contains))
                 Faults.Add($"{name} started before {string.Join(" or ", after)}");
-        if (name == "CaughtOutStart" && _world.MCtrl?.ActiveController is { } player)
-        {
-            var y = player.Transform.Position.Y;
-            _onStairs = y is < -0.15f and > -2.6f;
-        }
+        // Where she stood just before he caught her: the capture itself moves her into its pose.
+        if (name == "CaughtOutStart") _onStairs = _lastY is < -0.15f and > -2.6f;
+        else if (_world.MCtrl?.ActiveController is { } player) _lastY = player.Transform.Position.Y;
         _evening.Add(name);
         if (name is "BadEnding1" or "BadEnding2" or "BadEnding3" or "GoodEnding")
         {
