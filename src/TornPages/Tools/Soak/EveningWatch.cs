@@ -23,7 +23,7 @@ public sealed class EveningWatch
     private bool _easy;
     private bool _starsBefore, _normalStarBefore;
     private int _pagesAtEnding;
-    private float _lastY;
+    private float _arrivalY;
 
     public EveningWatch(World world) => _world = world;
 
@@ -82,6 +82,7 @@ public sealed class EveningWatch
             _window = SearchRules.NoWindow;
             _lastLook = -1;
             _onStairs = false;
+            _arrivalY = 0;
             var hub = _world.MCtrl;
             _easy = hub?.NormalMode ?? true;
             _starsBefore = hub?.xEasyModeComplete ?? false;
@@ -90,9 +91,9 @@ public sealed class EveningWatch
         foreach (var (sequence, after) in Order)
             if (sequence == name && !after.Any(_evening.Contains))
                 Faults.Add($"{name} started before {string.Join(" or ", after)}");
-        // Where she stood just before he caught her: the capture itself moves her into its pose.
-        if (name == "CaughtOutStart") _onStairs = _lastY is < -0.15f and > -2.6f;
-        else if (_world.MCtrl?.ActiveController is { } player) _lastY = player.Transform.Position.Y;
+        // Where she stood when he came: she has no control through the search, and its scenes move her body.
+        if (name == "TheManArrivesPart1" && _world.MCtrl?.ActiveController is { } player) _arrivalY = player.Transform.Position.Y;
+        if (name == "CaughtOutStart") _onStairs = _arrivalY is < -0.15f and > -2.6f;
         _evening.Add(name);
         if (name is "BadEnding1" or "BadEnding2" or "BadEnding3" or "GoodEnding")
         {
