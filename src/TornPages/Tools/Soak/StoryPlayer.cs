@@ -160,7 +160,13 @@ public sealed class StoryPlayer : SoakPlayer
         // Blinds: all shut by the careful, each by chance by the others, one left open for a window ending.
         for (var w = 0; w < 3; w++)
         {
-            var shut = Intent is >= SoakIntent.Window0 and <= SoakIntent.Window2 ? w != Intent - SoakIntent.Window0 : careful || Chance(0.6f);
+            // A window left open by chance gives away whoever it shows: only the good night leaves that to luck.
+            var shut = Intent switch
+            {
+                >= SoakIntent.Window0 and <= SoakIntent.Window2 => w != Intent - SoakIntent.Window0,
+                SoakIntent.Good => careful || Chance(0.6f),
+                _ => true,
+            };
             if (!shut || ManHasCome()) continue;
             foreach (var line in Blinds(w)) yield return line;
         }
