@@ -70,15 +70,16 @@ public static class SoakEvening
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, host.RunFrame);
         var lineNumber = 0;
         var stuckFrames = 0;
+        var limit = (long)maxFrames;
         string? failure = null;
         try
         {
             GameSetup.Start(world);
             while (failure == null && !done)
             {
-                if (world.Time.FrameCount > maxFrames)
+                if (world.Time.FrameCount > limit)
                 {
-                    failure = $"no ending and no return to the title within {maxFrames} frames" + (watch.PendingEnding != null ? $" (reached {watch.PendingEnding})" : "");
+                    failure = $"no ending and no return to the title within {maxFrames} frames of the evening" + (watch.PendingEnding != null ? $" (reached {watch.PendingEnding})" : "");
                     break;
                 }
                 var text = player.Next(world);
@@ -102,6 +103,7 @@ public static class SoakEvening
                     reloaded = false;
                     watch.BackAtTitle();
                     done = !player.Again();
+                    limit = world.Time.FrameCount + maxFrames;
                 }
                 stuckFrames = SoftLocked(world) ? stuckFrames + (int)(world.Time.FrameCount - before) : 0;
                 if (stuckFrames > SoftLockSeconds * ScriptRunner.FramesPerSecond) failure = $"soft-lock: no control and no scene for {SoftLockSeconds} s";

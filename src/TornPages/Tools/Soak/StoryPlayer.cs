@@ -13,7 +13,7 @@ namespace TornPages.Tools.Soak;
 public sealed class StoryPlayer : SoakPlayer
 {
     private readonly GameRandom _random;
-    private readonly IEnumerator<string> _plan;
+    private IEnumerator<string> _plan;
     private bool _missed;
     private bool _again;
 
@@ -37,8 +37,12 @@ public sealed class StoryPlayer : SoakPlayer
     public override string Next(World world)
     {
         _world = world;
+        // Back at the title in the middle of a plan (an ending came sooner than she thought): start afresh.
+        if (!_atTitle && world.MCtrl?.DC?.MainMenuOptions is { ActiveInHierarchy: true }) _plan = Play().GetEnumerator();
         return _plan.MoveNext() ? _plan.Current : "frames 30";
     }
+
+    private bool _atTitle = true;
 
     public override void Missed(bool missed) => _missed = missed;
 
@@ -70,6 +74,7 @@ public sealed class StoryPlayer : SoakPlayer
         var careful = Kind == PlayerKind.Careful;
 
         // The launcher and the title.
+        _atTitle = true;
         while (_world.Scenes.ActiveIndex != GameSetup.ApartmentScene)
         {
             if (_world.Scenes.ActiveIndex == GameSetup.LauncherScene) yield return "try click start";
@@ -79,6 +84,7 @@ public sealed class StoryPlayer : SoakPlayer
         yield return "try click menu:0";
         yield return "run 0.2";
         yield return Easy ? "try click menu:8" : "try click menu:9";
+        _atTitle = false;
 
         // The opening: read through, or skipped with X (the impatient at any moment of it).
         if (Kind == PlayerKind.Wanderer || (careful && Chance(0.3f)) || Chance(0.1f))
