@@ -28,8 +28,15 @@ public sealed class SoakCoverage
         if (o.Frames > _longest) (_longest, _longestSeed) = (o.Frames, o.Seed);
     }
 
+    /// <summary>
+    /// Routines no evening can start: the bad ending that nothing in the story starts, the body the ten spots'
+    /// sequences share, and the single search the level-shots tool stages.
+    /// </summary>
+    public static readonly string[] NeverByDesign = ["BadEnding3", "SpotInteract", "SearchOnce"];
+
     /// <summary>The story's sequences (every routine of the game's components) that no evening started.</summary>
-    public IReadOnlyList<string> NeverStarted() => StorySequences().Where(n => !_started.Contains(n)).Order(StringComparer.Ordinal).ToList();
+    public IReadOnlyList<string> NeverStarted() =>
+        StorySequences().Where(n => !_started.Contains(n) && !NeverByDesign.Contains(n)).Order(StringComparer.Ordinal).ToList();
 
     /// <summary>The endings of <see cref="EveningWatch.Kinds"/> reached fewer than <paramref name="times"/> times.</summary>
     public IReadOnlyList<string> Short(int times) => EveningWatch.Kinds.Where(k => _endings.GetValueOrDefault(k) < times).ToList();
@@ -54,5 +61,6 @@ public sealed class SoakCoverage
         output.WriteLine($"longest evening: {_longest / 60.0 / 60.0:0.0} game minutes (seed {_longestSeed})");
         var never = NeverStarted();
         output.WriteLine(never.Count == 0 ? "every story sequence started at least once" : $"never started ({never.Count}): {string.Join(", ", never)}");
+        output.WriteLine($"never started by design: {string.Join(", ", NeverByDesign)}");
     }
 }

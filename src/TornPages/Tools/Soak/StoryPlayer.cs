@@ -198,7 +198,28 @@ public sealed class StoryPlayer : SoakPlayer
             yield return "try walkto derodi";
             yield return "try use derodi";
             yield return "try talk 0";
+            if (Kind == PlayerKind.Wanderer)
+            {
+                // A word with her on the way, and she keeps following.
+                yield return "try use derodi";
+                yield return "try talk 1";
+            }
             foreach (var line in Hide(ds)) yield return line;
+            if (Kind == PlayerKind.Wanderer && hub.DerodiHidingSpotIndex == ds)
+            {
+                // Back to her hiding place to ask if she is all right; now and then she comes out and hides again.
+                var comeOut = Chance(0.5f);
+                yield return $"try use spot:{ds}";
+                yield return comeOut ? "try talk 0" : "try talk 1";
+                yield return "try until hub.PlayerControl == true within 8";
+                if (comeOut)
+                {
+                    yield return "try walkto derodi";
+                    yield return "try use derodi";
+                    yield return "try talk 0";
+                    foreach (var line in Hide(ds)) yield return line;
+                }
+            }
         }
 
         // The grandmother: hidden, or standing where the intent wants her at eight.
@@ -305,11 +326,17 @@ public sealed class StoryPlayer : SoakPlayer
         yield return "run 1";
     }
 
-    // A wanderer's detour: a door opened and shut, a word with Derodi, the settings changed from the pause menu.
+    // A wanderer's detour: a door opened and shut, a word with Derodi, the settings changed from the pause menu, a crouch.
     private IEnumerable<string> Wander()
     {
-        switch (_random.Range(0, 3))
+        switch (_random.Range(0, 4))
         {
+            case 3:
+                yield return "press LeftControl";
+                yield return "run 0.6";
+                yield return "press LeftControl";
+                yield return "run 0.6";
+                break;
             case 0:
                 var door = new[] { "Bedroom1Door", "Bedroom2Door", "BathroomDoor", "HallClosetDoor" }[_random.Range(0, 4)];
                 yield return $"try walkto door:{door}";
