@@ -29,10 +29,10 @@ public sealed class SoakCoverage
     }
 
     /// <summary>
-    /// Routines no evening can start: the bad ending that nothing in the story starts, the body the ten spots'
-    /// sequences share, and the single search the level-shots tool stages.
+    /// Routines no evening can start: the bad ending and the crouch guard that nothing in the game starts, the
+    /// body the ten spots' sequences share, and the single search the level-shots tool stages.
     /// </summary>
-    public static readonly string[] NeverByDesign = ["BadEnding3", "SpotInteract", "SearchOnce"];
+    public static readonly string[] NeverByDesign = ["BadEnding3", "CrouchSpamPrevention", "SpotInteract", "SearchOnce"];
 
     /// <summary>The story's sequences (every routine of the game's components) that no evening started.</summary>
     public IReadOnlyList<string> NeverStarted() =>
