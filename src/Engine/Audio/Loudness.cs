@@ -17,6 +17,34 @@ public static class Loudness
     /// </summary>
     public static Report Measure(ReadOnlySpan<float> samples, int channels, int sampleRate, float highPassHz = 0f, bool truePeak = true)
     {
+        var quarters = Quarters(samples, channels, sampleRate, highPassHz);
+        var blocks = Blocks(quarters, 4);
+        var (mMax, mAt) = Max(blocks);
+        var (sMax, _) = Max(Blocks(quarters, 30));
+        var frames = samples.Length / Math.Max(1, channels);
+        return new Report(Integrated(blocks), mMax, mAt + 0.4, sMax, truePeak ? TruePeakDb(samples, channels) : Silence, frames / (double)sampleRate);
+    }
+
+    /// <summary>
+    /// The <paramref name="count"/> loudest moments (momentary loudness, and the time each 400 ms ends), each at
+    /// least <paramref name="apart"/> seconds from a louder one, loudest first.
+    /// </summary>
+    public static List<(double EndsAt, double Lufs)> Loudest(ReadOnlySpan<float> samples, int channels, int sampleRate, int count, double apart = 2)
+    {
+        var blocks = Blocks(Quarters(samples, channels, sampleRate, 0f), 4);
+        var found = new List<(double, double)>();
+        foreach (var i in Enumerable.Range(0, blocks.Count).OrderByDescending(i => blocks[i]))
+        {
+            var at = i * 0.1 + 0.4;
+            if (found.Exists(f => Math.Abs(f.Item1 - at) < apart)) continue;
+            found.Add((at, Lufs(blocks[i])));
+            if (found.Count == count) break;
+        }
+        return found;
+    }
+
+    private static List<double> Quarters(ReadOnlySpan<float> samples, int channels, int sampleRate, float highPassHz)
+    {
         channels = Math.Max(1, channels);
         var frames = samples.Length / channels;
         // Mean square of the weighted signal per 100 ms quarter block, summed over channels.
@@ -44,11 +72,7 @@ public static class Loudness
             n = 0;
         }
         if (n > quarter / 2) quarters.Add(sum / n);
-
-        var blocks = Blocks(quarters, 4);
-        var (mMax, mAt) = Max(blocks);
-        var (sMax, _) = Max(Blocks(quarters, 30));
-        return new Report(Integrated(blocks), mMax, mAt + 0.4, sMax, truePeak ? TruePeakDb(samples, channels) : Silence, frames / (double)sampleRate);
+        return quarters;
     }
 
     /// <summary>Mean squares of overlapping blocks <paramref name="length"/> quarters long, one every 100 ms (a shorter whole counts as one).</summary>

@@ -57,6 +57,8 @@ public static class SoundsCommand
         Console.WriteLine($"integrated {m.Integrated:0.0} LUFS (held to {LowestLufs:0} .. {HighestLufs:0}, aiming at {TargetLufs:0})");
         Console.WriteLine($"true peak {m.TruePeakDb:0.0} dBTP (held under {CeilingDbtp:0})");
         Console.WriteLine($"loudest moment {m.MomentaryMax:0.0} LUFS momentary, ending at {Clock(m.MomentaryMaxAt)}; short-term maximum {m.ShortTermMax:0.0} LUFS");
+        foreach (var (at, lufs) in Loudness.Loudest(samples, channels, rate, 8))
+            Console.WriteLine($"  {lufs,6:0.0} LUFS at {Clock(at)} (frame {at * 60:0})");
         var inside = m.Integrated >= LowestLufs && m.Integrated <= HighestLufs && m.TruePeakDb < CeilingDbtp;
         Console.WriteLine(inside ? "within the targets" : "OUTSIDE the targets");
         return inside ? 0 : 3;

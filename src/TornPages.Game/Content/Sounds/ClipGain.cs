@@ -15,8 +15,9 @@ internal static class ClipGain
     // Where a clip's own samples are kept after limiting.
     private const float StoredPeak = 0.88f;
 
-    /// <summary>The clip's loudest 400 ms (momentary maximum, LUFS) as its samples stand.</summary>
-    public static double MomentaryMax(float[] x, int rate, float highPassHz = 0f) => Loudness.Measure(x, 1, rate, highPassHz, truePeak: false).MomentaryMax;
+    /// <summary>The clip's loudest 400 ms (momentary maximum, LUFS) as its samples stand, heard from both speakers.</summary>
+    public static double MomentaryMax(float[] x, int rate, float highPassHz = 0f)
+        => Loudness.Measure(x, 1, rate, highPassHz, truePeak: false).MomentaryMax + SoundLevels.BothSpeakers;
 
     /// <summary>The gain that brings the samples to the level's target at its volume.</summary>
     public static float GainFor(float[] x, int rate, SoundLevels.Level level)
@@ -37,7 +38,13 @@ internal static class ClipGain
         return x;
     }
 
-    /// <summary>Each clip's gain; the takes of a set get the one that brings their average to the target.</summary>
+    /// <summary>
+    /// How the takes of a set differ in level (dB, by take): the set is brought to its target as a whole and
+    /// then no two steps in a row land alike.
+    /// </summary>
+    public static readonly float[] TakeLevels = [0f, -1.5f, -0.5f, -2.5f, -1f, -2f];
+
+    /// <summary>Each clip's gain; the takes of a set get the one that brings their average to the target, less their own step down.</summary>
     public static float[] Gains(IReadOnlyList<ClipRecipe> recipes, float[][] samples)
     {
         var gains = new float[recipes.Count];
@@ -46,8 +53,16 @@ internal static class ClipGain
         for (var i = 0; i < gains.Length; i++)
         {
             var set = recipes[i].Set;
-            var mean = set == null ? db[i] : Enumerable.Range(0, gains.Length).Where(k => recipes[k].Set == set).Average(k => db[k]);
-            gains[i] = (float)Math.Pow(10, mean / 20);
+            if (set == null)
+            {
+                gains[i] = (float)Math.Pow(10, db[i] / 20);
+                continue;
+            }
+            var takes = Enumerable.Range(0, gains.Length).Where(k => recipes[k].Set == set).ToList();
+            var take = takes.IndexOf(i);
+            // The steps down average to nothing, so the set as a whole still sits at its target.
+            var level = TakeLevels[take % TakeLevels.Length] - takes.Average(k => TakeLevels[takes.IndexOf(k) % TakeLevels.Length]);
+            gains[i] = (float)Math.Pow(10, (takes.Average(k => db[k]) + level) / 20);
         }
         return gains;
     }

@@ -4,7 +4,8 @@ namespace TornPages.Content.Sounds;
 
 /// <summary>
 /// Where each clip sits in the mix. A clip is made near full scale; its gain then brings its loudest 400 ms
-/// (momentary maximum), at the volume its callers usually play it at, to its kind's target. The kinds are
+/// (momentary maximum, as heard from both speakers), at the volume its callers usually play it at, to its
+/// kind's target. The kinds are
 /// spaced so the callers' own volumes give the balance: the interface and paper quiet, steps and doors in
 /// the middle, the signals of the story above, the break-in loudest, and the loops under all of it. His
 /// steps are set as heard from a few metres; from the street and the stairs they come in far quieter.
@@ -17,16 +18,19 @@ public static class SoundLevels
     /// <summary>One clip (or footstep set): its kind and the volume it is measured at (the usual caller's, layers summed).</summary>
     public sealed record Level(string Clip, Kind Kind, float Volume);
 
-    public static readonly Kind Interface = new("interface", -29f);
-    public static readonly Kind Paper = new("paper", -27f);
-    public static readonly Kind Handling = new("handling", -24f);
-    public static readonly Kind FamilySteps = new("steps", -26f);
-    public static readonly Kind HisSteps = new("his steps", -18f);
-    public static readonly Kind Doors = new("doors", -21f);
-    public static readonly Kind Signals = new("signals", -17f);
-    public static readonly Kind Eerie = new("eerie", -20f);
-    public static readonly Kind BreakIn = new("break-in", -12f);
-    public static readonly Kind Loops = new("loops", -27f);
+    public static readonly Kind Interface = new("interface", -26f);
+    public static readonly Kind Paper = new("paper", -24f);
+    public static readonly Kind Handling = new("handling", -21f);
+    public static readonly Kind FamilySteps = new("steps", -23f);
+    public static readonly Kind HisSteps = new("his steps", -21f);
+    public static readonly Kind Doors = new("doors", -16f);
+    public static readonly Kind Signals = new("signals", -15f);
+    public static readonly Kind Eerie = new("eerie", -18f);
+    public static readonly Kind BreakIn = new("break-in", -9f);
+    public static readonly Kind Loops = new("loops", -24f);
+
+    /// <summary>A mono clip heard from both speakers measures this much louder than the clip alone.</summary>
+    public const float BothSpeakers = 3.01f;
 
     /// <summary>How far from its target a clip may land (the gain is exact; the few that cannot get there are limited).</summary>
     public const float Tolerance = 1f;
