@@ -24,7 +24,8 @@ internal static class MidwayAmbianceLoop
 
         // The pad: A2 against B-flat, with E-flat and B-flat above, trembling eight times a second.
         var pad = new float[n];
-        (float Hz, float Gain)[] voices = [(110f, 1f), (116.5625f, 0.8f), (164.8125f, 0.6f), (233.125f, 0.45f)];
+        // An octave above doubles it, thin, so a small speaker still has the clash.
+        (float Hz, float Gain)[] voices = [(110f, 1f), (116.5625f, 0.8f), (164.8125f, 0.6f), (233.125f, 0.45f), (220f, 0.5f), (233.125f, 0.4f), (329.625f, 0.3f)];
         foreach (var (hz, gain) in voices) LoopTools.AddSaw(pad, rate, hz, gain);
         var tremolo = new LoopSwell(LoopTools.Cycles(8f, n, rate), 0.55f).Render(n);
         var swell = new LoopSwell(1, 0.6f).Render(n);

@@ -18,16 +18,16 @@ public static class SoundLevels
     /// <summary>One clip (or footstep set): its kind and the volume it is measured at (the usual caller's, layers summed).</summary>
     public sealed record Level(string Clip, Kind Kind, float Volume);
 
-    public static readonly Kind Interface = new("interface", -26f);
-    public static readonly Kind Paper = new("paper", -24f);
-    public static readonly Kind Handling = new("handling", -21f);
-    public static readonly Kind FamilySteps = new("steps", -23f);
-    public static readonly Kind HisSteps = new("his steps", -21f);
-    public static readonly Kind Doors = new("doors", -16f);
-    public static readonly Kind Signals = new("signals", -15f);
-    public static readonly Kind Eerie = new("eerie", -18f);
-    public static readonly Kind BreakIn = new("break-in", -9f);
-    public static readonly Kind Loops = new("loops", -24f);
+    public static readonly Kind Interface = new("interface", -24f);
+    public static readonly Kind Paper = new("paper", -22f);
+    public static readonly Kind Handling = new("handling", -19f);
+    public static readonly Kind FamilySteps = new("steps", -21f);
+    public static readonly Kind HisSteps = new("his steps", -19f);
+    public static readonly Kind Doors = new("doors", -14f);
+    public static readonly Kind Signals = new("signals", -13f);
+    public static readonly Kind Eerie = new("eerie", -16f);
+    public static readonly Kind BreakIn = new("break-in", -7f);
+    public static readonly Kind Loops = new("loops", -21f);
 
     /// <summary>A mono clip heard from both speakers measures this much louder than the clip alone.</summary>
     public const float BothSpeakers = 3.01f;
