@@ -215,8 +215,9 @@ public sealed class SoundAcoustics : IAcoustics
         /// <summary>What the doorway leaves of a sound: a shut door's muffle, gone smoothly as it swings open.</summary>
         public (float Gain, float Cutoff) Passes()
         {
-            // A door ajar already lets much through: the gap grows faster than the angle.
-            var open = MathF.Sqrt(Openness);
+            // Eased in: the first degrees of a swing open only a crack.
+            var u = Openness;
+            var open = u * (2f - u);
             var gain = DoorGain + (1f - DoorGain) * open;
             var cutoff = MathF.Exp(MathF.Log(DoorCutoff) + (MathF.Log(AcousticPath.Open) - MathF.Log(DoorCutoff)) * open);
             return (gain, cutoff);
