@@ -5,7 +5,7 @@ namespace TornPages.Content.Sounds;
 /// <summary>
 /// Brings each clip to its kind's loudness (<see cref="SoundLevels"/>). The samples stay near full scale for
 /// their 16 bits and the clip's gain does the rest; a clip too peaky to reach its target under the ceiling
-/// is limited first. The takes of a footstep set share one gain, so they keep the levels they differ by.
+/// is limited first. The takes of a footstep set are then set a little apart, so no two steps land alike.
 /// </summary>
 internal static class ClipGain
 {
@@ -39,30 +39,28 @@ internal static class ClipGain
     }
 
     /// <summary>
-    /// How the takes of a set differ in level (dB, by take): the set is brought to its target as a whole and
-    /// then no two steps in a row land alike.
+    /// How the takes of a set differ in level (dB, by take, taken about their mean): the set as a whole sits
+    /// at its target.
     /// </summary>
     public static readonly float[] TakeLevels = [0f, -1.5f, -0.5f, -2.5f, -1f, -2f];
 
-    /// <summary>Each clip's gain; the takes of a set get the one that brings their average to the target, less their own step down.</summary>
+    /// <summary>Each clip's gain: to its target, and for the takes of a set, their own step up or down from it.</summary>
     public static float[] Gains(IReadOnlyList<ClipRecipe> recipes, float[][] samples)
     {
         var gains = new float[recipes.Count];
-        var db = new double[recipes.Count];
-        for (var i = 0; i < gains.Length; i++) db[i] = 20 * Math.Log10(GainFor(samples[i], recipes[i].SampleRate, SoundLevels.For(recipes[i].Name)));
+        var mean = TakeLevels.Average();
+        var take = new Dictionary<string, int>();
         for (var i = 0; i < gains.Length; i++)
         {
-            var set = recipes[i].Set;
-            if (set == null)
+            var db = 20 * Math.Log10(GainFor(samples[i], recipes[i].SampleRate, SoundLevels.For(recipes[i].Name)));
+            // The steps about their mean average to nothing, so the set as a whole still sits at its target.
+            if (recipes[i].Set is { } set)
             {
-                gains[i] = (float)Math.Pow(10, db[i] / 20);
-                continue;
+                var n = take.GetValueOrDefault(set);
+                take[set] = n + 1;
+                db += TakeLevels[n % TakeLevels.Length] - mean;
             }
-            var takes = Enumerable.Range(0, gains.Length).Where(k => recipes[k].Set == set).ToList();
-            var take = takes.IndexOf(i);
-            // The steps down average to nothing, so the set as a whole still sits at its target.
-            var level = TakeLevels[take % TakeLevels.Length] - takes.Average(k => TakeLevels[takes.IndexOf(k) % TakeLevels.Length]);
-            gains[i] = (float)Math.Pow(10, (takes.Average(k => db[k]) + level) / 20);
+            gains[i] = (float)Math.Pow(10, db / 20);
         }
         return gains;
     }

@@ -7,7 +7,7 @@ internal static class EerieSounds
 {
     // A low A with a tritone and clashing seconds above it, and a faint high pair that beats.
     private static readonly (float Hz, float Gain)[] Cluster =
-        [(55f, 1f), (82.41f, 0.6f), (116.54f, 0.5f), (155.56f, 0.45f), (880f, 0.14f), (932.33f, 0.14f)];
+        [(55f, 1f), (82.41f, 0.6f), (116.54f, 0.5f), (155.56f, 0.45f), (880f, 0.2f), (932.33f, 0.2f)];
 
     /// <summary>A cluster of dark tones and a rising rush of air swell out of silence, peak on a soft low thud, and fade.</summary>
     public static float[] TheBookAppears(Synth s)

@@ -19,8 +19,8 @@ internal static class NormalAmbianceLoop
         // Room hush and city rumble, joined at the seam.
         var bed = new float[n + fade];
         var pink = new PinkNoise();
-        var roomLp1 = Biquad.LowPass(rate, 900f);
-        var roomLp2 = Biquad.LowPass(rate, 900f);
+        var roomLp1 = Biquad.LowPass(rate, 1200f);
+        var roomLp2 = Biquad.LowPass(rate, 1200f);
         var roomHp = Biquad.HighPass(rate, 35f);
         var city1 = Biquad.LowPass(rate, 250f);
         var city2 = Biquad.LowPass(rate, 250f);
