@@ -7,8 +7,8 @@ namespace TornPages.Tools;
 
 /// <summary>
 /// <c>sounds --out DIR [--seed N] [--profile]</c>: builds the sound roster, says how long that took, and writes every
-/// clip as a WAV file for listening, with its length and levels. <c>--levels</c> prints every clip's loudness in play
-/// against its kind's target and its loss through a small speaker; <c>--measure FILE.wav</c> measures a recorded mix.
+/// clip as a WAV file for listening, with its length and levels. <c>--levels</c> then prints every clip's loudness in
+/// play against its kind's target and its loss through a small speaker; <c>--measure FILE.wav</c> measures a recorded mix.
 /// </summary>
 public static class SoundsCommand
 {
@@ -16,22 +16,19 @@ public static class SoundsCommand
 
     public static Command Define()
     {
-        var output = CommandLine.PathOption("--out", "The folder for the WAV files.", "DIR");
+        var output = CommandLine.PathOption("--out", "The folder for the WAV files.", "DIR", required: true);
         var seed = CommandLine.SeedOption(SoundRoster.DefaultSeed, "The seed the sounds are generated from.");
         var profile = new Option<bool>("--profile") { Description = "Also time each clip's build." };
         var levels = new Option<bool>("--levels") { Description = "Print every clip's loudness in play against its target, and through a 250 Hz high-pass." };
         var measure = CommandLine.PathOption("--measure", "Measure a recorded mix (simulate --mix): integrated loudness, true peak, the loudest moment.", "FILE");
         var command = new Command("sounds", "Write every generated sound as a WAV file, with its length and levels.") { output, seed, profile, levels, measure };
-        command.Validators.Add(r =>
-        {
-            // Asked by presence: a value missing after an option is the parser's own error.
-            if (r.GetResult(output) == null && r.GetResult(levels) == null && r.GetResult(measure) == null) r.AddError("give --out DIR, --levels or --measure FILE");
-        });
+        // The table and the measurement come after the clips are written, so each run leaves what it measured.
         command.SetAction(r =>
         {
-            if (r.GetValue(measure) is { } mix) return Measure(mix);
-            if (r.GetValue(levels)) return Levels(r.GetValue(seed));
-            return Run(r.GetValue(output)!, r.GetValue(seed), r.GetValue(profile));
+            var code = Run(r.GetValue(output)!, r.GetValue(seed), r.GetValue(profile));
+            if (code == 0 && r.GetValue(levels)) code = Levels(r.GetValue(seed));
+            if (code == 0 && r.GetValue(measure) is { } mix) code = Measure(mix);
+            return code;
         });
         return command;
     }

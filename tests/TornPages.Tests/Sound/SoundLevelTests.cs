@@ -1,4 +1,6 @@
 using TornPages.Content.Sounds;
+using TornPages.Tests.Tools;
+using TornPages.Tools;
 
 namespace TornPages.Tests.Sound;
 
@@ -40,18 +42,17 @@ public class SoundLevelTests
     [Fact]
     public void The_levels_command_prints_the_whole_table()
     {
-        var output = new StringWriter();
-        var before = Console.Out;
-        Console.SetOut(output);
+        var dir = Path.Combine(Path.GetTempPath(), "tornpages-levels-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Assert.Equal(0, TornPages.Tools.SoundsCommand.Run(["--levels"]));
+            var (code, output, _) = ConsoleCapture.Run(() => SoundsCommand.Run(["--out", dir, "--levels"]));
+            Assert.Equal(0, code);
+            var lines = ConsoleCapture.Lines(output);
+            foreach (var row in Rows) Assert.Contains(lines, l => l.StartsWith(row.Clip + " ", StringComparison.Ordinal) && l.Contains(row.Kind, StringComparison.Ordinal));
         }
         finally
         {
-            Console.SetOut(before);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
-        var lines = output.ToString().Split('\n');
-        foreach (var row in Rows) Assert.Contains(lines, l => l.StartsWith(row.Clip + " ", StringComparison.Ordinal) && l.Contains(row.Kind, StringComparison.Ordinal));
     }
 }
