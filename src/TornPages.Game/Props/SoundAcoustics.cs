@@ -59,7 +59,13 @@ public sealed class SoundAcoustics : IAcoustics
         new((RoomPlan.MainRoom.Max.X + RoomPlan.CorridorWest.Min.X) / 2, 1.2f, (Plan.Arch.From + Plan.Arch.To) / 2),
         new((RoomPlan.SidePassage.Min.X + RoomPlan.SidePassage.Max.X) / 2, 1.2f, RoomPlan.SidePassage.Max.Z),
         new((RoomPlan.NorthLeg.Min.X + RoomPlan.NorthLeg.Max.X) / 2, 1.2f, RoomPlan.NorthLeg.Min.Z),
+        // The stairwell: the head of the flight, and where the upper corridor turns onto the landing.
+        new(BuildingShell.FlightTop - 0.3f, 1.2f, (RoomPlan.Stairs.Min.Z + RoomPlan.Stairs.Max.Z) / 2),
+        new((RoomPlan.Landing.Min.X + RoomPlan.Landing.Max.X) / 2, 1.2f, RoomPlan.Landing.Max.Z - 0.2f),
     ];
+
+    // A step or a knock sounds from a little above the floor it is made on, not from inside it.
+    private static readonly Vector3 Lift = new(0, 0.3f, 0);
 
     private readonly World _world;
     private readonly List<DoorScript> _doorScripts = new();
@@ -98,6 +104,7 @@ public sealed class SoundAcoustics : IAcoustics
     private AcousticPath Find(Vector3 source, Vector3 listener)
     {
         var distance = Vector3.Distance(source, listener);
+        source += Lift;
         var (gain, cutoff) = Through(source, listener, null);
         if (Indoors(source) != Indoors(listener) && gain >= 0.999f) (gain, cutoff) = Combine((gain, cutoff), (GlassGain, GlassCutoff));
         var best = new AcousticPath(gain, cutoff, source, distance);
@@ -122,6 +129,21 @@ public sealed class SoundAcoustics : IAcoustics
             var (g, c) = door.Passes();
             Try(door.Center, g, c, door);
         }
+        // Round a corner and then through a doorway (up the stairwell to the front door): heard from the doorway.
+        if (bestHeard < 0.3f)
+            foreach (var way in OpenWays)
+                foreach (var door in _doors)
+                {
+                    var around = Vector3.Distance(source, way) + Vector3.Distance(way, door.Center) + Vector3.Distance(door.Center, listener);
+                    if (around > distance + AroundReach) continue;
+                    var (g, c) = Combine(Combine(Through(source, way, door), Through(way, door.Center, door)), Through(door.Center, listener, door));
+                    (g, c) = Combine((g, c), door.Passes());
+                    g *= AroundLoss * AroundLoss;
+                    var heard = g * distance / around;
+                    if (heard <= bestHeard) continue;
+                    bestHeard = heard;
+                    best = new AcousticPath(g, c, door.Center, around);
+                }
         return best;
     }
 

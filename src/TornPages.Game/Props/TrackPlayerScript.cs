@@ -121,12 +121,15 @@ public sealed class TrackPlayerScript : Component
     /// </summary>
     public void PlayOneShot(AudioClip? clip, float factor)
     {
-        if (clip != null && PlaceOf(clip) is { } place) PlayOneShotAt(clip, factor, place, DoorDistance);
+        if (clip != null && PlaceOf(clip) is { } place) PlayOneShotAt(clip, factor, place, clip == DoorBreak || clip == IntroNoise2 ? BreakInDistance : DoorDistance);
         else PlayOneShotOn(SoundPlayer, clip, factor);
     }
 
     // Distances at which a placed sound starts to fall off: a walker's step, a door, The Man's step.
     public const float StepDistance = 1.5f, DoorDistance = 2.5f, TheManStepDistance = 3f;
+
+    // The break-in fills the flat: it starts to fall off only past the far end of the living room.
+    public const float BreakInDistance = 9f;
 
     // Beyond this a placed sound is gone.
     public const float PlacedReach = 60f;

@@ -203,4 +203,28 @@ public sealed class ApartmentAcousticsTests : IDisposable
         for (var i = 1; i < levels.Count; i++)
             Assert.True(levels[i] > levels[i - 1], $"step {i} at {path[i]}: {levels[i]:0.0} dB after {levels[i - 1]:0.0} dB");
     }
+
+    [Fact]
+    public void The_break_in_heard_from_the_living_room_is_louder_than_her_own_door_beside_her()
+    {
+        var tracks = _game.Hub.TrackPlayer!;
+        var front = _game.Hub.ApartmentFrontDoor!;
+        front.DoorOpen = false;
+        _game.Frames(120);
+        var listener = new Vector3(-2.5f, 1.6f, -0.9f);
+        double Loudest(float[] mix) => Loudness.Measure(mix, 2, Rate, truePeak: false).MomentaryMax;
+
+        // As the arrival plays it: the blow and its rumble, then the door flung open.
+        tracks.PlayOneShot(tracks.DoorBreak, 0.6f);
+        tracks.PlayOneShot(tracks.IntroNoise2, 0.2f);
+        front.DoorOpen = true;
+        front.OpeningSpeed = 18f;
+        var breakIn = Loudest(Record(3f, listener, tracks.SoundPlayer));
+
+        var bedroom = _game.Hub.Bedroom1Door!;
+        bedroom.DoorOpen = true;
+        var beside = bedroom.Transform.Position + new Vector3(0, 1.6f, 1f);
+        var herDoor = Loudest(Record(2f, beside, tracks.SoundPlayer));
+        Assert.True(breakIn >= herDoor + 4, $"the break-in {breakIn:0.0} LUFS, her door {herDoor:0.0} LUFS");
+    }
 }
