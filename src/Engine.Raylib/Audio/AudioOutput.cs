@@ -15,11 +15,11 @@ namespace Engine.Raylib.Audio;
 /// </summary>
 public sealed unsafe class AudioOutput : IDisposable
 {
-    public const int SampleRate = AudioClip.DefaultSampleRate;
+    public const int SampleRate = MixRecorder.DefaultSampleRate;
     private const int ChunkFrames = 1024;
     private const int MaxQueuedFrames = ChunkFrames * 6;
 
-    private readonly SoftwareMixer _mixer = new(SampleRate);
+    private readonly SoftwareMixer _mixer = new(SampleRate) { Limiter = new PeakLimiter(SampleRate) };
     private readonly float[] _queue = new float[MaxQueuedFrames * 2];
     private readonly float[] _chunk = new float[ChunkFrames * 2];
     private float[] _mix = [];

@@ -36,6 +36,12 @@ public sealed class AudioClip
     public int SampleCount => Pcm.Length;
     public float Length => Pcm.Length / (float)SampleRate;
 
+    /// <summary>
+    /// The level the clip plays at, on top of every caller's volume: the clip is kept near full scale for its
+    /// 16 bits and brought to its place in the mix here.
+    /// </summary>
+    public float Gain { get; init; } = 1f;
+
     /// <summary>How many of the samples given were not numbers (a broken recipe), kept as silence.</summary>
     public int NonFinite { get; }
 

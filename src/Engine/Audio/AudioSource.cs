@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Audio;
@@ -24,6 +25,12 @@ public sealed class AudioSource : Component
     public float MinDistance = 1f;
     public float MaxDistance = 20f;
 
+    /// <summary>
+    /// A flat source whose sounds ring in the listener's room (her own steps); positional sounds ring in the
+    /// room they come from anyway.
+    /// </summary>
+    public bool RingsInRoom;
+
     /// <summary>Sounds playing now; the mixer advances their positions.</summary>
     public readonly List<Voice> Voices = new();
 
@@ -45,6 +52,31 @@ public sealed class AudioSource : Component
     {
         if (clip == null) return;
         Voices.Add(new Voice(clip, volumeScale, isMain: false));
+        World.TraceEvent("sound", ("clip", clip.Name), ("source", Object.Name), ("vol", volumeScale * Volume));
+    }
+
+    /// <summary>
+    /// The same one-shot, heard from <paramref name="emitter"/> (followed while it moves) rather than from this
+    /// source; it is traced exactly like any other one-shot of this source.
+    /// </summary>
+    public void PlayOneShotAt(AudioClip? clip, float volumeScale, Transform emitter, float minDistance, float maxDistance)
+        => PlacedOneShot(clip, volumeScale, emitter, emitter.Position, minDistance, maxDistance);
+
+    /// <summary>The same, from a fixed point.</summary>
+    public void PlayOneShotAt(AudioClip? clip, float volumeScale, Vector3 at, float minDistance, float maxDistance)
+        => PlacedOneShot(clip, volumeScale, null, at, minDistance, maxDistance);
+
+    private void PlacedOneShot(AudioClip? clip, float volumeScale, Transform? emitter, Vector3 at, float minDistance, float maxDistance)
+    {
+        if (clip == null) return;
+        Voices.Add(new Voice(clip, volumeScale, isMain: false)
+        {
+            Placed = true,
+            Emitter = emitter,
+            At = at,
+            MinDistance = minDistance,
+            MaxDistance = maxDistance,
+        });
         World.TraceEvent("sound", ("clip", clip.Name), ("source", Object.Name), ("vol", volumeScale * Volume));
     }
 

@@ -35,9 +35,13 @@ public sealed class HeadlessHost(World world)
         return condition();
     }
 
-    /// <summary>Without a mixer, playback still moves on so that "is playing" and one-shot lists stay true to time.</summary>
+    /// <summary>
+    /// Without a mixer, playback still moves on so that "is playing" and one-shot lists stay true to time; a
+    /// world being recorded has this frame's sound written first.
+    /// </summary>
     public static void AdvanceAudio(World world, float seconds)
     {
+        world.GetService<MixRecorder>()?.Record(world, seconds);
         foreach (var source in world.FindObjectsOfType<AudioSource>())
             source.Advance(seconds);
     }

@@ -108,7 +108,7 @@ public sealed class CutsceneCharacter : Component
         if (World.MCtrl is not { } hub || hub.TrackPlayer is not { } tracks) return;
         var (clip, factor, every) = Footstep(hub, tracks, agent.Speed);
         if (clip == null || every == 0 || StepInt % every != 0) return;
-        tracks.PlayOneShot(tracks.VaryStep(clip, World.Random), factor);
+        tracks.PlayStep(tracks.VaryStep(clip, World.Random), factor, Transform);
         if (clip != tracks.TheManStep) return;
         _sinceFootfall = 0f;
         _footSide = -_footSide;

@@ -72,6 +72,8 @@ public sealed partial class ControllerMKI : Component
         var below = new List<Transform>();
         CollectBelow(Transform, below);
         AS = Object.AddComponent<AudioSource>();
+        // Her own steps ring in the room she walks in.
+        AS.RingsInRoom = true;
 
         if (World.MCtrl is { } hub) hub.ActiveController = this;
 

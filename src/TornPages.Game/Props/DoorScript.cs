@@ -71,13 +71,15 @@ public sealed class DoorScript : Component
     private void PlaySwingSound(TrackPlayerScript? tracks)
     {
         if (tracks == null) return;
+        // Heard from the middle of the leaf, where it starts to swing.
+        var at = GetComponent<Engine.Physics.BoxCollider>() is { } leaf ? Transform.TransformPoint(leaf.Center) : Transform.Position;
         // Small doors use the inside set the other way round: their "close" clip sounds as they open.
         if (SmallDoor)
         {
-            if (DoorOpen) tracks.PlayOneShot(tracks.InsideDoorClose, 0.55f);
-            else tracks.PlayOneShot(tracks.InsideDoorOpen, 0.7f);
+            if (DoorOpen) tracks.PlayOneShotAt(tracks.InsideDoorClose, 0.55f, at, TrackPlayerScript.DoorDistance);
+            else tracks.PlayOneShotAt(tracks.InsideDoorOpen, 0.7f, at, TrackPlayerScript.DoorDistance);
         }
-        else if (DoorOpen) tracks.PlayOneShot(tracks.DoorOpen, 0.85f);
-        else tracks.PlayOneShot(tracks.DoorClose, 0.9f);
+        else if (DoorOpen) tracks.PlayOneShotAt(tracks.DoorOpen, 0.85f, at, TrackPlayerScript.DoorDistance);
+        else tracks.PlayOneShotAt(tracks.DoorClose, 0.9f, at, TrackPlayerScript.DoorDistance);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Mathematics;
@@ -72,6 +73,8 @@ public sealed class TrackPlayerScript : Component
 
     protected override void Awake()
     {
+        // The apartment is heard through its walls and rooms; a world that brings its own acoustics keeps them.
+        if (World.GetService<IAcoustics>() == null) World.SetService<IAcoustics>(new SoundAcoustics(World));
         SoundPlayer = Object.AddComponent<AudioSource>();
         SoundPlayer.Priority = AudioSource.DefaultPriority + 1;
         NormalAmbianceSource = Object.AddComponent<AudioSource>();
@@ -112,8 +115,58 @@ public sealed class TrackPlayerScript : Component
         source.Volume = MathX.Lerp(source.Volume, target, step * (selected ? selectedRate : otherRate));
     }
 
-    /// <summary>Plays a clip once on <see cref="SoundPlayer"/> at <paramref name="factor"/> × the hub's GlobalSoundVol.</summary>
-    public void PlayOneShot(AudioClip? clip, float factor) => PlayOneShotOn(SoundPlayer, clip, factor);
+    /// <summary>
+    /// Plays a clip once on <see cref="SoundPlayer"/> at <paramref name="factor"/> × the hub's GlobalSoundVol. The
+    /// sounds of a place (the knock and the break-in at the front door, the phone's ring) are heard from there.
+    /// </summary>
+    public void PlayOneShot(AudioClip? clip, float factor)
+    {
+        if (clip != null && PlaceOf(clip) is { } place) PlayOneShotAt(clip, factor, place, clip == DoorBreak || clip == IntroNoise2 ? BreakInDistance : DoorDistance);
+        else PlayOneShotOn(SoundPlayer, clip, factor);
+    }
+
+    // Distances at which a placed sound starts to fall off: a walker's step, a door, The Man's step.
+    public const float StepDistance = 1.5f, DoorDistance = 2.5f, TheManStepDistance = 3f;
+
+    // The break-in fills the flat: it starts to fall off only past the far end of the living room.
+    public const float BreakInDistance = 9f;
+
+    // Beyond this a placed sound is gone.
+    public const float PlacedReach = 60f;
+
+    /// <summary>The same on <see cref="SoundPlayer"/>, heard from <paramref name="at"/> (followed as it moves).</summary>
+    public void PlayOneShotAt(AudioClip? clip, float factor, Transform? at, float minDistance)
+    {
+        if (at == null)
+        {
+            PlayOneShotOn(SoundPlayer, clip, factor);
+            return;
+        }
+        if (SoundPlayer == null || Hub() is not { } hub) return;
+        SoundPlayer.PlayOneShotAt(clip, hub.GlobalSoundVol * factor, at, minDistance, PlacedReach);
+    }
+
+    /// <summary>The same from a fixed point (a door's leaf where it starts to swing).</summary>
+    public void PlayOneShotAt(AudioClip? clip, float factor, Vector3 at, float minDistance)
+    {
+        if (SoundPlayer == null || Hub() is not { } hub) return;
+        SoundPlayer.PlayOneShotAt(clip, hub.GlobalSoundVol * factor, at, minDistance, PlacedReach);
+    }
+
+    /// <summary>A walker's step, heard from the walker: his carry farther than the family's.</summary>
+    public void PlayStep(AudioClip? step, float factor, Transform walker)
+    {
+        var his = step != null && TheManStep != null && _steps.TryGetValue(step, out var set) && _steps.TryGetValue(TheManStep, out var mine) && set == mine;
+        PlayOneShotAt(step, factor, walker, his ? TheManStepDistance : StepDistance);
+    }
+
+    private Transform? PlaceOf(AudioClip clip)
+    {
+        if (Hub() is not { } hub) return null;
+        if (clip == KnockKnock || clip == DoorBreak || clip == IntroNoise2) return hub.ApartmentFrontDoor?.Transform;
+        if (clip == HomePhoneRing) return hub.SC?.ThePhone;
+        return null;
+    }
 
     /// <summary>
     /// The same on another source (her footsteps on her own, the taps on the window's); a missing source

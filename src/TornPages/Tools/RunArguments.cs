@@ -10,6 +10,7 @@ public sealed class RunArguments
     public string? Replay;
     public string? Record;
     public string? Trace;
+    public string? Mix;
     public string? DataDir;
     public string? Out;
     public ulong Seed;
@@ -29,11 +30,21 @@ public sealed class RunArguments
         var trace = CommandLine.PathOption("--trace", "Where to write the trace (JSON lines).", "FILE");
         var seed = CommandLine.SeedOption(0);
         var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
+        var mix = CommandLine.PathOption("--mix", "Also write the run's sound as heard (48 kHz 16-bit stereo WAV).", "FILE");
+        command.Options.Add(mix);
         command.Options.Add(script);
         command.Options.Add(trace);
         command.Options.Add(seed);
         command.Options.Add(dataDir);
-        if (!withWindow) return r => Read(r, script, trace, seed, dataDir, replay);
+        if (!withWindow)
+        {
+            return r =>
+            {
+                var plain = Read(r, script, trace, seed, dataDir, replay);
+                plain.Mix = r.GetValue(mix);
+                return plain;
+            };
+        }
         var output = CommandLine.PathOption("--out", "The folder for the screenshots.", "DIR", required: true);
         var size = CommandLine.SizeOption(1280, 720);
         var record = CommandLine.PathOption("--record", "Also record the run as a replay file.", "FILE");
@@ -43,6 +54,7 @@ public sealed class RunArguments
         return r =>
         {
             var run = Read(r, script, trace, seed, dataDir, replay);
+            run.Mix = r.GetValue(mix);
             run.Out = r.GetValue(output);
             run.Record = r.GetValue(record);
             (run.Width, run.Height) = r.GetValue(size);

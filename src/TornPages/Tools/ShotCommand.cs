@@ -5,7 +5,7 @@ using TornPages.Tools.Simulation;
 namespace TornPages.Tools;
 
 /// <summary>
-/// `shot --script FILE | --replay FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR] [--record FILE]`:
+/// `shot --script FILE | --replay FILE --out DIR [--seed N] [--size WxH] [--trace FILE] [--data-dir DIR] [--record FILE] [--mix FILE.wav]`:
 /// runs a script exactly as `simulate` does (same frames of 1/60 s, same trace), but in a real window, saving
 /// DIR/NAME.png at every `screenshot NAME` line (a replay: a picture every five seconds of play). The window
 /// keeps the given size throughout.
@@ -30,13 +30,15 @@ public static class ShotCommand
             Console.Error.WriteLine($"shot: --record: {problem}");
             return 2;
         }
-        if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
+        if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !MixOutput.Check("shot", run.Mix) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
         StreamWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
         using var traceOut = traceFile;
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay?.Seed ?? run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;
+        using var mix = MixOutput.Start("shot", world, run.Mix);
+        if (run.Mix != null && mix == null) return 1;
         using var host = GameWindow.Open(world, new RaylibHostOptions
         {
             Width = run.Width,

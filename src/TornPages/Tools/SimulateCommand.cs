@@ -4,7 +4,7 @@ using TornPages.Tools.Simulation;
 
 namespace TornPages.Tools;
 
-/// <summary>`simulate --script FILE | --replay FILE [--trace FILE] [--seed N] [--data-dir DIR]`: a whole run without a window.</summary>
+/// <summary>`simulate --script FILE | --replay FILE [--trace FILE] [--seed N] [--data-dir DIR] [--mix FILE.wav]`: a whole run without a window.</summary>
 public static class SimulateCommand
 {
     public static int Run(string[] args) => CommandLine.Run(["simulate", .. args]);
@@ -20,12 +20,12 @@ public static class SimulateCommand
     private static int Run(RunArguments run)
     {
         if (!RunArguments.TryLoadScriptOrReplay(run, "simulate", out var script, out var replay)) return 2;
-        if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
+        if (!OutputPaths.CheckDataFolder("simulate", run.DataDir) || !MixOutput.Check("simulate", run.Mix)) return 2;
         StreamWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
         if (replay != null)
         {
-            using (trace) return Replays.ReplayRun.Execute(replay, run.DataDir, trace);
+            using (trace) return Replays.ReplayRun.Execute(replay, run.DataDir, trace, run.Mix);
         }
         return Execute(script, run, trace);
     }
@@ -35,6 +35,8 @@ public static class SimulateCommand
         var world = GameSetup.CreateWorld(new GameOptions { Seed = run.Seed, DataDir = run.DataDir, Headless = true });
         world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
+        using var mix = MixOutput.Start("simulate", world, run.Mix);
+        if (run.Mix != null && mix == null) return 1;
         using var traceFile = traceOverride ?? (run.Trace != null ? new StreamWriter(run.Trace) : null);
         using var trace = new TraceWriter(world, traceFile);
         trace.Attach();

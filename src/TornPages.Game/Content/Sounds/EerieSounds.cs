@@ -7,7 +7,7 @@ internal static class EerieSounds
 {
     // A low A with a tritone and clashing seconds above it, and a faint high pair that beats.
     private static readonly (float Hz, float Gain)[] Cluster =
-        [(55f, 1f), (82.41f, 0.6f), (116.54f, 0.5f), (155.56f, 0.45f), (880f, 0.05f), (932.33f, 0.05f)];
+        [(55f, 1f), (82.41f, 0.6f), (116.54f, 0.5f), (155.56f, 0.45f), (880f, 0.2f), (932.33f, 0.2f)];
 
     /// <summary>A cluster of dark tones and a rising rush of air swell out of silence, peak on a soft low thud, and fade.</summary>
     public static float[] TheBookAppears(Synth s)
@@ -51,19 +51,22 @@ internal static class EerieSounds
     public static float[] BookReformed(Synth s)
     {
         var x = s.Buffer(2.4f);
-        const int flutters = 16;
+        // The pages come home in a ragged rush: never the same count, spacing or weight twice.
+        var flutters = s.Random.Range(13, 20);
         for (var k = 0; k < flutters; k++)
         {
-            var t = 0.85f * (1f - MathF.Pow(1f - k / (float)flutters, 1.6f));
-            var g = 0.4f + 0.6f * k / flutters;
-            PaperSounds.Crinkle(s, x, t, 0.03f, 600f, s.Range(3000f, 4500f), 1f, 0.005f, g);
-            Strike.Sweep(s, x, t, 0.05f, 1500f, 3000f, 1f, 0.2f * g);
+            var u = k / (float)flutters;
+            var t = 0.85f * (1f - MathF.Pow(1f - u, 1.6f)) + s.Range(-0.015f, 0.015f);
+            var g = (0.4f + 0.6f * u) * s.Range(0.6f, 1.2f);
+            PaperSounds.Crinkle(s, x, Math.Max(t, 0f), s.Range(0.02f, 0.05f), s.Range(350f, 800f), s.Range(2600f, 4800f), 1f, 0.005f, g);
+            if (s.Random.Value < 0.6f) PaperSounds.AirFlap(s, x, Math.Max(t - 0.01f, 0f), s.Range(0.05f, 0.1f), 0.35f * g);
         }
         const float clap = 0.92f;
         Strike.Hit(s, x, clap, Hardback, 1f, contactMs: 2.5f, hardness: 0.4f);
         Strike.Thump(s, x, clap, 1500f, 0.002f, 0.06f, 0.5f);
-        Strike.Tone(s, x, clap, 1.4f, 1318.5f, [1f, 0f, 0.2f], 0.004f, 1.2f, 0.12f);
-        Strike.Tone(s, x, clap + 0.01f, 1.4f, 1975.5f, [1f], 0.004f, 1f, 0.08f);
+        // A small bell's struck partials, not a pure tone: they beat and die at their own rates.
+        Mode[] bell = [new(1318.5f, 1.2f, 1f), new(1318.5f * 1.0035f, 1.1f, 0.6f), new(1318.5f * 2.76f, 0.6f, 0.45f), new(1318.5f * 5.4f, 0.25f, 0.25f), new(1975.5f, 0.9f, 0.5f)];
+        Strike.Hit(s, x, clap + 0.01f, bell, 0.12f, contactMs: 0.5f, hardness: 0.3f, spread: 0.002f);
         return OneShot.Finish(s, x, 0.25f, -3f, lowPass: 12000f);
     }
 }

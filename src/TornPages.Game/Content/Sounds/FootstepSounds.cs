@@ -23,11 +23,13 @@ internal static class FootstepSounds
     {
         var x = s.Buffer(0.5f);
         var heel = s.Range(0.03f, 0.045f);
-        Shuffle(s, x, 0f, s.Vary(1700f, 0.15f), 0.025f, s.Vary(0.2f, 0.2f), s.Vary(0.11f, 0.2f));
-        Strike.Hit(s, x, heel, Floor, s.Vary(0.55f, 0.1f), contactMs: s.Vary(5f, 0.2f), hardness: 0.1f);
+        // The felt scuffs and the sole's slap carry her step on a small speaker; the thud is under them.
+        Shuffle(s, x, 0f, s.Vary(1700f, 0.15f), 0.025f, s.Vary(0.2f, 0.2f), s.Vary(0.3f, 0.2f));
+        Strike.Hit(s, x, heel, Floor, s.Vary(0.4f, 0.1f), contactMs: s.Vary(5f, 0.2f), hardness: 0.1f);
         Strike.Thump(s, x, heel, 650f, 0.006f, 0.07f, 0.12f);
-        Strike.Hit(s, x, heel + s.Vary(0.1f, 0.15f), Floor, s.Vary(0.28f, 0.2f), contactMs: 6f, hardness: 0.08f);
-        Shuffle(s, x, heel + 0.09f, s.Vary(1300f, 0.15f), 0.02f, 0.12f, s.Vary(0.05f, 0.3f));
+        Strike.Click(s, x, heel, s.Vary(520f, 0.15f), 1.2f, 0.04f, 0.35f);
+        Strike.Hit(s, x, heel + s.Vary(0.1f, 0.15f), Floor, s.Vary(0.2f, 0.2f), contactMs: 6f, hardness: 0.08f);
+        Shuffle(s, x, heel + 0.09f, s.Vary(1300f, 0.15f), 0.02f, 0.12f, s.Vary(0.15f, 0.3f));
         return OneShot.Finish(s, x, 0.07f, -5f, lowPass: 2600f, roomT60: 0.35f, roomSize: 0.8f);
     }
 
@@ -61,20 +63,31 @@ internal static class FootstepSounds
         return OneShot.Finish(s, x, 0.1f, -4f, lowPass: 8000f, roomT60: 0.35f, roomSize: 0.8f);
     }
 
-    /// <summary>The Man: a slow, heavy tread that the boards give under.</summary>
+    /// <summary>
+    /// The Man in heavy boots: the heel comes down, then the sole; each blow is a short body deep in the floor
+    /// and the knock of the boot on the boards. Each take stands on its own board: its own pitch and weight,
+    /// and now and then the board creaks under him.
+    /// </summary>
     public static float[] TheMan(Synth s)
     {
-        var x = s.Buffer(0.95f);
+        var x = s.Buffer(0.8f);
+        var pitch = s.Range(0.86f, 1.14f);
+        var weight = s.Range(0.7f, 1f);
+        Mode[] body = [new(s.Range(72f, 86f) * pitch, 0.09f, 1f), new(s.Range(98f, 118f) * pitch, 0.07f, 0.7f), new(160f * pitch, 0.05f, 0.35f)];
+        Mode[] boot = [new(s.Range(280f, 330f) * pitch, 0.045f, 0.8f), new(s.Range(440f, 520f) * pitch, 0.035f, 1f), new(s.Range(650f, 780f) * pitch, 0.028f, 0.7f), new(1250f * pitch, 0.015f, 0.25f)];
         var heel = 0.004f;
-        Strike.Hit(s, x, heel, [new(58f, 0.3f, 1.2f), .. Floor], s.Vary(1f, 0.1f), contactMs: s.Vary(1.6f, 0.2f), hardness: 0.35f);
-        Strike.Thump(s, x, heel, 280f, 0.004f, 0.22f, 0.35f);
-        Strike.Click(s, x, heel, 1200f, 1.2f, 0.035f, s.Vary(0.54f, 0.2f));
-        var roll = heel + s.Vary(0.15f, 0.15f);
-        Strike.Hit(s, x, roll, Floor, s.Vary(0.45f, 0.2f), contactMs: 2.5f, hardness: 0.25f);
-        Shuffle(s, x, roll - 0.03f, 1100f, 0.03f, 0.1f, 0.03f);
-        if (s.Random.Value < 0.5f)
-            Creak.Add(s, x, heel + 0.12f, s.Vary(0.22f, 0.2f), s.Vary(150f, 0.15f), s.Vary(190f, 0.15f), 0.12f, Creak.DoorWood, 0.03f);
-        return OneShot.Finish(s, x, 0.14f, -3.5f, lowPass: 3800f, roomT60: 0.35f, roomSize: 0.8f);
+        Strike.Hit(s, x, heel, body, weight * 0.14f, contactMs: s.Vary(3f, 0.2f), hardness: 0.2f, spread: 0.04f);
+        Strike.Hit(s, x, heel, boot, weight * s.Vary(0.9f, 0.15f), contactMs: s.Vary(0.9f, 0.2f), hardness: 0.5f, spread: 0.05f);
+        Strike.Click(s, x, heel, s.Vary(2200f, 0.15f), 1.1f, 0.018f, weight * 0.25f);
+        // The sole follows the heel by a tenth of a second or so, softer.
+        var sole = heel + s.Range(0.075f, 0.13f);
+        var soft = s.Range(0.45f, 0.7f);
+        Strike.Hit(s, x, sole, body, weight * soft * 0.11f, contactMs: 4f, hardness: 0.15f, spread: 0.05f);
+        Strike.Hit(s, x, sole, boot, weight * soft * 0.7f, contactMs: 1.4f, hardness: 0.45f, spread: 0.06f);
+        Shuffle(s, x, sole - 0.01f, s.Vary(1500f, 0.2f), 0.015f, 0.07f, weight * 0.05f);
+        if (s.Random.Value < 0.35f)
+            Creak.Add(s, x, sole + 0.03f, s.Vary(0.2f, 0.25f), s.Vary(240f, 0.2f), s.Vary(300f, 0.2f), 0.09f, Creak.DoorWood, 0.02f);
+        return OneShot.Finish(s, x, 0.04f, -3f, lowPass: 5500f, roomT60: 0.3f, roomSize: 0.8f);
     }
 
     // Sole against floor: band-passed noise with a soft rise.

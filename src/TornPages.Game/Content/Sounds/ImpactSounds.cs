@@ -9,12 +9,15 @@ internal static class ImpactSounds
     public static float[] KnockKnock(Synth s)
     {
         var x = s.Buffer(1.1f);
+        // Two knuckles, the second a little sooner and softer than a machine would: a hand, not a hammer.
         var first = 0.02f;
-        var second = first + s.Range(0.23f, 0.26f);
-        foreach (var (t, g) in new[] { (first, 1f), (second, 0.9f) })
+        var second = first + s.Range(0.2f, 0.24f);
+        foreach (var (t, g, contact) in new[] { (first, 1f, 0.7f), (second, s.Range(0.7f, 0.82f), 0.9f) })
         {
-            Strike.Hit(s, x, t, FrontDoorPanel, g, contactMs: 0.7f, hardness: 0.25f, spread: 0.01f);
-            Strike.Click(s, x, t, 1800f, 1f, 0.012f, 0.3f * g);
+            Strike.Hit(s, x, t, FrontDoorPanel, g, contactMs: s.Vary(contact, 0.15f), hardness: s.Range(0.2f, 0.35f), spread: 0.04f);
+            Strike.Click(s, x, t, s.Vary(1800f, 0.15f), 1f, 0.012f, 0.3f * g);
+            // The knuckle's own tap, before the panel answers.
+            Strike.Click(s, x, t, s.Vary(3200f, 0.1f), 1.5f, 0.005f, 0.2f * g);
         }
         return OneShot.Finish(s, x, 0.2f, -3f, lowPass: 4500f);
     }
@@ -72,8 +75,12 @@ internal static class ImpactSounds
         Strike.Thump(s, x, 0f, 160f, 0.005f, 0.9f, 1.6f);
         Signal.NormalizePeak(x, 0f);
         Signal.Saturate(x, 2f);
+        Signal.Scale(x, 0.5f);
+        // The frame's crack through the boom, so it is heard on a small speaker too.
+        Strike.Click(s, x, 0.004f, 700f, 0.7f, 0.5f, 3.5f);
+        Strike.Click(s, x, 0.01f, 1400f, 0.9f, 0.3f, 2f);
         RoomReverb.Apply(x, s.SampleRate, 0.3f, 1.2f, 1.4f);
-        return OneShot.Finish(s, x, 0f, -2f, lowPass: 500f);
+        return OneShot.Finish(s, x, 0f, -2f, lowPass: 2500f);
     }
 
     // Fibres tearing: grainy band of noise, crackling on and off, dying away.

@@ -19,19 +19,20 @@ internal static class MidwayAmbianceLoop
 
         var bed = new float[n + fade];
         var rumble = Biquad.LowPass(rate, 150f);
-        for (var i = 0; i < bed.Length; i++) bed[i] = rumble.Process(s.Noise()) * 0.5f;
+        for (var i = 0; i < bed.Length; i++) bed[i] = rumble.Process(s.Noise()) * 0.12f;
         var x = LoopSeam.Close(bed, n, fade);
 
         // The pad: A2 against B-flat, with E-flat and B-flat above, trembling eight times a second.
         var pad = new float[n];
-        (float Hz, float Gain)[] voices = [(110f, 1f), (116.5625f, 0.8f), (164.8125f, 0.6f), (233.125f, 0.45f)];
+        // An octave above doubles it, thin, so a small speaker still has the clash.
+        (float Hz, float Gain)[] voices = [(110f, 1f), (116.5625f, 0.8f), (164.8125f, 0.6f), (233.125f, 0.45f), (220f, 0.5f), (233.125f, 0.4f), (329.625f, 0.3f)];
         foreach (var (hz, gain) in voices) LoopTools.AddSaw(pad, rate, hz, gain);
         var tremolo = new LoopSwell(LoopTools.Cycles(8f, n, rate), 0.55f).Render(n);
         var swell = new LoopSwell(1, 0.6f).Render(n);
         for (var i = 0; i < n; i++) pad[i] *= tremolo[i] * swell[i];
-        LoopTools.LowPassPeriodic(pad, rate, 700f);
-        LoopTools.LowPassPeriodic(pad, rate, 1400f);
-        Signal.Mix(x, 0, pad, 0.06f);
+        LoopTools.LowPassPeriodic(pad, rate, 1600f);
+        LoopTools.LowPassPeriodic(pad, rate, 2600f);
+        Signal.Mix(x, 0, pad, 0.22f);
 
         var lub = Heartbeat(s, 95f, 0.28f);
         var dub = Heartbeat(s, 85f, 0.22f);
@@ -41,9 +42,9 @@ internal static class MidwayAmbianceLoop
         for (var b = 0; b < beats; b++)
         {
             var t = b * Beat;
-            Signal.MixWrapped(x, s.Samples(t), lub, 1f);
-            Signal.MixWrapped(x, s.Samples(t + 0.2f), dub, 0.6f);
-            Signal.MixWrapped(x, s.Samples(t + Beat / 2f), tick, 0.01f);
+            Signal.MixWrapped(x, s.Samples(t), lub, 0.6f);
+            Signal.MixWrapped(x, s.Samples(t + 0.2f), dub, 0.36f);
+            Signal.MixWrapped(x, s.Samples(t + Beat / 2f), tick, 0.15f);
         }
         return Signal.NormalizeRms(x, -20f, -3f);
     }

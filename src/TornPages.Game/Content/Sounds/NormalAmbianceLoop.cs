@@ -19,8 +19,8 @@ internal static class NormalAmbianceLoop
         // Room hush and city rumble, joined at the seam.
         var bed = new float[n + fade];
         var pink = new PinkNoise();
-        var roomLp1 = Biquad.LowPass(rate, 400f);
-        var roomLp2 = Biquad.LowPass(rate, 400f);
+        var roomLp1 = Biquad.LowPass(rate, 1200f);
+        var roomLp2 = Biquad.LowPass(rate, 1200f);
         var roomHp = Biquad.HighPass(rate, 35f);
         var city1 = Biquad.LowPass(rate, 250f);
         var city2 = Biquad.LowPass(rate, 250f);
@@ -28,15 +28,18 @@ internal static class NormalAmbianceLoop
         for (var i = 0; i < bed.Length; i++)
         {
             var room = roomHp.Process(roomLp2.Process(roomLp1.Process(pink.Next(s.Noise()))));
-            var city = city2.Process(city1.Process(s.Noise())) * 2f * traffic[i % n];
+            var city = city2.Process(city1.Process(s.Noise())) * 0.8f * traffic[i % n];
             bed[i] = room + city;
         }
         var x = LoopSeam.Close(bed, n, fade);
 
-        // The fridge: mains hum, strongest at twice the mains frequency.
-        LoopTools.AddTone(x, rate, 100f, 1, 0.02f, new LoopSwell(3, 0.6f));
-        LoopTools.AddTone(x, rate, 50f, 1, 0.01f);
-        LoopTools.AddTone(x, rate, 150f, 1, 0.005f);
+        // The fridge: mains hum, strongest at twice the mains frequency, and its compressor's buzz above it.
+        LoopTools.AddTone(x, rate, 100f, 1, 0.1f, new LoopSwell(3, 0.6f));
+        LoopTools.AddTone(x, rate, 50f, 1, 0.04f);
+        LoopTools.AddTone(x, rate, 150f, 1, 0.03f);
+        LoopTools.AddTone(x, rate, 300f, 1, 0.025f, new LoopSwell(2, 0.5f));
+        LoopTools.AddTone(x, rate, 400f, 1, 0.015f, new LoopSwell(3, 0.4f, 0.3));
+        LoopTools.AddTone(x, rate, 600f, 1, 0.008f);
 
         for (var k = 0; k < 4; k++) CarPass(s, x, s.Random.Range(0, n), s.Range(5f, 8f), s.Range(0.5f, 1f));
 
@@ -45,7 +48,7 @@ internal static class NormalAmbianceLoop
         Strike.Hit(s, tick, 0f, Clock, 1f, contactMs: 0.3f, hardness: 0.6f, spread: 0f);
         Strike.Hit(s, tock, 0f, Mode.Tuned(Clock, 0.88f), 0.8f, contactMs: 0.3f, hardness: 0.6f, spread: 0f);
         for (var sec = 0; sec < (int)Seconds; sec++)
-            Signal.MixWrapped(x, s.Samples(sec + 0.5f), sec % 2 == 0 ? tick : tock, 0.08f);
+            Signal.MixWrapped(x, s.Samples(sec + 0.5f), sec % 2 == 0 ? tick : tock, 0.45f);
 
         return Signal.NormalizeRms(x, -32f, -8f);
     }

@@ -48,7 +48,7 @@ public sealed class SoundRoster
     public static SoundRoster Generate(ulong seed = DefaultSeed)
     {
         var recipes = SoundRecipes.All;
-        var clips = new AudioClip[recipes.Count];
+        var samples = new float[recipes.Count][];
         // Clips are independent; build them side by side, one at a time per worker, the longest first
         // (the table lists them so), so no worker is left with two long ones.
         var order = Partitioner.Create(Enumerable.Range(0, recipes.Count), EnumerablePartitionerOptions.NoBuffering);
@@ -56,8 +56,11 @@ public sealed class SoundRoster
         {
             var r = recipes[i];
             var synth = new Synth(r.SampleRate, ClipSeed(seed, r.Name));
-            clips[i] = new AudioClip(r.Name, r.Build(synth), r.SampleRate);
+            samples[i] = ClipGain.Fit(r.Build(synth), r.SampleRate, SoundLevels.For(r.Name));
         });
+        var gains = ClipGain.Gains(recipes, samples);
+        var clips = new AudioClip[recipes.Count];
+        for (var i = 0; i < clips.Length; i++) clips[i] = new AudioClip(recipes[i].Name, samples[i], recipes[i].SampleRate) { Gain = gains[i] };
         return new SoundRoster(recipes, clips);
     }
 

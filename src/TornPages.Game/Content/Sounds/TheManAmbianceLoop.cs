@@ -22,8 +22,8 @@ internal static class TheManAmbianceLoop
         for (var i = 0; i < bed.Length; i++)
         {
             var j = i % n;
-            if ((i & 63) == 0) wind.SetBandPass(rate, 180f + 340f * sweep[j], 4f);
-            bed[i] = wind.Process(s.Noise()) * 0.5f * breath[j] + low.Process(s.Noise()) * 0.6f;
+            if ((i & 63) == 0) wind.SetBandPass(rate, 320f + 700f * sweep[j], 3f);
+            bed[i] = wind.Process(s.Noise()) * 1.6f * breath[j] + low.Process(s.Noise()) * 0.6f;
         }
         var x = LoopSeam.Close(bed, n, fade);
 
@@ -32,8 +32,9 @@ internal static class TheManAmbianceLoop
         LoopTools.AddTone(x, rate, 43.65f, 5, 0.14f, new LoopSwell(2, 0.5f, 0.3));
         LoopTools.AddTone(x, rate, 58.27f, 4, 0.1f, new LoopSwell(3, 0.3f, 0.6));
         LoopTools.AddTone(x, rate, 123.47f, 2, 0.03f, new LoopSwell(2, 0f, 0.1));
-        LoopTools.AddTone(x, rate, 1244.5f, 1, 0.002f, new LoopSwell(2, 0f, 0.5));
-        LoopTools.AddTone(x, rate, 1250.5f, 1, 0.002f, new LoopSwell(3, 0f));
+        LoopTools.AddTone(x, rate, 246.94f, 2, 0.03f, new LoopSwell(3, 0.2f, 0.4));
+        LoopTools.AddTone(x, rate, 1244.5f, 1, 0.008f, new LoopSwell(2, 0f, 0.5));
+        LoopTools.AddTone(x, rate, 1250.5f, 1, 0.008f, new LoopSwell(3, 0f));
         LoopTools.LowPassPeriodic(x, rate, 2500f);
         return Signal.NormalizeRms(x, -22f, -4f);
     }

@@ -14,4 +14,12 @@ public static class CaptionTexts
     public const string DoorClose = "（门关上了）";
     public const string DoorLocked = "（门锁着）";
     public const string FrontDoorLock = "（门锁响了一声）";
+
+    // Where a placed sound comes from, put before its caption.
+    public const string FromAhead = "前方：";
+    public const string FromLeft = "左边：";
+    public const string FromRight = "右边：";
+    public const string FromBehind = "身后：";
+    public const string FromAbove = "楼上：";
+    public const string FromBelow = "楼下：";
 }

@@ -9,11 +9,13 @@ namespace TornPages.Tools.Replays;
 /// <summary>Plays a recording back headless: the same seed, time steps, screen sizes and input, so the same trace.</summary>
 public static class ReplayRun
 {
-    public static int Execute(Replay replay, string? dataDir, TextWriter? traceOutput)
+    public static int Execute(Replay replay, string? dataDir, TextWriter? traceOutput, string? mixPath = null)
     {
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay.Seed, DataDir = dataDir, Headless = true });
         world.Drawn = false; // nothing draws it
         world.Log.ToStandardError = false;
+        using var mix = MixOutput.Start("simulate", world, mixPath);
+        if (mixPath != null && mix == null) return 1;
         using var trace = new TraceWriter(world, traceOutput);
         trace.Attach();
         world.InputSource = new ReplayInput(replay);

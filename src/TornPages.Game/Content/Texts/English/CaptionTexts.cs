@@ -14,4 +14,11 @@ public static class CaptionTexts
     public const string DoorClose = "[A door closes]";
     public const string DoorLocked = "[The door is locked]";
     public const string FrontDoorLock = "[The lock clicks]";
+
+    public const string FromAhead = "Ahead: ";
+    public const string FromLeft = "Left: ";
+    public const string FromRight = "Right: ";
+    public const string FromBehind = "Behind: ";
+    public const string FromAbove = "Above: ";
+    public const string FromBelow = "Below: ";
 }
