@@ -88,6 +88,7 @@ public static class BenchCommand
 
     private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book, string? evening, ulong eveningSeed)
     {
+        if (!GameWindow.CanOpen()) return 1;
         if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
         {
             Console.Error.WriteLine($"bench: --shot: {problem}");

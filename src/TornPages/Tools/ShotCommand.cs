@@ -24,6 +24,7 @@ public static class ShotCommand
 
     private static int Run(RunArguments run)
     {
+        if (!GameWindow.CanOpen()) return 1;
         if (!RunArguments.TryLoadScriptOrReplay(run, "shot", out var script, out var replay)) return 2;
         if (run.Record != null && OutputPaths.FileProblem(run.Record) is { } problem)
         {
