@@ -88,7 +88,6 @@ public static class BenchCommand
 
     private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book, string? evening, ulong eveningSeed)
     {
-        if (!GameWindow.CanOpen()) return 1;
         if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
         {
             Console.Error.WriteLine($"bench: --shot: {problem}");
@@ -99,6 +98,7 @@ public static class BenchCommand
             Console.Error.WriteLine($"bench: --evening: {evening} is not a file");
             return 2;
         }
+        if (!GameWindow.CanOpen()) return 1;
         var summary = new List<string>();
         if (!showcase && !book) MeasureOutsideTheWindow(summary, evening, eveningSeed);
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;

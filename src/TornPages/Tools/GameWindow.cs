@@ -15,10 +15,15 @@ public static class GameWindow
 
     /// <summary>
     /// Whether the window can open here, checked before a command writes or runs anything; false after one line on
-    /// standard error saying what is missing and what to do.
+    /// standard error saying what is missing and what to do. While one of the <paramref name="folders"/> or
+    /// <paramref name="files"/> the command is about to make cannot be used, it is left to the command's own line
+    /// about that path (exit status 2 comes first).
     /// </summary>
-    public static bool CanOpen()
+    public static bool CanOpen(string?[]? folders = null, string?[]? files = null)
     {
+        if (folders?.Any(f => f != null && OutputPaths.FolderProblem(f) != null) == true
+            || files?.Any(f => f != null && OutputPaths.FileProblem(f) != null) == true)
+            return true;
         if (DisplayCheck.BeforeWindow(Self()) is not { } problem) return true;
         Console.Error.WriteLine($"{GameIdentity.Title} {problem}");
         return false;

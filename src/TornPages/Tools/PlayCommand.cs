@@ -27,8 +27,8 @@ public static class PlayCommand
 
     private static int Run(string? dataDir, bool showcase)
     {
-        if (!GameWindow.CanOpen()) return 1;
         if (!OutputPaths.CheckDataFolder("play", dataDir)) return 2;
+        if (!GameWindow.CanOpen()) return 1;
         // Each evening draws afresh; the seed goes into the recording so the evening can be replayed.
         var seed = (ulong)Random.Shared.NextInt64();
         if (!showcase) GameSetup.WarmUp();

@@ -24,13 +24,13 @@ public static class ShotCommand
 
     private static int Run(RunArguments run)
     {
-        if (!GameWindow.CanOpen()) return 1;
         if (!RunArguments.TryLoadScriptOrReplay(run, "shot", out var script, out var replay)) return 2;
         if (run.Record != null && OutputPaths.FileProblem(run.Record) is { } problem)
         {
             Console.Error.WriteLine($"shot: --record: {problem}");
             return 2;
         }
+        if (!GameWindow.CanOpen(folders: [run.Out, run.DataDir], files: [run.Trace])) return 1;
         if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
         StreamWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;

@@ -112,6 +112,23 @@ public sealed class WindowFailureTests : IDisposable
         }
     }
 
+    // A wrong command line is told first, display or not.
+    [Theory]
+    [InlineData("shot --script {dir}/script.txt --out {dir}/a-file")]
+    [InlineData("shot --script {dir}/script.txt --out {dir}/shots --trace {dir}")]
+    [InlineData("level-shots --out {dir}/a-file/views")]
+    [InlineData("bench --shot {dir}")]
+    [InlineData("play --data-dir {dir}/a-file")]
+    public void A_bad_path_is_exit_status_2_also_without_a_display(string command)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(In("script.txt"), "frames 1\n");
+        File.WriteAllText(In("a-file"), "keep me");
+        var (status, _, errors) = Game(command.Replace("{dir}", _dir).Split(' '), new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.Equal(2, status);
+        Assert.DoesNotContain("display", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
     [Fact]
     public void The_probe_finds_opengl_on_a_display_that_has_it()
     {
