@@ -15,8 +15,11 @@ public static class GraphicsProbe
     /// <summary>The hidden option that makes the game's binary the probe's child process.</summary>
     public const string ChildOption = "--probe-window";
 
-    /// <summary>How long the child may take: a display that neither answers nor refuses would hold it forever.</summary>
-    public static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(20);
+    /// <summary>
+    /// How long the child may take: a display that neither answers nor refuses would hold it forever. Generous, as a
+    /// machine under heavy load takes seconds to start a process and load its OpenGL driver.
+    /// </summary>
+    public static readonly TimeSpan ChildTimeout = TimeSpan.FromSeconds(45);
 
     /// <summary>
     /// Asks the X display in a child process (<paramref name="start"/>: the program and arguments that run
@@ -39,7 +42,7 @@ public static class GraphicsProbe
         {
             child = Process.Start(info);
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        catch (SystemException) // the program cannot be started (the Win32 error of a missing file, or no file name)
         {
             return null;
         }

@@ -28,10 +28,10 @@ public static class PlayCommand
     private static int Run(string? dataDir, bool showcase)
     {
         if (!OutputPaths.CheckDataFolder("play", dataDir)) return 2;
-        if (!GameWindow.CanOpen()) return 1;
         // Each evening draws afresh; the seed goes into the recording so the evening can be replayed.
         var seed = (ulong)Random.Shared.NextInt64();
         if (!showcase) GameSetup.WarmUp();
+        if (!GameWindow.CanOpen()) return 1;
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Seed = seed });
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);
