@@ -19,7 +19,7 @@ public static class GameSetup
         var world = new World(options.Seed);
         world.DataFolder = DataFolder.Resolve(GameIdentity.Folder, GameIdentity.DataDirVariable, options.DataDir);
         world.Log.IsDebug = Core.DebugLines.IsDebug;
-        world.Log.OpenFile(Path.Combine(world.DataFolder, LogFileName));
+        world.Log.OpenFile(Path.Combine(world.DataFolder, LogFileName), GameIdentity.TitleAndVersion);
         // Pointer and keyboard handling of menus, the same with or without a window.
         world.Input.Bindings = ControlBindings.Create();
         UISystem.Install(world);

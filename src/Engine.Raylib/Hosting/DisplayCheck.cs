@@ -15,6 +15,45 @@ public static class DisplayCheck
         $"needs a display to open its window, and the display DISPLAY={display} does not answer. "
         + "Start its X server, or run it under xvfb-run -a.";
 
+    /// <summary>The line for a Wayland session without XWayland: the window library speaks only X11.</summary>
+    public static string WaylandOnlyMessage(string wayland) =>
+        $"needs an X display to open its window, and this is a Wayland session without XWayland (WAYLAND_DISPLAY={wayland}, DISPLAY is not set). "
+        + "Install or turn on XWayland (the xwayland package) and log in again, or play in an X session.";
+
+    /// <summary>The line for a display that held the probe past its time without answering.</summary>
+    public static string SilentMessage(string display, TimeSpan waited) =>
+        $"needs a display to open its window, and the display DISPLAY={display} did not answer within {waited.TotalSeconds:0} s. "
+        + "Check that its X server is running and reachable, or run it under xvfb-run -a.";
+
+    /// <summary>The line for a probe that ended without saying what it found (the display went away, or the driver crashed).</summary>
+    public static string ProbeFailedMessage(string display, int exitStatus) =>
+        $"needs OpenGL to open its window, and trying it on DISPLAY={display} failed (the display went away or the graphics driver crashed; exit status {exitStatus}). "
+        + "Check that the X server is still running, and install or update the graphics driver.";
+
+    /// <summary>The line for what the probe found on a display; null when the window can open.</summary>
+    public static string? GraphicsMessage(string display, GlxOutcome outcome, string detail) => outcome switch
+    {
+        GlxOutcome.Ready => null,
+        GlxOutcome.NoDisplay => UnreachableMessage(display),
+        GlxOutcome.NoLibrary => $"needs OpenGL to open its window, and {detail} is not installed. "
+            + "Install the graphics driver's libraries (on Debian and Ubuntu: sudo apt-get install libx11-6 libgl1 libglx-mesa0 libgl1-mesa-dri).",
+        GlxOutcome.NoGlx => $"needs OpenGL to open its window, and the display DISPLAY={display} has none ({detail}). "
+            + "Start the X server with GLX (Xvfb without -extension GLX), or play on a desktop with a graphics driver.",
+        GlxOutcome.OldContext when GraphicsProbe.ParseGlVersion(detail) is { } v && v < NeededGl =>
+            $"needs OpenGL {NeededGl} to open its window, and the graphics driver on DISPLAY={display} offers only {detail}. "
+            + "Update the graphics driver, or play on a machine whose graphics card has OpenGL 3.3.",
+        _ => $"needs OpenGL {NeededGl} to open its window, and the graphics driver on DISPLAY={display} gives no usable {NeededGl} context "
+            + $"({(outcome == GlxOutcome.OldContext ? "only a compatibility one: " : "")}{detail}). Install or update the graphics driver (Mesa: libgl1-mesa-dri).",
+    };
+
+    /// <summary>The line for a window the window library failed to open after every check passed.</summary>
+    public static string WindowFailedMessage(string? why) =>
+        $"could not open its window ({why ?? "the window library gave no reason"}): the display went away or refused it. "
+        + "Check that the display is still running, then start the game again.";
+
+    /// <summary>The OpenGL version the renderer is written for.</summary>
+    public static readonly Version NeededGl = new(3, 3);
+
     /// <summary>
     /// The reason no window can be opened, or null when a display is there. A named X display is asked once
     /// (a connection opened and closed); <paramref name="answers"/> replaces that question in tests and gives
@@ -26,9 +65,23 @@ public static class DisplayCheck
         environment ??= Environment.GetEnvironmentVariable;
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")) ? NoDisplayMessage : null;
+            return environment("WAYLAND_DISPLAY") is { Length: > 0 } wayland ? WaylandOnlyMessage(wayland) : NoDisplayMessage;
         answers ??= XDisplayAnswers;
         return answers(display) == false ? UnreachableMessage(display) : null;
+    }
+
+    /// <summary>
+    /// Everything the window will need, checked before it is asked for: the display named, then (on X11) a
+    /// child process started by <paramref name="probe"/> asks it for GLX and an OpenGL 3.3 context. Null when
+    /// the window can open.
+    /// </summary>
+    public static string? BeforeWindow(IReadOnlyList<string> probe, Func<string, string?>? environment = null)
+    {
+        environment ??= Environment.GetEnvironmentVariable;
+        // The child asks the display itself, with a time limit: asked here, a display that never answers would hang.
+        if (Problem(environment, _ => true) is { } problem) return problem;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        return GraphicsProbe.AskInChild(environment("DISPLAY")!, probe);
     }
 
     private static readonly Lock Asking = new();

@@ -18,7 +18,8 @@ namespace Engine.Raylib.Hosting;
 /// <see cref="Engine.Hosting.IScreen.Quit"/>. It installs itself as the world's screen and input
 /// source (unless an input source is already set, as a replay script is) and adds the
 /// <see cref="UISystem"/>. Scene-wide looks come from a <see cref="RenderSettings"/> world service.
-/// Check <see cref="DisplayCheck.Problem"/> before constructing one.
+/// Check <see cref="DisplayCheck.BeforeWindow"/> before constructing one; a window that fails to open all the
+/// same throws <see cref="InvalidOperationException"/> with the reason.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -55,12 +56,7 @@ public sealed class RaylibHost : IDisposable
             SetWindowSize(width, height);
             SetWindowTitle(Options.Title);
         }
-        else
-        {
-            SetConfigFlags(flags);
-            InitWindow(width, height, Options.Title);
-            if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is the display reachable?)");
-        }
+        else WindowStart.Open(width, height, Options.Title, flags);
         SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         PressLatch.Install();
         Renderer = NativeGl.RendererName();

@@ -18,13 +18,15 @@ public sealed class Log : IDisposable
     /// <summary>Lines for which this is true go to the listener only, not to the file or standard error.</summary>
     public Func<string, bool>? IsDebug;
 
-    public void OpenFile(string path)
+    /// <summary>Opens the log file; <paramref name="firstLine"/> (the program and its version) goes to the file only.</summary>
+    public void OpenFile(string path, string? firstLine = null)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path)) File.Move(path, path + PreviousSuffix, overwrite: true);
             _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (firstLine != null) _file.WriteLine(firstLine);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

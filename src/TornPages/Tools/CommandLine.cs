@@ -34,6 +34,7 @@ public static class CommandLine
     {
         var root = new RootCommand("Torn Pages: a short first-person horror game. With no command it is played.");
         PlayCommand.Define(root);
+        VersionLine.Install(root);
         root.Subcommands.Add(PlayCommand.Define(new Command("play", "Play the game in its window (the default).")));
         root.Subcommands.Add(SimulateCommand.Define());
         root.Subcommands.Add(ShotCommand.Define());

@@ -31,6 +31,7 @@ public static class PlayCommand
         // Each evening draws afresh; the seed goes into the recording so the evening can be replayed.
         var seed = (ulong)Random.Shared.NextInt64();
         if (!showcase) GameSetup.WarmUp();
+        if (!GameWindow.CanOpen()) return 1;
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Seed = seed });
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);

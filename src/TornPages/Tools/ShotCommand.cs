@@ -30,6 +30,7 @@ public static class ShotCommand
             Console.Error.WriteLine($"shot: --record: {problem}");
             return 2;
         }
+        if (!GameWindow.CanOpen(folders: [run.Out, run.DataDir], files: [run.Trace, run.Mix])) return 1;
         if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !MixOutput.Check("shot", run.Mix) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
         StreamWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;

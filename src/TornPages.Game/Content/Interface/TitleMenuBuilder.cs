@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
+using TornPages.Core;
 using TornPages.Dialogue;
 using static TornPages.Content.Texts.MenuTexts;
 
@@ -15,6 +16,10 @@ internal static class TitleMenuBuilder
     public static void Build(Transform parent, DialogControl dc)
     {
         var badge = Badge(parent, "TitleBadge", new Vector2(ColumnX, -230));
+        // The version in the screen's bottom-left corner, shown and hidden with the title.
+        var version = Ui.Text(badge.Transform, "Version", "v" + GameIdentity.Version, 22, new Vector2(600, 36),
+            new Vector2(24 - ColumnX + 430, 1080 - 16 - (540 - 230)), TextAlign.LowerLeft, Theme.PaperDim);
+        version.Anchor(0, 0.5f).Pivot = new Vector2(0, 1);
         badge.Object.SetActive(false);
         dc.TitleBadge = badge.Object;
 

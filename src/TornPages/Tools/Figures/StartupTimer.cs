@@ -35,6 +35,8 @@ public static class StartupTimer
     /// <summary>The child: the game as `play` starts it, in a 1280×720 window with a throwaway data folder.</summary>
     public static int RunChild()
     {
+        // As `play` starts: the window's check first.
+        if (!GameWindow.CanOpen()) return 1;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-startup-").FullName;
         try
         {
