@@ -43,25 +43,25 @@ public static class CaptureView
         const float step = 0.3f;
         // Round them, and failing that round him (looking past him at them).
         foreach (var centre in new[] { caught, him })
-        for (var i = -10; i <= 10; i++)
-        for (var j = -10; j <= 10; j++)
-        foreach (var height in new[] { 1.5f, 1.75f, 1.25f })
-        {
-            var at = new Vector3(centre.X + i * step, floor + height, centre.Z + j * step);
-            var fromThem = at - caught;
-            fromThem.Y = 0;
-            var reach = fromThem.Length();
-            if (reach < 0.3f) continue;
-            var behind = Vector3.Dot(fromThem / reach, away);
-            // Close behind their shoulder scores best; far off or in front of them, worst.
-            var score = MathF.Abs(reach - 0.8f) + (1f - behind) * 1.5f;
-            if (score >= bestScore) continue;
-            var look = Rotations.LookRotation(Vector3.Lerp(caught, him, 0.5f) - at);
-            if (!Framed(at, look, caught, margin) || !Framed(at, look, him, margin) || !Framed(at, look, himTurned, margin) || !Apart(at, caught, him)) continue;
-            if (Inside(world, at, bodies) || !Seen(world, at, caught, room, bodies) || !Seen(world, at, him, room, bodies) || !Seen(world, at, himTurned, room, bodies)) continue;
-            bestScore = score;
-            best = (at, look);
-        }
+            for (var i = -10; i <= 10; i++)
+                for (var j = -10; j <= 10; j++)
+                    foreach (var height in new[] { 1.5f, 1.75f, 1.25f })
+                    {
+                        var at = new Vector3(centre.X + i * step, floor + height, centre.Z + j * step);
+                        var fromThem = at - caught;
+                        fromThem.Y = 0;
+                        var reach = fromThem.Length();
+                        if (reach < 0.3f) continue;
+                        var behind = Vector3.Dot(fromThem / reach, away);
+                        // Close behind their shoulder scores best; far off or in front of them, worst.
+                        var score = MathF.Abs(reach - 0.8f) + (1f - behind) * 1.5f;
+                        if (score >= bestScore) continue;
+                        var look = Rotations.LookRotation(Vector3.Lerp(caught, him, 0.5f) - at);
+                        if (!Framed(at, look, caught, margin) || !Framed(at, look, him, margin) || !Framed(at, look, himTurned, margin) || !Apart(at, caught, him)) continue;
+                        if (Inside(world, at, bodies) || !Seen(world, at, caught, room, bodies) || !Seen(world, at, him, room, bodies) || !Seen(world, at, himTurned, room, bodies)) continue;
+                        bestScore = score;
+                        best = (at, look);
+                    }
         return best;
     }
 

@@ -11,7 +11,7 @@ public static class NotepadSet
 {
     public const int Lines = 10;
     // Large enough for the names to read from where she stands by the table.
-    private const float Width = 0.26f, Height = 0.36f;
+    private const float Width = 0.3f, Height = 0.42f;
 
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
@@ -25,17 +25,18 @@ public static class NotepadSet
         for (var i = 0; i < Lines; i++)
         {
             var z = Height / 2 - 0.045f - (i + 0.5f) * (Height - 0.06f) / (Lines + 1);
-            var line = LivingRoom.Display(kit, pad.Transform, $"Notepad line {i + 1}", new(0, 0.0135f, z), Rotations.Euler(90, 0, 0), new Vector2(230, 26), "");
+            var line = LivingRoom.Display(kit, pad.Transform, $"Notepad line {i + 1}", new(0, 0.0135f, z), Rotations.Euler(90, 0, 0), new Vector2(270, 31), "");
             var text = line.GetComponent<Engine.UI.UIText>()!;
             text.Color = Color.FromBytes(30, 40, 90);
-            text.FontSize = 25;
+            // At least 14 pixels high at 720p from where she stands.
+            text.FontSize = 30;
             text.Alignment = Engine.UI.TextAlign.MiddleLeft;
             // English names run longer than the stroke drawn through them; smaller, they stay under it.
-            line.AddComponent<Interface.TranslatedText>().EnglishFontSize = 20;
-            kit.Box(line, new(0, 0, -0.002f), new(0.23f, 0.026f, 0.008f), isStatic: false);
+            line.AddComponent<Interface.TranslatedText>().EnglishFontSize = 24;
+            kit.Box(line, new(0, 0, -0.002f), new(0.27f, 0.031f, 0.008f), isStatic: false);
             var stroke = kit.World.CreateObject("StrikeThrough", line.Transform);
             stroke.Transform.LocalPosition = new(0, 0, -0.001f);
-            kit.Draw(stroke, new ModelBuilder().Box(p.Ink, new(-0.118f, -0.0018f, -0.0005f), new(0.008f, 0.0018f, 0)).Build("stroke"), isStatic: false);
+            kit.Draw(stroke, new ModelBuilder().Box(p.Ink, new(-0.138f, -0.0018f, -0.0005f), new(0.01f, 0.0018f, 0)).Build("stroke"), isStatic: false);
             stroke.SetActive(false);
             o.NoteSlots.Add(line);
         }
