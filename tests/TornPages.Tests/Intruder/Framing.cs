@@ -49,7 +49,7 @@ public static class Framing
     public static Vector3 Head(SceneObject figure)
     {
         var head = figure.Transform.FindDeep("head") ?? throw new InvalidOperationException($"{figure.Name} has no head bone");
-        return head.Position + head.TransformDirection(new Vector3(0, 0.07f, 0.03f));
+        return TornPages.Intruder.EnemyControl.FaceOf(head);
     }
 
     /// <summary>Empty when the point is well framed from the main camera; else what is wrong.</summary>
