@@ -60,15 +60,20 @@ internal sealed unsafe class TextPainter(FontLibrary fonts)
             {
                 var c = r.Value;
                 if (!index.TryGetValue(c, out var gi) && !index.TryGetValue('?', out gi)) continue;
+                // Chinese has no italic: a slanted ideograph only reads as cheap type, so it stays upright.
+                var slant = Upright(c) ? 0f : shear;
                 if (!Rune.IsWhiteSpace(r))
                     for (var p = 0; p < passes; p++)
-                        Glyph(font, gi, new Vector2(x + p * boldOffset, y), k, shear, baseline, color);
+                        Glyph(font, gi, new Vector2(x + p * boldOffset, y), k, slant, baseline, color);
                 x += Advance(c);
             }
             y += lineHeight;
         }
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>CJK ideographs, their punctuation and full-width forms.</summary>
+    internal static bool Upright(int c) => c is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FFFF;
 
     private static void Glyph(Font font, int i, Vector2 at, float k, float shear, float baseline, Color color)
     {

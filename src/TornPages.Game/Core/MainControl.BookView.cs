@@ -76,9 +76,9 @@ public partial class MainControl
         if (ActiveController is { } player)
         {
             marker.Position = player.CameraLatchPositional;
-            marker.Rotation = player.Transform.Rotation;
-            player.xValue = 0f;
-            player.xValueCutsceneValue = 0f;
+            player.xValue = Scenes.SceneControl.OpeningLookDown;
+            player.xValueCutsceneValue = Scenes.SceneControl.OpeningLookDown;
+            marker.Rotation = Engine.Mathematics.Rotations.Euler(Scenes.SceneControl.OpeningLookDown, player.Transform.EulerAngles.Y, 0);
         }
         CamPositionLerpSpeed = 5f;
         CamRotationLerpSpeed = 5f;

@@ -13,6 +13,9 @@ public sealed partial class DialogControl
     /// <summary>The line size of each text-size step, in reference pixels; the first is the game's own.</summary>
     public static readonly float[] LineSizes = [34f, 42f, 50f];
 
+    /// <summary>Narration is set larger than a speaker's line: it is read over the picture, as a subtitle.</summary>
+    public const float NarrationScale = 1.25f;
+
     public static float LineSize(int step) => LineSizes[Math.Clamp(step, 0, LineSizes.Length - 1)];
 
     private string Shown(string text) => Content.Texts.TextTables.Translate(text, GameSettings.For(World).Language);

@@ -19,7 +19,7 @@ public sealed class SettingsApplier : Component
         {
             var size = DialogControl.LineSize(s.TextSize);
             if (dc.PortraitDialogTxt != null) dc.PortraitDialogTxt.FontSize = size;
-            if (dc.NoIconDialogTxt != null) dc.NoIconDialogTxt.FontSize = size;
+            if (dc.NoIconDialogTxt != null) dc.NoIconDialogTxt.FontSize = size * DialogControl.NarrationScale;
         }
         World.Screen.Gamma = s.Gamma;
     }

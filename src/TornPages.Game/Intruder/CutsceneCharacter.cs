@@ -29,6 +29,12 @@ public sealed class CutsceneCharacter : Component
     public int MoveInt = 1;
     public AudioSource? SoundSource;
 
+    /// <summary>
+    /// While set, his eyes turn onto this point (read every step) instead of <see cref="CamLatchEuler"/>: the
+    /// inside of the spot he is opening, the face of whoever he found in it.
+    /// </summary>
+    internal Func<Vector3>? LookAtPoint;
+
     public const string MovingParameter = "Moving";
 
     /// <summary>How far The Man's eyes sink at each footfall: seen from his eyes, the weight of every step.</summary>
@@ -42,6 +48,7 @@ public sealed class CutsceneCharacter : Component
     private Vector3 _latchRest;
     private float _sinceFootfall = float.MaxValue;
     private int _footSide = 1;
+    private Transform? _level;
 
     protected override void Awake()
     {
@@ -61,6 +68,7 @@ public sealed class CutsceneCharacter : Component
         }
         if (CameraLatch != null)
         {
+            LevelTheEyes(CameraLatch);
             CamLatchDefaultEuler = CameraLatch.LocalEulerAngles;
             CamLatchEuler = CamLatchDefaultEuler;
             _latchEased = CameraLatch.LocalRotation;
@@ -98,7 +106,9 @@ public sealed class CutsceneCharacter : Component
         var dt = World.Time.FixedDeltaTime;
         if (CameraLatch != null)
         {
-            var goal = Rotations.Euler(CamLatchEuler);
+            var goal = LookAtPoint is { } look && CameraLatch.Parent is { } head
+                ? Quaternion.Inverse(head.Rotation) * Rotations.LookRotation(look() - CameraLatch.Position)
+                : Rotations.Euler(CamLatchEuler);
             _latchEased = Rotations.Lerp(_latchEased, goal, Math.Clamp(dt * 3f, 0f, 1f));
             _sinceFootfall += dt;
             LayFootfall(CameraLatch);
@@ -114,6 +124,12 @@ public sealed class CutsceneCharacter : Component
         _footSide = -_footSide;
     }
 
+    // After the animator has posed the head this frame, so the eyes are levelled on the head as it is drawn.
+    protected override void LateUpdate()
+    {
+        if (_level is { Parent: { } head } level) level.Rotation = Level(head.Rotation);
+    }
+
     /// <summary>
     /// His eyes sink fast as a foot comes down and rise slowly until the next: a long, heavy stride. Only his
     /// steps do this; with no step the latch is exactly where its easing has it.
@@ -123,6 +139,33 @@ public sealed class CutsceneCharacter : Component
         var sink = FootfallShape(_sinceFootfall);
         latch.LocalRotation = sink <= 0f ? _latchEased : _latchEased * Rotations.Euler(0, 0, FootfallRoll * _footSide * sink);
         latch.LocalPosition = _latchRest - new Vector3(0, FootfallDrop * sink, 0);
+    }
+
+    /// <summary>
+    /// A latch hung on a head bone is moved onto a pivot at the head that follows the head's look but not its
+    /// roll: the cock of his head stays on his body, and seen from his eyes the horizon stays level.
+    /// </summary>
+    private void LevelTheEyes(Transform latch)
+    {
+        if (latch.Parent is not { } head || head == Transform) return;
+        var level = World.CreateObject("LevelEyes").Transform;
+        level.SetParent(head, false);
+        level.LocalPosition = Vector3.Zero;
+        level.LocalRotation = Quaternion.Identity;
+        var local = latch.LocalPosition;
+        var turn = latch.LocalRotation;
+        latch.SetParent(level, false);
+        latch.LocalPosition = local;
+        latch.LocalRotation = turn;
+        _level = level;
+    }
+
+    /// <summary>The same look with its roll taken out (a look straight up or down is kept as it is).</summary>
+    internal static Quaternion Level(Quaternion look)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, look);
+        if (MathF.Abs(forward.Y) > 0.999f) return look;
+        return Rotations.LookRotation(forward, Vector3.UnitY);
     }
 
     /// <summary>0 to 1: down within 0.12 s of the footfall, then back up over about half a second.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Sequences;
 using TornPages.Content.Texts;
@@ -34,6 +35,7 @@ public sealed partial class EnemyControl
 
         CaughtEndingStatus = Victim(TempIndexInt + 10, hub.DerodiHidingSpotIndex);
         World.Log.Write(CaughtEndingStatus == 0 ? "A" : "B");
+        FaceOfTheFound(hub, CaughtEndingStatus == 0 ? hub.Derodi?.Object : grandmother?.Object);
 
         hub.DC!.DialogActive = true;
         s.SetSpeaker(Speaker.Narration);
@@ -45,6 +47,56 @@ public sealed partial class EnemyControl
         yield return Wait.Seconds(1.25f);
         s.ScreenOut();
         StartEnding(CaughtEndingStatus == 1 ? "BadEnding2" : "BadEnding1");
+    }
+
+    /// <summary>From the moment of the find his eyes, or the view over the tub, are on the face of whoever he found.</summary>
+    private void FaceOfTheFound(MainControl hub, SceneObject? found)
+    {
+        if (found?.Transform.FindDeep("head") is not { } head) return;
+        Vector3 Face() => FaceOf(head);
+        if (TheManCC != null) TheManCC.LookAtPoint = Face;
+        if (hub.CutsceneCameraTarget is not { } view || view == TheManCC?.CameraLatch) return;
+        AimView(view, Face());
+        // A cut onto the face: the view over the tub would take a moment to swing to it.
+        if (hub.MainCam?.Transform is { } cam) cam.Rotation = view.Rotation;
+    }
+
+    /// <summary>The middle of a face, from its head bone.</summary>
+    internal static Vector3 FaceOf(Transform head) => head.Position + head.TransformDirection(new Vector3(0, 0.07f, 0.03f));
+
+    /// <summary>
+    /// The capture is seen over the shoulder of whoever he caught, looking at him: a cut to it as he turns to
+    /// them; from his eyes when no place nearby sees both.
+    /// </summary>
+    private void LookOverTheirShoulder(MainControl hub)
+    {
+        var caught = new List<SceneObject>();
+        if (StandsHere(0) && hub.ActiveController != null) caught.Add(hub.ActiveController.Object);
+        if (StandsHere(1) && hub.Derodi != null) caught.Add(hub.Derodi.Object);
+        if (caught.Count == 0 || TheManCC?.Object is not { } man || man.Transform.FindDeep("head") is not { } hisHead) return;
+        var faces = caught.Select(c => c.Transform.FindDeep("head")).Where(h => h != null).Select(h => FaceOf(h!)).ToList();
+        if (faces.Count == 0) return;
+        var theirs = faces.Aggregate(Vector3.Zero, (a, b) => a + b) / faces.Count;
+        var bodies = caught.Append(man).Cast<SceneObject?>().ToArray();
+        // He turns to them on the spot: where his face will be then counts as much as where it is now.
+        var face = FaceOf(hisHead);
+        var toThem = theirs - man.Transform.Position;
+        var turned = face;
+        if (new Vector2(toThem.X, toThem.Z).LengthSquared() > 1e-4f)
+        {
+            var turn = Engine.Mathematics.Rotations.Euler(0, MathF.Atan2(toThem.X, toThem.Z) * 180f / MathF.PI, 0) * Quaternion.Inverse(man.Transform.Rotation);
+            turned = man.Transform.Position + Vector3.Transform(face - man.Transform.Position, turn);
+        }
+        if (CaptureView.Find(World, face, turned, theirs, bodies) is not { } place) return;
+        var view = World.CreateObject("CaptureViewAnchor").Transform;
+        view.Position = place.Position;
+        view.Rotation = place.Rotation;
+        hub.CutsceneCameraTarget = view;
+        hub.CamPositionLerpSpeed = Snap;
+        hub.CamRotationLerpSpeed = Snap;
+        if (hub.MainCam?.Transform is not { } cam) return;
+        cam.Position = view.Position;
+        cam.Rotation = view.Rotation;
     }
 
     /// <summary>Whom a find takes: Derodi (0) when she is in the spot, even with the grandmother beside her; else the grandmother (1).</summary>
@@ -64,6 +116,7 @@ public sealed partial class EnemyControl
         RedoneCaughtStatus[0] = FoldAlias(RedoneCaughtStatus[0]);
         RedoneCaughtStatus[1] = FoldAlias(RedoneCaughtStatus[1]);
         if (InCurrentRoom == -1) World.Log.Write("InCurrentRoom INVALID!!");
+        LookOverTheirShoulder(hub);
 
         TurningScript? dizuTurning = null, derodiTurning = null;
         if (InCurrentRoom == 6) yield return Wait.Seconds(0.4f);

@@ -1,8 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using Engine.Core;
 using Engine.Sequences;
 using TornPages.Content.Texts;
 using TornPages.Core;
+using TornPages.Events;
 using TornPages.Props;
 using TornPages.Scenes;
 
@@ -18,6 +20,7 @@ public sealed partial class EnemyControl
     {
         var hub = s.Hub;
         Prepare(spot);
+        LookInto(spot);
         yield return s.OpenBox(Speaker.Narration);
         yield return s.Narrate(SearchTexts.Look(spot));
         yield return s.Advance(pauseTest: false);
@@ -38,6 +41,37 @@ public sealed partial class EnemyControl
         Restore(spot, hub);
         yield return Wait.Seconds(spot == 14 ? 1.6f : 0.75f);
         yield return Close(s, spot);
+        LookAway();
+    }
+
+    /// <summary>
+    /// The middle of a spot's inside, where a child hidden there would be: what his eyes are on from the moment
+    /// he reaches it. Standing spots are looked into at a child's chest height.
+    /// </summary>
+    internal static Vector3 InsideOf(int spot)
+    {
+        var place = HidePlacement.ForDerodi(spot)?.Position ?? Vector3.Zero;
+        return place + new Vector3(0, spot switch { 10 => 0.15f, 12 or 13 => 1f, 14 => 0.7f, _ => 0.35f }, 0);
+    }
+
+    // The pitches of the search were set for a shorter man standing closer; his eyes find the inside themselves.
+    private void LookInto(int spot)
+    {
+        if (TheManCC == null || spot is < 10 or > 19) return;
+        var inside = InsideOf(spot);
+        TheManCC.LookAtPoint = () => inside;
+    }
+
+    private void LookAway()
+    {
+        if (TheManCC != null) TheManCC.LookAtPoint = null;
+    }
+
+    /// <summary>Aims the bathtub's view over the rim at <paramref name="point"/>, keeping its tilt.</summary>
+    private static void AimView(Transform view, Vector3 point)
+    {
+        var roll = BathtubViewAngles.Z;
+        view.Rotation = Engine.Mathematics.Rotations.LookRotation(point - view.Position) * Engine.Mathematics.Rotations.Euler(0, 0, roll);
     }
 
     private void Prepare(int spot)
@@ -102,7 +136,8 @@ public sealed partial class EnemyControl
             case 14:
                 var anchor = World.CreateObject("BathtubViewAnchor").Transform;
                 anchor.Position = BathtubViewAt;
-                anchor.EulerAngles = BathtubViewAngles;
+                // The view leans over the rim far enough to see the bottom of our tub.
+                AimView(anchor, InsideOf(14));
                 hub.CutsceneCameraTarget = anchor;
                 s.Ease(3.5f);
                 yield return Wait.Seconds(1f);

@@ -144,7 +144,7 @@ public sealed partial class SceneControl
             z.NewPosition();
         }
         yield return Wait.Seconds(1f);
-        s.Shot(new(-4.909715f, 0.9389984f, -0.6324717f), new(20.087f, -132.049f, 0));
+        s.Shot(CastShots.Kneeling.At, CastShots.Kneeling.Angles);
         s.Ease(1f);
         if (z != null)
         {

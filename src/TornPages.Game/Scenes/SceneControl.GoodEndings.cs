@@ -110,13 +110,13 @@ public sealed partial class SceneControl
             }
         }
         yield return Wait.Seconds(1.6f);
-        yield return WalkToFrontDoor(s, player, dizuTurning, new(-4.548906f, 1.892993f, 4.101862f));
+        yield return WalkToFrontDoor(s, player, dizuTurning, CastShots.ToTheDoor);
         player?.AC?.SetTrigger("Door Interact");
         yield return s.WaitForState(player?.AC, "Zoda Zudozu Door Interact");
         GoodEndingTakeout?.SetActive(true);
         if (hub.ApartmentFrontDoor != null) hub.ApartmentFrontDoor.DoorOpen = true;
         yield return Wait.Seconds(1.4f);
-        s.Shot(new(-5.047768f, 1.652382f, 5.127424f), new(-8.117f, -18.705f, 0));
+        s.Shot(CastShots.OutTheDoor.At, CastShots.OutTheDoor.Angles);
         s.Ease(1f);
         yield return Wait.Seconds(0.8f);
         s.Shot(new(-5.235992f, 0.9396172f, 5.231133f), new(33.493f, -11.656f, 0));
@@ -136,7 +136,7 @@ public sealed partial class SceneControl
     }
 
     /// <summary>She turns to the door and walks to it while the camera waits there.</summary>
-    private IEnumerator WalkToFrontDoor(ScenePatterns s, ControllerMKI? player, TurningScript? turning, Vector3 shot)
+    private IEnumerator WalkToFrontDoor(ScenePatterns s, ControllerMKI? player, TurningScript? turning, CastShots.Shot shot)
     {
         if (turning is { IsDestroyed: false })
         {
@@ -154,9 +154,9 @@ public sealed partial class SceneControl
                 player.PlayerNMA.UpdateRotation = false;
             }
         }
-        var target = s.Hub.CutsceneCameraTarget is { Object.IsDestroyed: false } held ? held : s.Shot(shot, new(13.556f, -27.127f, 0));
-        target.Position = shot;
-        target.EulerAngles = new(13.556f, -27.127f, 0);
+        var target = s.Hub.CutsceneCameraTarget is { Object.IsDestroyed: false } held ? held : s.Shot(shot.At, shot.Angles);
+        target.Position = shot.At;
+        target.EulerAngles = shot.Angles;
         s.Ease(1.25f);
         if (player != null) yield return s.WaitForWalk(player, 800);
         yield return Wait.Seconds(0.6f);
@@ -177,7 +177,7 @@ public sealed partial class SceneControl
         yield return Wait.Seconds(1.2f);
 
         // The camera target and the turn are the ones the first half left behind.
-        yield return WalkToFrontDoor(s, player, player?.Object.GetComponent<TurningScript>(), new(-4.548906f, 1.82f, 4.101862f));
+        yield return WalkToFrontDoor(s, player, player?.Object.GetComponent<TurningScript>(), CastShots.ToTheDoor);
         player?.AC?.SetTrigger("Door Interact");
         yield return s.WaitForState(player?.AC, "Zoda Zudozu Door Interact");
         GoodEndingKL?.SetActive(true);

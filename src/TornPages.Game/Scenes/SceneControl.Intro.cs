@@ -112,7 +112,7 @@ public sealed partial class SceneControl
         // 12-15: the call, with Ziruvo at work in the panel.
         yield return s.Talk((Grandmother, T.IntroGreeting));
         ShowPhoneCam = true;
-        s.Shot(new(-2.4547f, 1.709f, -2.8388f), new(3.883f, -6.672f, 0));
+        s.Shot(CastShots.PhoneCall.At, CastShots.PhoneCall.Angles);
         yield return Wait.Seconds(1.25f);
         yield return s.Talk(
             (Ziruvo, T.CallHello),
@@ -146,7 +146,7 @@ public sealed partial class SceneControl
         yield return Wait.Seconds(1f);
         PhoneCallCam?.Object.SetActive(false);
         yield return s.Talk((Grandmother, T.CallDerodi));
-        s.Shot(new(-2.810991f, 1.112956f, 2.388898f), new(0.321f, -79.896f, 0));
+        s.Shot(CastShots.Homework.At, CastShots.Homework.Angles);
         yield return Wait.Seconds(1.5f);
 
         // 20: Derodi at her homework, and the knock.
@@ -164,7 +164,7 @@ public sealed partial class SceneControl
 
         // 21-23: she goes to the door and opens it on nobody.
         yield return Wait.Seconds(1f);
-        s.Shot(new(-4.548906f, 1.892993f, 4.101862f), new(13.556f, -27.127f, 0));
+        s.Shot(CastShots.ToTheDoor.At, CastShots.ToTheDoor.Angles);
         s.Ease(1f);
         if (player != null) yield return s.WaitForWalk(player, 800);
         yield return Wait.Seconds(0.3f);
@@ -182,7 +182,7 @@ public sealed partial class SceneControl
             (Grandmother, T.BearMeOut),
             (Derodi, T.DerodiMurmur),
             (Grandmother, T.Ellipsis));
-        s.Shot(new(-5.047768f, 1.652382f, 5.127424f), new(-8.117f, -18.705f, 0));
+        s.Shot(CastShots.OutTheDoor.At, CastShots.OutTheDoor.Angles);
         s.Ease(1f);
         yield return Wait.Seconds(0.8f);
         s.Shot(new(-5.295307f, 1.17672f, 5.28916f), new(59.793f, -10.11f, 0));

@@ -8,6 +8,12 @@ namespace TornPages.Scenes;
 // The skip: from anywhere between the first shot and the reading, straight to the evening's start.
 public sealed partial class SceneControl
 {
+    /// <summary>
+    /// How far her eyes are lowered when the evening starts at the table: onto the book and Derodi's face beside
+    /// it, instead of the far wall with Derodi's head cut by the picture's corner.
+    /// </summary>
+    public const float OpeningLookDown = 16f;
+
     public IEnumerator IntroSkip()
     {
         var s = ScenePatterns.For(this);
@@ -69,7 +75,9 @@ public sealed partial class SceneControl
         if (player != null && hub.MainCam != null)
         {
             hub.MainCam.Transform.Position = player.CameraLatchPositional;
-            hub.MainCam.Transform.Rotation = player.Transform.Rotation;
+            hub.MainCam.Transform.Rotation = Engine.Mathematics.Rotations.Euler(OpeningLookDown, player.Transform.EulerAngles.Y, 0);
+            player.xValue = OpeningLookDown;
+            player.xValueCutsceneValue = OpeningLookDown;
         }
         hub.Cutscene = false;
         s.Fade(toBlack: false, speed: 4f);

@@ -138,7 +138,8 @@ public class CaptionAndTextTests : IDisposable
         Settings.TextSize = step;
         _game.Frames(1);
         Assert.Equal(size, _game.DC.PortraitDialogTxt!.FontSize);
-        Assert.Equal(size, _game.DC.NoIconDialogTxt!.FontSize);
+        // Narration is read as a subtitle over the picture: the same step, set larger.
+        Assert.Equal(size * TornPages.Dialogue.DialogControl.NarrationScale, _game.DC.NoIconDialogTxt!.FontSize);
     }
 
     [Fact]

@@ -94,17 +94,25 @@ public static class PropModels
     }
 
     /// <summary>A pad of lined paper lying flat, its top toward +z.</summary>
-    public static Model Notepad(Palette p, float width, float height, bool lined)
+    public static Model Notepad(Palette p, float width, float height, bool lined, int rows = 10, int columns = 1)
     {
         var b = new ModelBuilder();
         b.Box(p.Matte, new(-width / 2, 0, -height / 2), new(width / 2, 0.012f, height / 2), Tints.PaperWhite);
         b.Box(p.Matte, new(-width / 2, 0f, height / 2 - 0.03f), new(width / 2, 0.016f, height / 2), Color.FromBytes(150, 40, 40));
         if (lined)
-            for (var k = 0; k < 11; k++)
+        {
+            for (var k = 0; k < rows + 1; k++)
             {
-                var z = height / 2 - 0.045f - k * (height - 0.06f) / 11;
+                var z = height / 2 - 0.045f - k * (height - 0.06f) / (rows + 1);
                 b.Box(p.Matte, new(-width / 2 + 0.01f, 0.012f, z - 0.0006f), new(width / 2 - 0.01f, 0.0125f, z + 0.0006f), Color.FromBytes(120, 150, 200));
             }
+            // A margin rule between the columns.
+            for (var c = 1; c < columns; c++)
+            {
+                var x = -width / 2 + c * width / columns;
+                b.Box(p.Matte, new(x - 0.0008f, 0.012f, -height / 2 + 0.01f), new(x + 0.0008f, 0.0125f, height / 2 - 0.03f), Color.FromBytes(200, 120, 120));
+            }
+        }
         b.Rod(p.Satin, new(width / 2 + 0.02f, 0.006f, -0.05f), new(width / 2 + 0.03f, 0.006f, 0.1f), 0.004f, Color.FromBytes(240, 200, 40), 6);
         return b.Build("notepad");
     }

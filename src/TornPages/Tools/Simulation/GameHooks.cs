@@ -12,6 +12,7 @@ public static class GameHooks
         PlayerSimHooks.Register(hooks);
         hooks.DoorOnTheWay = WayThroughDoors.Find;
         BookSimHooks.Register(hooks);
+        NightSimHooks.Register(hooks);
         AddHubRoots(hooks);
         return hooks;
     }

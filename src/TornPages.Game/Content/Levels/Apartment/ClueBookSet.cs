@@ -56,10 +56,11 @@ public static class ClueBookSet
     // Eleven characters to a line at this size, so most lines of verse stay whole.
     private const float TextInner = 0.016f, TextOuter = 0.15f;
     private static readonly Vector2 VerseSize = new((TextOuter - TextInner) * 1000f, 150f);
-    private const float VerseDepth = -0.005f, VerseFont = 11.5f;
+    // Large and dark enough to read at 720p in the close-up.
+    private const float VerseDepth = -0.005f, VerseFont = 16f;
 
     // English verse runs to some forty letters a line: smaller, so a line of it stays whole too.
-    private const float EnglishVerseFont = 9f;
+    private const float EnglishVerseFont = 12.5f;
 
     private static void Book(LevelKit kit, ApartmentObjects o)
     {
@@ -118,7 +119,7 @@ public static class ClueBookSet
     {
         var obj = LivingRoom.Display(kit, parent, name, at, rotation, size, "");
         var ui = obj.GetComponent<Engine.UI.UIText>()!;
-        ui.Color = Color.FromBytes(40, 30, 26);
+        ui.Color = Color.FromBytes(18, 12, 10);
         ui.FontSize = fontSize;
         ui.Alignment = Engine.UI.TextAlign.MiddleCenter;
         ui.LineSpacing = 1.25f;

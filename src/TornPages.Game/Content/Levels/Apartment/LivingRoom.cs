@@ -67,15 +67,18 @@ public static class LivingRoom
         ApartmentDoors.Add(o, right, new(0, 180, 0), 3f, small: true, obstacle: false);
     }
 
-    /// <summary>A digital wall clock facing along its heading; its text element is what the clock face driver writes the time into.</summary>
+    /// <summary>
+    /// A digital wall clock facing along its heading, big enough to read across the room from the kitchen table;
+    /// its text element is what the clock face driver writes the time into.
+    /// </summary>
     public static SceneObject WallClock(LevelKit kit, Transform parent, string displayName, Vector3 face, float yaw)
     {
         var p = kit.Palette;
         var b = new ModelBuilder()
-            .Box(p.Gloss, new(-0.14f, -0.06f, -0.025f), new(0.14f, 0.06f, 0.015f), Tints.BlackPlastic)
-            .Box(p.DisplayGlow, new(-0.12f, -0.045f, 0.015f), new(0.12f, 0.045f, 0.017f));
+            .Box(p.Gloss, new(-0.23f, -0.1f, -0.025f), new(0.23f, 0.1f, 0.015f), Tints.BlackPlastic)
+            .Box(p.DisplayGlow, new(-0.21f, -0.08f, 0.015f), new(0.21f, 0.08f, 0.017f));
         var clock = kit.Prop($"{displayName} clock", parent, b.Build("wall clock"), face, yaw);
-        return Display(kit, clock.Transform, displayName, new Vector3(0, 0, 0.018f), Rotations.Euler(0, 180, 0), new Vector2(240, 90), "7:55 PM");
+        return Display(kit, clock.Transform, displayName, new Vector3(0, 0, 0.018f), Rotations.Euler(0, 180, 0), new Vector2(420, 160), "7:55 PM");
     }
 
     /// <summary>

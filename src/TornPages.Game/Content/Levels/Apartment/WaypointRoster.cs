@@ -23,7 +23,8 @@ public static class WaypointRoster
         ("KitchenStartpoint", new(-3.9f, 0, -4.3f)),
         // South of the fridge door's hinge and well back: the door swings out past where his stooped head would be.
         ("FridgeWaypoint", new(-4.1f, 0, -5.15f)),
-        ("KitchenClosetWaypoint", new(-5.35f, 0, -6.45f)),
+        // In front of the closet door rather than north of it: he halts up to half a metre short, and must still see in.
+        ("KitchenClosetWaypoint", new(-5.35f, 0, -6.75f)),
         // Back and to the east of the cabinet front's hinge: the front swings out toward him.
         ("KitchenSinkWaypoint", new(-2.45f, 0, -4.85f)),
         ("HallwayStartpoint", new(0.55f, 0, -1.65f)),

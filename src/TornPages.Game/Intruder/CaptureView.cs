@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Physics;
+using TornPages.Events;
+
+namespace TornPages.Intruder;
+
+/// <summary>
+/// Where the camera stands when he catches someone standing: over their shoulder, looking past them at him,
+/// so the picture holds both, with nothing solid between the camera and either head.
+/// </summary>
+public static class CaptureView
+{
+    private const float VerticalHalfAngle = 30f;
+    private const float Aspect = 16f / 9f;
+
+    /// <summary>
+    /// The camera's place and look, or null when no place near the caught one sees both. Places behind them,
+    /// looking past them at him, are tried first; where walls allow none (he still stands in a doorway), a wider
+    /// place in the room that sees both through it.
+    /// </summary>
+    public static (Vector3 Position, Quaternion Rotation)? Find(World world, Vector3 him, Vector3 caught, params SceneObject?[] bodies) =>
+        Find(world, him, him, caught, bodies);
+
+    /// <summary>As above, with his head both where it is and where it will be once he has turned to them.</summary>
+    public static (Vector3 Position, Quaternion Rotation)? Find(World world, Vector3 him, Vector3 himTurned, Vector3 caught, params SceneObject?[] bodies)
+    {
+        var away = caught - him;
+        away.Y = 0;
+        if (away.LengthSquared() < 1e-4f) return null;
+        away = Vector3.Normalize(away);
+        // A head that turns moves a little: the first pass keeps a margin round both, the second takes what it can.
+        return Search(world, him, himTurned, caught, away, bodies, 0.55f, 0.12f) ?? Search(world, him, himTurned, caught, away, bodies, 0.6f, 0.06f)
+            ?? Search(world, him, himTurned, caught, away, bodies, 0.64f, 0f);
+    }
+
+    private static (Vector3, Quaternion)? Search(World world, Vector3 him, Vector3 himTurned, Vector3 caught, Vector3 away, SceneObject?[] bodies, float margin, float room)
+    {
+        var floor = caught.Y - 1.1f;
+        (Vector3, Quaternion)? best = null;
+        var bestScore = float.MaxValue;
+        const float step = 0.3f;
+        // Round them, and failing that round him (looking past him at them).
+        foreach (var centre in new[] { caught, him })
+            for (var i = -10; i <= 10; i++)
+                for (var j = -10; j <= 10; j++)
+                    foreach (var height in new[] { 1.5f, 1.75f, 1.25f })
+                    {
+                        var at = new Vector3(centre.X + i * step, floor + height, centre.Z + j * step);
+                        var fromThem = at - caught;
+                        fromThem.Y = 0;
+                        var reach = fromThem.Length();
+                        if (reach < 0.3f) continue;
+                        var behind = Vector3.Dot(fromThem / reach, away);
+                        // Close behind their shoulder scores best; far off or in front of them, worst.
+                        var score = MathF.Abs(reach - 0.8f) + (1f - behind) * 1.5f;
+                        if (score >= bestScore) continue;
+                        var look = Rotations.LookRotation(Vector3.Lerp(caught, him, 0.5f) - at);
+                        if (!Framed(at, look, caught, margin) || !Framed(at, look, him, margin) || !Framed(at, look, himTurned, margin) || !Apart(at, caught, him)) continue;
+                        if (Inside(world, at, bodies) || !Seen(world, at, caught, room, bodies) || !Seen(world, at, him, room, bodies) || !Seen(world, at, himTurned, room, bodies)) continue;
+                        bestScore = score;
+                        best = (at, look);
+                    }
+        return best;
+    }
+
+    /// <summary>Their head must not stand in front of his.</summary>
+    private static bool Apart(Vector3 from, Vector3 caught, Vector3 him)
+    {
+        var a = Vector3.Normalize(caught - from);
+        var b = Vector3.Normalize(him - from);
+        return Vector3.Dot(a, b) < MathF.Cos(10f * MathF.PI / 180f);
+    }
+
+    /// <summary>A head seen from <paramref name="from"/>, and the points <paramref name="room"/> to either side of it and above.</summary>
+    private static bool Seen(World world, Vector3 from, Vector3 head, float room, SceneObject?[] bodies)
+    {
+        if (!Clear(world, from, head, bodies)) return false;
+        if (room <= 0f) return true;
+        var across = Vector3.Cross(Vector3.UnitY, head - from);
+        if (across.LengthSquared() < 1e-6f) return true;
+        across = Vector3.Normalize(across) * room;
+        return Clear(world, from, head + across, bodies) && Clear(world, from, head - across, bodies) && Clear(world, from, head + new Vector3(0, room, 0), bodies);
+    }
+
+    private static bool Framed(Vector3 from, Quaternion look, Vector3 point, float margin)
+    {
+        var local = Vector3.Transform(point - from, Quaternion.Inverse(look));
+        if (local.Z <= 0.05f) return false;
+        var tan = MathF.Tan(VerticalHalfAngle * MathF.PI / 180f);
+        return MathF.Abs(local.X / local.Z / (tan * Aspect)) <= margin && MathF.Abs(local.Y / local.Z / tan) <= margin;
+    }
+
+    private static bool Inside(World world, Vector3 at, SceneObject?[] bodies)
+    {
+        var hits = new List<Collider>();
+        PhysicsWorld.Get(world).OverlapSphere(at, 0.12f, hits, hitTriggers: false);
+        return hits.Any(c => c.Enabled && !Passes(c, bodies));
+    }
+
+    /// <summary>Nothing solid on the way from <paramref name="from"/> to <paramref name="to"/> but the figures themselves.</summary>
+    private static bool Clear(World world, Vector3 from, Vector3 to, SceneObject?[] bodies)
+    {
+        var physics = PhysicsWorld.Get(world);
+        var origin = from;
+        for (var i = 0; i < 12; i++)
+        {
+            var left = to - origin;
+            var length = left.Length();
+            if (length < 0.05f) return true;
+            if (!physics.Raycast(origin, left, out var hit, length - 0.05f, hitTriggers: false)) return true;
+            if (!Passes(hit.Collider, bodies)) return false;
+            origin = hit.Point + Vector3.Normalize(left) * 0.02f;
+        }
+        return true;
+    }
+
+    // The figures and the hiding spots' use boxes are no walls.
+    private static bool Passes(Collider c, SceneObject?[] bodies) =>
+        !c.Enabled || bodies.Any(b => b != null && c.Object.Transform.IsChildOf(b.Transform)) || c.Object.GetComponentInParent<HidingSpotScript>() != null;
+}

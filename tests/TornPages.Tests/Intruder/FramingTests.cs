@@ -1,0 +1,205 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Mathematics;
+using Engine.Rendering;
+using TornPages.Content.Texts;
+using TornPages.Events;
+using TornPages.Intruder;
+
+namespace TornPages.Tests.Intruder;
+
+/// <summary>
+/// What the night's camera shows: every spot he opens with its inside in view, everyone he finds with their
+/// face in view from the moment of the find, and both him and whoever he catches standing, each within the
+/// central two thirds of the picture with nothing solid in the way.
+/// </summary>
+public class FramingTests
+{
+    private static readonly Vector3 FrontDoor = new(-5.5f, 0, 6.55f);
+
+    private static Night AtTheFrontDoor()
+    {
+        var n = new Night();
+        foreach (var blinds in new[] { n.Hub.KitchenBlinds!, n.Hub.Bedroom1Blinds!, n.Hub.Bedroom2Blinds! }) blinds.Open = false;
+        n.EC.RedoneCaughtStatus = [-1, -1];
+        var front = n.Hub.ApartmentFrontDoor!;
+        front.DoorOpen = true;
+        front.Transform.LocalRotation = front.OpenRotation;
+        n.EC.StandReady(FrontDoor, 180, 0);
+        n.Game.Frames(2);
+        return n;
+    }
+
+    private static void HideDerodi(Night n, int spot)
+    {
+        var place = HidePlacement.ForDerodi(spot)!.Value;
+        var derodi = n.Hub.Derodi!;
+        derodi.CC!.NMA!.Enabled = false;
+        derodi.Transform.Position = place.Position;
+        derodi.Transform.Rotation = Rotations.Euler(0, place.Yaw, 0);
+        if (place.Pose != null) derodi.CC.AC!.SetBool(place.Pose, true);
+        n.Hub.DerodiHidingSpotIndex = spot;
+    }
+
+    private static void HideGrandmother(Night n, int spot)
+    {
+        var place = HidePlacement.ForGrandmother(spot)!.Value;
+        var player = n.Hub.ActiveController!;
+        player.CC!.Enabled = false;
+        player.Transform.Position = place.Position;
+        player.Transform.Rotation = Rotations.Euler(0, place.Yaw, 0);
+        if (place.Pose != null) player.AC!.SetBool(place.Pose, true);
+        n.Hub.DizuHidingSpotIndex = spot;
+    }
+
+    public static TheoryData<int> Spots()
+    {
+        var data = new TheoryData<int>();
+        for (var spot = 10; spot < 20; spot++) data.Add(spot);
+        return data;
+    }
+
+    /// <summary>The middle of a spot's inside: where Derodi's body would be.</summary>
+    private static Vector3 Inside(int spot) => HidePlacement.ForDerodi(spot)!.Value.Position + new Vector3(0, spot == 10 ? 0.15f : 0.35f, 0);
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void An_empty_spot_he_opens_shows_its_inside(int spot)
+    {
+        using var n = AtTheFrontDoor();
+        n.Hub.DizuHidingSpotIndex = -1;
+        n.Hub.DerodiHidingSpotIndex = -1;
+        n.Hub.Derodi!.Object.SetActive(false);
+        var seq = n.EC.StageSearch(spot - 10);
+        n.PlayUntil(() => seq!.IsFinished || n.Hub.DC!.nextLine == SearchTexts.NothingFound, 3000);
+        Assert.True(n.Hub.DC!.nextLine == SearchTexts.NothingFound, "the search never said it found nothing");
+        var problem = Framing.Problem(n.Game.World, $"the inside of spot {spot}", Inside(spot), n.Man.Object);
+        Assert.True(problem == "", problem);
+    }
+
+    public static TheoryData<string, int> Finds()
+    {
+        var data = new TheoryData<string, int>();
+        for (var spot = 10; spot < 20; spot++) data.Add("derodi", spot);
+        foreach (var spot in new[] { 12, 13, 14, 17 }) data.Add("grandmother", spot);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Finds))]
+    public void Whoever_he_finds_has_their_face_in_view_from_the_moment_of_the_find(string who, int spot)
+    {
+        using var n = AtTheFrontDoor();
+        SceneObject subject;
+        if (who == "derodi")
+        {
+            HideDerodi(n, spot);
+            n.Hub.DizuHidingSpotIndex = -1;
+            subject = n.Hub.Derodi!.Object;
+        }
+        else
+        {
+            HideGrandmother(n, spot);
+            HideDerodi(n, spot == 13 ? 12 : 13);
+            subject = n.Hub.ActiveController!.Object;
+        }
+        n.Game.Frames(2);
+        n.EC.StageSearch(spot - 10);
+        var problems = new List<string>();
+        n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.HidingSpotFound)), 3000);
+        // From the find until the screen goes black for the ending.
+        n.PlayUntil(() => n.Hub.DC!.ScreenIsOut || !n.EC.IsSequenceRunning(nameof(EnemyControl.HidingSpotFound)), 3000, () =>
+        {
+            if (n.Hub.DC!.ScreenIsOut) return;
+            var p = Framing.Problem(n.Game.World, $"{who}'s face", Framing.Head(subject), subject, n.Man.Object);
+            if (p != "") problems.Add(p);
+        });
+        Assert.True(problems.Count == 0, $"{problems.Count} frames wrong, first: {problems.FirstOrDefault()}");
+    }
+
+    public static TheoryData<string, int, int> Captures()
+    {
+        var data = new TheoryData<string, int, int>();
+        // The room, and the first search of the night that leads him through it (the street, the landing and
+        // the main room are met on his way in, whatever he searches first).
+        foreach (var who in new[] { "grandmother", "derodi" })
+        {
+            data.Add(who, 8, 5);
+            data.Add(who, 6, 5);
+            data.Add(who, 0, 5);
+            data.Add(who, 2, 0);
+            data.Add(who, 11, 0);
+            data.Add(who, 3, 7);
+            data.Add(who, 12, 1);
+            data.Add(who, 4, 2);
+            data.Add(who, 5, 4);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Captures))]
+    public void Whoever_he_catches_standing_is_in_view_with_him(string who, int room, int clue)
+    {
+        using var n = new Night();
+        foreach (var blinds in new[] { n.Hub.KitchenBlinds!, n.Hub.Bedroom1Blinds!, n.Hub.Bedroom2Blinds! }) blinds.Open = false;
+        n.SetOrder(clue, 3, 5, 6, 9, 2, 4, 8, 7, 0);
+        SceneObject victim;
+        if (who == "grandmother")
+        {
+            HideDerodi(n, 13);
+            var player = n.Hub.ActiveController!;
+            player.CC!.Enabled = false;
+            player.Transform.Position = RoomStands.Grandmother(room)!.Value;
+            player.CC.Enabled = true;
+            victim = player.Object;
+        }
+        else
+        {
+            HideGrandmother(n, 13);
+            var derodi = n.Hub.Derodi!;
+            derodi.CC!.NMA!.Warp(RoomStands.Derodi(room)!.Value);
+            derodi.CC.GoToPosition = derodi.Transform.Position;
+            victim = derodi.Object;
+        }
+        n.Game.Frames(4);
+        n.EightOClock();
+        n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.CaughtOutStart)), 6000);
+        Assert.Equal(room, n.EC.InCurrentRoom);
+        var problems = new List<string>();
+        // From the moment he meets them until the line about it is read (he then walks up to them).
+        var read = false;
+        n.PlayUntil(() => read && !n.Hub.DC!.DialogActive, 3000, () =>
+        {
+            read |= n.Hub.DC!.nextLine == SearchTexts.CaughtStanding;
+            if (!n.EC.IsSequenceRunning(nameof(EnemyControl.CaughtOutStart)) || n.Hub.DC!.ScreenIsOut) return;
+            var her = Framing.Problem(n.Game.World, who, Framing.Head(victim), victim, n.Man.Object);
+            if (her != "") problems.Add(her);
+            var him = Framing.Problem(n.Game.World, "The Man", Framing.Head(n.Man.Object), victim, n.Man.Object);
+            if (him != "") problems.Add(him);
+        });
+        Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
+    }
+
+    /// <summary>Degrees the picture's horizon leans: the angle of the view's right axis out of the level.</summary>
+    private static float Roll(Quaternion look) => MathF.Asin(Math.Clamp(Vector3.Transform(Vector3.UnitX, look).Y, -1f, 1f)) * 180f / MathF.PI;
+
+    [Fact]
+    public void His_head_is_cocked_but_the_horizon_seen_from_his_eyes_stays_level()
+    {
+        using var n = AtTheFrontDoor();
+        var head = n.Man.Object.Transform.FindDeep("head")!;
+        n.Man.GoToPosition = new Vector3(-3.0f, 0, -1.5f);
+        n.Man.NewPosition();
+        float headRoll = 0f, viewRoll = 0f;
+        for (var i = 0; i < 240; i++)
+        {
+            n.Game.Frames(1);
+            headRoll = MathF.Max(headRoll, MathF.Abs(Roll(head.Rotation)));
+            viewRoll = MathF.Max(viewRoll, MathF.Abs(Roll(Camera.Main(n.Game.World)!.Transform.Rotation)));
+        }
+        Assert.True(headRoll > 3f, $"his head leans only {headRoll:F1}°");
+        // A footfall may lean it a degree; the cock of the head may not.
+        Assert.InRange(viewRoll, 0f, CutsceneCharacter.FootfallRoll + 0.3f);
+    }
+}
