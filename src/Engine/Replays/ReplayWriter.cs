@@ -38,9 +38,10 @@ public sealed class ReplayWriter : IDisposable
     private float _chunkSeconds;
     private bool _closed;
 
-    public ReplayWriter(Stream file, string gameVersion, ulong seed)
+    public ReplayWriter(Stream file, string gameVersion, ulong seed, Action<string>? failed = null)
     {
         _file = file;
+        Failed = failed;
         _out = new BinaryWriter(_chunk, Encoding.UTF8, leaveOpen: true);
         var header = new MemoryStream();
         using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))

@@ -98,6 +98,12 @@ public static class BenchCommand
             Console.Error.WriteLine($"bench: --evening: {evening} is not a file");
             return 2;
         }
+        // Before the headless evening: without a window there is nothing to measure it against.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"{GameIdentity.Title} {noDisplay}");
+            return 1;
+        }
         var summary = new List<string>();
         if (!showcase && !book) MeasureOutsideTheWindow(summary, evening, eveningSeed);
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;

@@ -19,15 +19,17 @@ public static class SimulateCommand
 
     private static int Run(RunArguments run)
     {
+        if (!run.CheckInputs("simulate")) return 2;
         if (!RunArguments.TryLoadScriptOrReplay(run, "simulate", out var script, out var replay)) return 2;
         if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
-        StreamWriter? trace = null;
+        GuardedWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
-        if (replay != null)
+        using (trace)
         {
-            using (trace) return Replays.ReplayRun.Execute(replay, run.DataDir, trace);
+            var code = replay != null ? Replays.ReplayRun.Execute(replay, run.DataDir, trace) : Execute(script, run, trace);
+            trace?.Flush();
+            return trace?.Status(code) ?? code;
         }
-        return Execute(script, run, trace);
     }
 
     public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)

@@ -30,6 +30,7 @@ public static class LevelShotsCommand
         var menus = new Option<bool>("--menus") { Description = "Save the menu pages instead." };
         var walk = new Option<bool>("--walk") { Description = "Also walk the routes every 0.25 m and print each step's brightness." };
         var cast = new Option<string>("--cast") { Description = "Save the cast's figures in each pose instead (all, or one: zoda, derodi, man, ziruvo, kl, window).", HelpName = "WHO", Arity = ArgumentArity.ZeroOrOne };
+        cast.AcceptOnlyFromAmong("all", "zoda", "derodi", "man", "ziruvo", "kl", "window");
         var command = new Command("level-shots", "Save a picture from each of the apartment's named views, with its brightness.")
         {
             output, size, only, openDoors, menus, walk, cast,
