@@ -83,7 +83,7 @@ public sealed class Log : IDisposable
                 Instance = n;
                 return candidate;
             }
-            catch (IOException e) when ((e.HResult & 0xFFFF) == SharingViolation)
+            catch (IOException e) when (Taken(e))
             {
                 // Another game holds this one.
             }
@@ -95,7 +95,8 @@ public sealed class Log : IDisposable
         return path;
     }
 
-    private const int SharingViolation = 32;
+    // Held by another process: EWOULDBLOCK from the lock on Linux (11) and macOS (35), a sharing or lock violation on Windows.
+    private static bool Taken(IOException e) => (e.HResult & 0xFFFF) is 11 or 35 or 32 or 33;
 
     public void Write(string line)
     {
