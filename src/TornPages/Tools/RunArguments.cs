@@ -29,7 +29,8 @@ public sealed class RunArguments
         });
         var trace = CommandLine.PathOption("--trace", "Where to write the trace (JSON lines).", "FILE");
         var seed = CommandLine.SeedOption(0);
-        var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
+        var dataDir = CommandLine.PathOption("--data-dir",
+            "The data folder for the save, settings and log (default: $TORNPAGES_DATA_DIR, else a fresh temporary folder, removed afterwards).", "DIR");
         command.Options.Add(script);
         command.Options.Add(trace);
         command.Options.Add(seed);

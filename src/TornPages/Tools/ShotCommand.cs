@@ -36,6 +36,7 @@ public static class ShotCommand
         GuardedWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
         using var traceOut = traceFile;
+        using var scratch = ScratchDataFolder.For(run);
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay?.Seed ?? run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;

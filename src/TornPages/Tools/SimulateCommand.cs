@@ -24,6 +24,7 @@ public static class SimulateCommand
         if (!OutputPaths.CheckDataFolder("simulate", run.DataDir)) return 2;
         GuardedWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
+        using var scratch = ScratchDataFolder.For(run);
         using (trace)
         {
             var code = replay != null ? Replays.ReplayRun.Execute(replay, run.DataDir, trace) : Execute(script, run, trace);
