@@ -18,7 +18,15 @@ public sealed class GuardedWriter(StreamWriter inner, string what) : TextWriter
 
     public override void Write(string? value) => Guard(() => inner.Write(value));
 
-    public override void WriteLine(string? value) => Guard(() => inner.WriteLine(value));
+    // The first line goes out at once, so a file the disk refuses (/dev/full) is known from the first frame.
+    public override void WriteLine(string? value) => Guard(() =>
+    {
+        inner.WriteLine(value);
+        if (_first) inner.Flush();
+        _first = false;
+    });
+
+    private bool _first = true;
 
     public override void Flush() => Guard(inner.Flush);
 

@@ -45,16 +45,23 @@ public class CutReplayTests
     }
 
     [Fact]
-    public void A_recording_cut_in_the_middle_of_a_chunk_keeps_the_chunks_before_it()
+    public void A_recording_cut_anywhere_keeps_the_whole_chunks_before_the_cut()
     {
-        var whole = Killed(1000, out _);
-        for (var cut = whole.Length - 1; cut > whole.Length - 400; cut -= 37)
+        var file = new MemoryStream();
+        using (var writer = new ReplayWriter(file, "1.0", 7))
+            for (var i = 0; i < 1000; i++) writer.Add(Frame(i));
+        var whole = file.ToArray();
+        var header = ReplayWriter.Magic.Length + 4 + 4 + 8;
+        var before = 0;
+        for (var cut = header; cut < whole.Length; cut++)
         {
             var replay = Replay.Read(new MemoryStream(whole[..cut]), "1.0");
             Assert.True(replay.CutShort);
-            Assert.Equal(0, replay.Frames.Count % 120);
-            Assert.InRange(replay.Frames.Count, 720, 960);
+            Assert.True(replay.Frames.Count % 120 == 0 || replay.Frames.Count == 1000, $"{replay.Frames.Count} frames: not whole chunks");
+            Assert.True(replay.Frames.Count >= before, "a longer piece never plays less");
+            before = replay.Frames.Count;
         }
+        Assert.Equal(1000, before); // only the end mark was missing
     }
 
     [Fact]
@@ -71,13 +78,13 @@ public class CutReplayTests
     /// <summary>A disk that takes so many bytes and then is full.</summary>
     private sealed class FullDisk(int room) : MemoryStream
     {
-        public override void Write(ReadOnlySpan<byte> buffer)
+        public override void Write(byte[] buffer, int offset, int count)
         {
-            if (Length + buffer.Length > room) throw new IOException("No space left on device");
-            base.Write(buffer);
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
         }
 
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
     }
 
     [Fact]

@@ -95,15 +95,19 @@ public class BadPathTests : IDisposable
     }
 
     [Fact]
-    public void Pictures_into_a_read_only_folder_are_refused_before_the_window_opens()
+    public void Pictures_and_sounds_into_a_read_only_folder_are_refused_before_any_work()
     {
         using var disk = TinyDisk.TryCreate(TinyDisk.State.ReadOnly, _ => { });
         if (disk == null) return;
         File.WriteAllText(At("script.txt"), "frames 1\n");
 
-        var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run(["shot", "--script", At("script.txt"), "--out", disk.Path, "--data-dir", At("data")]));
+        foreach (var command in new[] { "shot --script {script} --out {disk}", "level-shots --out {disk}", "sounds --out {disk}" })
+        {
+            var args = command.Replace("{script}", At("script.txt")).Replace("{disk}", disk.Path).Split(' ');
+            var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run([.. args, .. args[0] == "shot" ? new[] { "--data-dir", At("data") } : []]));
 
-        Assert.Equal(2, code);
-        Assert.Contains($"cannot write in {disk.Path}", Assert.Single(ConsoleCapture.Lines(error)));
+            Assert.Equal(2, code);
+            Assert.Contains($"cannot write in {disk.Path}", Assert.Single(ConsoleCapture.Lines(error)));
+        }
     }
 }

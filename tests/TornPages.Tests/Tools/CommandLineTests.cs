@@ -76,4 +76,24 @@ public class CommandLineTests
         Assert.Contains(says, ConsoleCapture.Lines(error)[0]);
         Assert.Contains("TornPages help", error);
     }
+
+    [Fact]
+    public async Task Bench_without_a_display_says_so_before_its_headless_work()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "TornPages.dll"), "bench", "--frames", "1"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var bench = System.Diagnostics.Process.Start(start)!;
+        var output = bench.StandardOutput.ReadToEndAsync();
+        var error = bench.StandardError.ReadToEndAsync();
+        Assert.True(bench.WaitForExit(TimeSpan.FromSeconds(60)), "bench went on without a display");
+        Assert.Equal(1, bench.ExitCode);
+        Assert.Equal("", await output);
+        Assert.Contains("display", Assert.Single(ConsoleCapture.Lines(await error)));
+    }
 }

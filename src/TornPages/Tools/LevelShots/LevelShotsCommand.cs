@@ -46,7 +46,7 @@ public static class LevelShotsCommand
 
     private static int Run(string outDir, int width, int height, string? only, bool openDoors, bool menus, bool walk, string? cast)
     {
-        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
+        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir) || !OutputPaths.CheckWritable("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
         var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
         world.Log.ToStandardError = false;
