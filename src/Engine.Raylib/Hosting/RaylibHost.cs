@@ -127,12 +127,15 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Saves the next drawn frame as a PNG.</summary>
     public void RequestScreenshot(string path) => _pendingShot = path;
 
-    /// <summary>Draws the world as it stands again, without running a frame, and saves that picture as a PNG.</summary>
-    public void CaptureNow(string path)
+    /// <summary>Draws the world as it stands again, without running a frame, and saves that picture as a PNG; false when it could not be written.</summary>
+    public bool CaptureNow(string path)
     {
         _pendingShot = path;
         Draw();
+        return _shotWritten;
     }
+
+    private bool _shotWritten;
 
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
@@ -197,9 +200,17 @@ public sealed class RaylibHost : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir != null) Directory.CreateDirectory(dir);
-        if (!ExportImage(image, path)) World.Log.WriteHost($"cannot write the screenshot {path}");
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            _shotWritten = ExportImage(image, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _shotWritten = false;
+        }
+        if (!_shotWritten) World.Log.WriteHost($"cannot write the screenshot {path}");
         UnloadImage(image);
     }
 

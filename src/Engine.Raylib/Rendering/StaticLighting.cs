@@ -168,7 +168,8 @@ internal sealed class StaticLighting
         try
         {
             // Read straight into the colours, as the little-endian floats they were written as.
-            if (!File.Exists(file) || !BitConverter.IsLittleEndian) return false;
+            // Only a regular file: a pipe in the cache's place would block the start.
+            if (Engine.Storage.FileKinds.Of(file) != Engine.Storage.FileKind.Regular || !BitConverter.IsLittleEndian) return false;
             using var reader = new BinaryReader(File.OpenRead(file));
             if (reader.ReadInt32() != meshes.Length) return false;
             var lights = new Color[meshes.Length][];

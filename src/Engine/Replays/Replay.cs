@@ -5,12 +5,25 @@ using Engine.Input;
 
 namespace Engine.Replays;
 
-/// <summary>A recorded run read back: the seed and every frame's time step, screen size and input.</summary>
+/// <summary>
+/// A recorded run read back: the seed and every frame's time step, screen size and input. A recording that
+/// was never closed (the game was killed, or crashed) gives the frames of its whole chunks, with
+/// <see cref="CutShort"/> set.
+/// </summary>
 public sealed class Replay
 {
+    /// <summary>A larger chunk is not one this game wrote (a chunk holds a few seconds of play).</summary>
+    private const int MaxChunkLength = 16 << 20;
+
     public required string GameVersion { get; init; }
     public required ulong Seed { get; init; }
     public required IReadOnlyList<InputFrame> Frames { get; init; }
+
+    /// <summary>The recording ends without its end mark: it stops at its last whole chunk.</summary>
+    public bool CutShort { get; init; }
+
+    /// <summary>Seconds of play the frames hold.</summary>
+    public float Seconds => Frames.Sum(f => f.DeltaTime);
 
     /// <summary>Reads a replay; anything that is not one this build wrote throws <see cref="ReplayFormatException"/>.</summary>
     public static Replay Read(Stream file, string expectedVersion)
@@ -21,13 +34,14 @@ public sealed class Replay
             var magic = header.ReadBytes(ReplayWriter.Magic.Length);
             if (!magic.AsSpan().SequenceEqual(ReplayWriter.Magic)) throw new ReplayFormatException("not a replay file");
             var format = header.ReadInt32();
+            if (format != ReplayWriter.FormatVersion)
+                throw new ReplayFormatException($"written in replay format {format}; this build reads format {ReplayWriter.FormatVersion}");
             var version = header.ReadString();
-            if (format != ReplayWriter.FormatVersion || version != expectedVersion)
-                throw new ReplayFormatException($"recorded by another version ({version}, format {format}); this is {expectedVersion}");
+            if (version != expectedVersion)
+                throw new ReplayFormatException($"recorded by another version of the game ({version}); this is {expectedVersion}");
             var seed = header.ReadUInt64();
-            using var deflate = new DeflateStream(file, CompressionMode.Decompress, leaveOpen: true);
-            using var body = new BinaryReader(deflate, Encoding.UTF8);
-            return new Replay { GameVersion = version, Seed = seed, Frames = ReadFrames(body) };
+            var frames = ReadChunks(header, out var cut);
+            return new Replay { GameVersion = version, Seed = seed, Frames = frames, CutShort = cut };
         }
         catch (EndOfStreamException)
         {
@@ -39,19 +53,46 @@ public sealed class Replay
         }
     }
 
-    private static List<InputFrame> ReadFrames(BinaryReader r)
+    private static List<InputFrame> ReadChunks(BinaryReader r, out bool cut)
     {
         var frames = new List<InputFrame>();
-        var names = new List<string>();
-        var last = new InputFrame();
+        var head = new byte[ReplayWriter.ChunkHeaderLength];
         while (true)
         {
-            var flags = r.ReadByte();
-            if (flags == ReplayWriter.EndMark)
+            var got = r.BaseStream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+            cut = got < head.Length; // the game stopped before it could write the end mark
+            if (cut) return frames;
+            var length = BitConverter.ToInt32(head, 0);
+            var count = BitConverter.ToInt32(head, 4);
+            var crc = BitConverter.ToUInt32(head, 8);
+            if (length == 0)
             {
-                if (r.ReadInt32() != frames.Count) throw new ReplayFormatException("the file is damaged (frame count)");
+                if (count != frames.Count || crc != 0) throw new ReplayFormatException("the file is damaged (frame count)");
+                if (r.BaseStream.ReadByte() >= 0) throw new ReplayFormatException("the file is damaged (data after its end)");
                 return frames;
             }
+            if (length is < 0 or > MaxChunkLength || count <= 0 || count > ReplayWriter.ChunkFrames)
+                throw new ReplayFormatException("the file is damaged (chunk)");
+            var body = new byte[length];
+            got = r.BaseStream.ReadAtLeast(body, length, throwOnEndOfStream: false);
+            cut = got < length; // the last chunk was being written when the game stopped
+            if (cut) return frames;
+            if (Crc32.Of(body) != crc) throw new ReplayFormatException("the file is damaged (checksum)");
+            using var deflate = new DeflateStream(new MemoryStream(body), CompressionMode.Decompress);
+            using var chunk = new BinaryReader(deflate, Encoding.UTF8);
+            ReadFrames(chunk, count, frames);
+            if (deflate.ReadByte() >= 0) throw new ReplayFormatException("the file is damaged (chunk length)");
+        }
+    }
+
+    // One chunk's frames: the first in full, each later one with what changed.
+    private static void ReadFrames(BinaryReader r, int count, List<InputFrame> frames)
+    {
+        var names = new List<string>();
+        var last = new InputFrame();
+        for (var n = 0; n < count; n++)
+        {
+            var flags = r.ReadByte();
             var f = new InputFrame
             {
                 DeltaTime = last.DeltaTime,

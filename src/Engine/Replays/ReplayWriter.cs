@@ -5,42 +5,114 @@ using Engine.Input;
 namespace Engine.Replays;
 
 /// <summary>
-/// Writes a replay as frames come: a plain header (magic, format, game version, seed), then compressed
-/// frames, each a flags byte and only what changed since the frame before, then an end mark.
+/// Writes a replay as frames come: a plain header (magic, format, game version, seed), then chunks of a few
+/// seconds of play each, written out whole as soon as they fill, then an end mark. A chunk is self-contained
+/// (its length, frame count and checksum, then its frames compressed on their own, the first in full and
+/// each later one only with what changed), so a game killed or crashed in the middle leaves a file that plays
+/// back up to its last chunk. A disk that refuses a chunk ends the recording with one report; the chunks
+/// already written stay as they are.
 /// </summary>
 public sealed class ReplayWriter : IDisposable
 {
     public static readonly byte[] Magic = "TPREPLAY"u8.ToArray();
-    public const int FormatVersion = 1;
-    internal const byte EndMark = 0xFF;
+    public const int FormatVersion = 2;
+
+    /// <summary>Seconds of play a chunk holds before it is written out.</summary>
+    public const float ChunkSeconds = 2f;
+
+    /// <summary>At most this many frames a chunk, however short they are.</summary>
+    public const int ChunkFrames = 600;
+
+    internal const int ChunkHeaderLength = 12;
 
     internal const byte DtChanged = 1, ScreenChanged = 2, KeysChanged = 4, AxesChanged = 8, HasTouches = 16,
         PointerChanged = 32, HasExtras = 64;
 
     private readonly Stream _file;
-    private readonly DeflateStream _deflate;
+    private readonly MemoryStream _chunk = new();
+    private readonly MemoryStream _packed = new();
     private readonly BinaryWriter _out;
     private readonly Dictionary<string, int> _axisNames = new(StringComparer.Ordinal);
     private InputFrame? _last;
+    private int _chunkFrames;
+    private float _chunkSeconds;
     private bool _closed;
 
-    public ReplayWriter(Stream file, string gameVersion, ulong seed)
+    public ReplayWriter(Stream file, string gameVersion, ulong seed, Action<string>? failed = null)
     {
         _file = file;
-        using (var header = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
+        Failed = failed;
+        _out = new BinaryWriter(_chunk, Encoding.UTF8, leaveOpen: true);
+        var header = new MemoryStream();
+        using (var w = new BinaryWriter(header, Encoding.UTF8, leaveOpen: true))
         {
-            header.Write(Magic);
-            header.Write(FormatVersion);
-            header.Write(gameVersion);
-            header.Write(seed);
+            w.Write(Magic);
+            w.Write(FormatVersion);
+            w.Write(gameVersion);
+            w.Write(seed);
         }
-        _deflate = new DeflateStream(file, CompressionLevel.Optimal, leaveOpen: true);
-        _out = new BinaryWriter(_deflate, Encoding.UTF8, leaveOpen: true);
+        Put(header.GetBuffer().AsSpan(0, (int)header.Length));
     }
 
+    /// <summary>Frames recorded (written out or waiting in the chunk being filled).</summary>
     public int Frames { get; private set; }
 
+    /// <summary>Why the recording stopped early (the disk refused it), or null while it goes on.</summary>
+    public string? Problem { get; private set; }
+
+    /// <summary>Told once, when the disk refuses the recording.</summary>
+    public Action<string>? Failed;
+
     public void Add(InputFrame f)
+    {
+        if (_closed || Problem != null) return;
+        Encode(f);
+        Frames++;
+        _chunkFrames++;
+        _chunkSeconds += f.DeltaTime;
+        // A millisecond short counts: 120 frames of 1/60 s add up to a hair under 2 s in floats.
+        if (_chunkSeconds >= ChunkSeconds - 0.001f || _chunkFrames >= ChunkFrames) Flush();
+    }
+
+    /// <summary>Writes out the frames of the chunk being filled, if any.</summary>
+    public void Flush()
+    {
+        if (_chunkFrames == 0 || Problem != null) return;
+        _out.Flush();
+        _packed.SetLength(0);
+        using (var deflate = new DeflateStream(_packed, CompressionLevel.Optimal, leaveOpen: true))
+            deflate.Write(_chunk.GetBuffer(), 0, (int)_chunk.Length);
+        var body = _packed.GetBuffer().AsSpan(0, (int)_packed.Length);
+        var bytes = new byte[ChunkHeaderLength + body.Length];
+        BitConverter.TryWriteBytes(bytes.AsSpan(0, 4), body.Length);
+        BitConverter.TryWriteBytes(bytes.AsSpan(4, 4), _chunkFrames);
+        BitConverter.TryWriteBytes(bytes.AsSpan(8, 4), Crc32.Of(body));
+        body.CopyTo(bytes.AsSpan(ChunkHeaderLength));
+        Put(bytes);
+        // The next chunk starts afresh, so it can be read without this one.
+        _chunk.SetLength(0);
+        _chunkFrames = 0;
+        _chunkSeconds = 0f;
+        _last = null;
+        _axisNames.Clear();
+    }
+
+    private void Put(ReadOnlySpan<byte> bytes)
+    {
+        if (Problem != null) return;
+        try
+        {
+            _file.Write(bytes);
+            _file.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Problem = e.Message;
+            Failed?.Invoke(e.Message);
+        }
+    }
+
+    private void Encode(InputFrame f)
     {
         var p = _last;
         byte flags = 0;
@@ -107,7 +179,6 @@ public sealed class ReplayWriter : IDisposable
             _out.Write(f.TypedText);
         }
         _last = f;
-        Frames++;
     }
 
     private void WriteKeys(Key[] keys)
@@ -116,14 +187,22 @@ public sealed class ReplayWriter : IDisposable
         foreach (var k in keys) _out.Write((byte)k);
     }
 
+    /// <summary>Writes the last chunk and the end mark (a chunk of no bytes and the whole frame count) and closes the file.</summary>
     public void Dispose()
     {
         if (_closed) return;
+        Flush();
+        var end = new byte[ChunkHeaderLength];
+        BitConverter.TryWriteBytes(end.AsSpan(4, 4), Frames);
+        Put(end);
         _closed = true;
-        _out.Write(EndMark);
-        _out.Write(Frames);
-        _out.Dispose();
-        _deflate.Dispose();
-        _file.Dispose();
+        try
+        {
+            _file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Every chunk went out with its own write; nothing is left to lose.
+        }
     }
 }

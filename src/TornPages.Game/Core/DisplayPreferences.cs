@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Hosting;
+using Engine.Storage;
 
 namespace TornPages.Core;
 
@@ -15,23 +16,23 @@ public sealed class DisplayPreferences
     public int? Quality;
     public bool FullScreen;
 
+    /// <summary>A larger file is not one the game wrote; it is not read.</summary>
+    public const int MaxFileLength = 4096;
+
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     /// <summary>What the file says; unknown keys and unreadable values are skipped, each with a log line.</summary>
     public static DisplayPreferences Load(string path, Action<string> log)
     {
         var prefs = new DisplayPreferences();
-        string[] lines;
-        try
+        var (text, read) = GuardedFile.ReadText(path, MaxFileLength);
+        if (read.Missing) return prefs;
+        if (text == null)
         {
-            if (!File.Exists(path)) return prefs;
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"cannot read {path} ({e.Message}): the display settings start from their defaults");
+            log($"cannot read {path} ({read.Problem}): the display settings start from their defaults");
             return prefs;
         }
+        var lines = text.Split('\n');
         foreach (var raw in lines)
         {
             var line = raw.Trim();
@@ -41,7 +42,7 @@ public sealed class DisplayPreferences
             var value = eq < 0 ? "" : line[(eq + 1)..].Trim();
             if (key == "quality" && int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var q) && q >= 0) prefs.Quality = q;
             else if (key == "fullscreen" && bool.TryParse(value, out var f)) prefs.FullScreen = f;
-            else log($"{path}: ignoring '{line}'");
+            else log($"{path}: ignoring '{(line.Length <= 80 ? line : line[..80] + "…")}'");
         }
         return prefs;
     }
@@ -51,27 +52,9 @@ public sealed class DisplayPreferences
     {
         var text = (Quality is { } q ? $"quality={q.ToString(CultureInfo.InvariantCulture)}\n" : "")
             + $"fullscreen={(FullScreen ? "true" : "false")}\n";
-        var temp = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(temp, text);
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"cannot write {path} ({e.Message}): the display settings are not kept");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the next save overwrites it.
-            }
-            return false;
-        }
+        if (KeptFile.Write(path, text, out var problem)) return true;
+        log($"cannot write {path} ({problem}): the display settings are not kept");
+        return false;
     }
 
     /// <summary>What the screen shows now.</summary>

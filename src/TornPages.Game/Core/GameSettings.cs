@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Input;
+using Engine.Storage;
 
 namespace TornPages.Core;
 
@@ -66,12 +67,20 @@ public sealed class GameSettings
     /// <summary>Writes the world's settings to its data folder.</summary>
     public static void SaveFor(World world)
     {
-        if (world.GetService<GameSettings>() is { } s) s.Save(PathIn(world.DataFolder), world.Log.Write);
+        if (world.GetService<GameSettings>() is { } s && !s.Save(PathIn(world.DataFolder), world.Log.Write)) SaveNotice.TellOnce(world);
     }
 
-    /// <summary>Sets the screen as these settings have it (the window's size takes effect when not full screen).</summary>
-    public void ApplyTo(Engine.Hosting.IScreen screen)
+    /// <summary>
+    /// Sets the screen as these settings have it (the window's size takes effect when not full screen). A window
+    /// size larger than the monitor is held to it, with one log line, and kept so: the page shows what the window is.
+    /// </summary>
+    public void ApplyTo(Engine.Hosting.IScreen screen, Action<string>? log = null)
     {
+        if (WindowWidth > 0 && WindowHeight > 0 && HeldToMonitor(screen) is var held && held != (WindowWidth, WindowHeight))
+        {
+            log?.Invoke($"the window size {WindowWidth}x{WindowHeight} in {FileName} is larger than the monitor: it opens at {held.W}x{held.H}");
+            (WindowWidth, WindowHeight) = held;
+        }
         if (WindowWidth > 0 && WindowHeight > 0 && !screen.FullScreen && !screen.Borderless) screen.SetWindowSize(WindowWidth, WindowHeight);
         if (Borderless && !screen.FullScreen) screen.Borderless = true;
         screen.VSync = VSync;
@@ -79,24 +88,29 @@ public sealed class GameSettings
         screen.Gamma = Gamma;
     }
 
+    /// <summary>A larger file is not one the game wrote; it is not read (a link to /dev/zero never ends).</summary>
+    public const int MaxFileLength = 64 * 1024;
+
+    /// <summary>The chosen window size held to the monitor's (a monitor of unknown size holds nothing back).</summary>
+    public (int W, int H) HeldToMonitor(Engine.Hosting.IScreen screen) =>
+        (screen.ScreenWidth > 0 ? Math.Min(WindowWidth, screen.ScreenWidth) : WindowWidth,
+         screen.ScreenHeight > 0 ? Math.Min(WindowHeight, screen.ScreenHeight) : WindowHeight);
+
     public static GameSettings Load(string path, Action<string> log)
     {
         var settings = new GameSettings();
-        string[] lines;
-        try
+        var (text, read) = GuardedFile.ReadText(path, MaxFileLength);
+        if (read.Missing)
         {
-            if (!File.Exists(path))
-            {
-                log($"no {FileName} yet: the game's own settings start from their defaults");
-                return settings;
-            }
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"cannot read {path} ({e.Message}): the settings start from their defaults");
+            log($"no {FileName} yet: the game's own settings start from their defaults");
             return settings;
         }
+        if (text == null)
+        {
+            log($"cannot read {path} ({read.Problem}): the settings start from their defaults");
+            return settings;
+        }
+        var lines = text.Split('\n');
         var bad = new List<string>();
         foreach (var raw in lines)
         {
@@ -107,7 +121,7 @@ public sealed class GameSettings
         }
         var clashes = settings.UntangleBindings();
         if (clashes > 0) bad.Add($"{clashes} binding(s) sharing a control");
-        if (bad.Count > 0) log($"{path}: kept the defaults for {bad.Count} unreadable line(s): {string.Join(" | ", bad.Take(5))}");
+        if (bad.Count > 0) log($"{path}: kept the defaults for {bad.Count} unreadable line(s): {string.Join(" | ", bad.Take(5).Select(Shortened))}");
         return settings;
     }
 
@@ -141,7 +155,8 @@ public sealed class GameSettings
         if (dot < 0) return false;
         var device = key[..dot] switch { "key" => BindingDevice.Keyboard, "pad" => BindingDevice.Gamepad, _ => (BindingDevice?)null };
         var binding = Bindings.Find(key[(dot + 1)..]);
-        if (device == null || binding == null || !PlainName(value) || InputBindings.Reserved.Contains(value)) return false;
+        // An empty binding would leave the action with no key at all.
+        if (device == null || binding == null || value.Length == 0 || !PlainName(value) || InputBindings.Reserved.Contains(value)) return false;
         if (device == BindingDevice.Keyboard) binding.Keyboard = value;
         else if (binding.Axis == null) binding.Gamepad = value;
         else return false;
@@ -184,6 +199,8 @@ public sealed class GameSettings
         (WindowWidth, WindowHeight) = (w, h);
         return true;
     }
+
+    private static string Shortened(string line) => line.Length <= 80 ? line : line[..80] + "…";
 
     private static bool PlainName(string s) => s.All(c => char.IsAsciiLetterOrDigit(c));
 
@@ -249,26 +266,8 @@ public sealed class GameSettings
     /// <summary>Writes the file through a temporary one, so a failed write leaves the old file whole.</summary>
     public bool Save(string path, Action<string> log)
     {
-        var temp = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            File.WriteAllText(temp, Format());
-            File.Move(temp, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log($"cannot write {path} ({e.Message}): the settings are not kept");
-            try
-            {
-                File.Delete(temp);
-            }
-            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
-            {
-                // Nothing more to do: the next save overwrites it.
-            }
-            return false;
-        }
+        if (KeptFile.Write(path, Format(), out var problem)) return true;
+        log($"cannot write {path} ({problem}): the settings are not kept");
+        return false;
     }
 }

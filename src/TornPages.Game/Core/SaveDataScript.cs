@@ -17,9 +17,13 @@ public sealed class SaveDataScript : Component
     public const string BackupSuffix = ".bak";
     public const string TempSuffix = ".tmp";
 
+    /// <summary>A damaged save is kept aside under this name (the last one) before a new one is written.</summary>
+    public const string DamagedSuffix = ".damaged";
+
     private ISaveFileSystem Files => World.GetService<ISaveFileSystem>() ?? SaveFileSystem.Instance;
 
-    private string SavePath => Path.Combine(World.DataFolder, FileName);
+    // A link is followed: the file it points to is the save, and it is the one rewritten.
+    private string SavePath => KeptFile.Target(Path.Combine(World.DataFolder, FileName));
 
     private MainControl? Hub => World.MCtrl;
 
@@ -32,23 +36,26 @@ public sealed class SaveDataScript : Component
         var kind = files.Kind(path);
         if (kind is FileKind.Folder or FileKind.Other)
         {
-            var fromBackup = files.Kind(backup) == FileKind.Regular ? TryLoad(files, backup, out _) : null;
+            var fromBackup = files.Kind(backup) == FileKind.Regular ? TryLoad(files, backup, out _, out _) : null;
             World.Log.Write($"{FileName} is {Describe(kind)}, not a save file; {(fromBackup != null ? "restored the backup" : "using the default settings")}");
             if (fromBackup != null && hub != null) CopyInto(fromBackup, hub);
         }
         else if (kind == FileKind.Regular)
         {
             World.Log.Write("Load!");
-            var data = TryLoad(files, path, out var fault);
+            var data = TryLoad(files, path, out var fault, out var bytes);
             if (data == null)
             {
-                var fromBackup = files.Kind(backup) == FileKind.Regular ? TryLoad(files, backup, out _) : null;
-                data = fromBackup;
-                World.Log.Write($"{FileName} is damaged ({fault}); {(fromBackup != null ? "restored the backup" : "using the default settings")}");
+                var kept = KeepAside(files, path);
+                var fromBackup = files.Kind(backup) == FileKind.Regular ? TryLoad(files, backup, out _, out _) : null;
+                var salvaged = fromBackup == null && bytes != null ? SavedDataFormat.Salvage(bytes) : null;
+                data = fromBackup ?? salvaged;
+                var outcome = fromBackup != null ? "restored the backup" : salvaged != null ? "kept what could be read, the defaults for the rest" : "using the default settings";
+                World.Log.Write($"{FileName} is damaged ({fault}); {kept}{outcome}");
             }
             if (data != null && hub != null) CopyInto(data, hub);
         }
-        else if (files.Kind(backup) == FileKind.Regular && TryLoad(files, backup, out _) is { } fromBackup)
+        else if (files.Kind(backup) == FileKind.Regular && TryLoad(files, backup, out _, out _) is { } fromBackup)
         {
             World.Log.Write($"{FileName} is missing; restored the backup");
             if (hub != null) CopyInto(fromBackup, hub);
@@ -85,7 +92,7 @@ public sealed class SaveDataScript : Component
             wroteTemp = true;
             files.WriteDurably(temp, SavedDataFormat.Write(data));
             // Only a sound file becomes the backup; a damaged one is simply overwritten so the backup survives.
-            if (files.Kind(path) == FileKind.Regular && TryLoad(files, path, out _) != null) files.Replace(temp, path, path + BackupSuffix);
+            if (files.Kind(path) == FileKind.Regular && TryLoad(files, path, out _, out _) != null) files.Replace(temp, path, path + BackupSuffix);
             else files.Move(temp, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -95,14 +102,39 @@ public sealed class SaveDataScript : Component
         }
     }
 
-    /// <summary>"a folder", "a pipe or a device", as log lines say what is in the save's place.</summary>
-    public static string Describe(FileKind kind) => kind switch
+    /// <summary>
+    /// When the game ends (its window closed, a signal) with settings the save does not hold yet (a slider
+    /// moved on a page not yet left with Back), they are saved: what the page shows is what is kept.
+    /// </summary>
+    public static void KeepOnExit(World world)
     {
-        FileKind.Folder => "a folder",
-        FileKind.Other => "a pipe or a device",
-        FileKind.Missing => "missing",
-        _ => "a file",
-    };
+        if (world.MCtrl is not { SDS: { IsDestroyed: false } sds } hub) return;
+        var files = sds.Files;
+        var path = sds.SavePath;
+        var kept = files.Kind(path) == FileKind.Regular ? TryLoad(files, path, out _, out _) : null;
+        if (kept != null
+            && kept.GlobalMouseSensitivity == hub.GlobalMouseSensitivity && kept.GlobalAmbientVol == hub.GlobalAmbientVol
+            && kept.GlobalSoundVol == hub.GlobalSoundVol && kept.xEasyModeComplete == hub.xEasyModeComplete
+            && kept.xNormalModeComplete == hub.xNormalModeComplete) return;
+        sds.DataSave();
+    }
+
+    /// <summary>"a folder", "a pipe or a device", as log lines say what is in the save's place.</summary>
+    public static string Describe(FileKind kind) => FileKinds.Describe(kind);
+
+    // The damaged file is kept for whoever wants to look at it (its stars may be read back by hand); the last one only.
+    private static string KeepAside(ISaveFileSystem files, string path)
+    {
+        try
+        {
+            files.Move(path, path + DamagedSuffix);
+            return $"kept it as {FileName}{DamagedSuffix}; ";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep it aside ({e.Message}); ";
+        }
+    }
 
     private void NotSaved(string line)
     {
@@ -122,9 +154,9 @@ public sealed class SaveDataScript : Component
         }
     }
 
-    private static SavedData? TryLoad(ISaveFileSystem files, string path, out string fault)
+    private static SavedData? TryLoad(ISaveFileSystem files, string path, out string fault, out byte[]? bytes)
     {
-        byte[]? bytes;
+        bytes = null;
         try
         {
             bytes = files.ReadAll(path, SavedDataFormat.MaxFileLength);

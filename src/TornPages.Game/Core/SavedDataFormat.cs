@@ -95,6 +95,59 @@ public static class SavedDataFormat
         }
     }
 
+    /// <summary>
+    /// What can still be read from a file <see cref="TryRead"/> refused: every member that is there with its type
+    /// and a finite value, the defaults for the others (a NaN slider takes its default, the stars stay). A record
+    /// that does not decode is read at the offsets the game writes, as far as it has the game's layout. Null
+    /// when nothing of the record is there.
+    /// </summary>
+    public static SavedData? Salvage(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length is 0 or > MaxFileLength) return null;
+        try
+        {
+            using var stream = new MemoryStream(bytes.ToArray(), writable: false);
+            if (NrbfDecoder.StartsWithPayloadHeader(bytes)
+                && NrbfDecoder.Decode(stream, leaveOpen: true) is ClassRecord record && record.TypeName.FullName == ClassName)
+                return new SavedData
+                {
+                    GlobalMouseSensitivity = Member(record, MemberNames[0], 2f),
+                    GlobalAmbientVol = Member(record, MemberNames[1], 1f),
+                    GlobalSoundVol = Member(record, MemberNames[2], 1f),
+                    xEasyModeComplete = record.HasMember(MemberNames[3]) && record.GetRawValue(MemberNames[3]) is true,
+                    xNormalModeComplete = record.HasMember(MemberNames[4]) && record.GetRawValue(MemberNames[4]) is true,
+                };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Not a whole record: try the game's own layout below.
+        }
+        return ByLayout(bytes);
+    }
+
+    private const int ValuesOffset = 219;
+
+    // A file cut short (or damaged after its values) that has the game's layout up to its values.
+    private static SavedData? ByLayout(ReadOnlySpan<byte> bytes)
+    {
+        var layout = Write(new SavedData());
+        if (bytes.Length <= ValuesOffset || !bytes[..ValuesOffset].SequenceEqual(layout.AsSpan(0, ValuesOffset))) return null;
+        return new SavedData
+        {
+            GlobalMouseSensitivity = At(bytes, ValuesOffset, 2f),
+            GlobalAmbientVol = At(bytes, ValuesOffset + 4, 1f),
+            GlobalSoundVol = At(bytes, ValuesOffset + 8, 1f),
+            xEasyModeComplete = bytes.Length > ValuesOffset + 12 && bytes[ValuesOffset + 12] == 1,
+            xNormalModeComplete = bytes.Length > ValuesOffset + 13 && bytes[ValuesOffset + 13] == 1,
+        };
+    }
+
+    private static float At(ReadOnlySpan<byte> bytes, int offset, float fallback) =>
+        bytes.Length >= offset + 4 && BitConverter.ToSingle(bytes.Slice(offset, 4)) is var f && float.IsFinite(f) ? f : fallback;
+
+    private static float Member(ClassRecord record, string name, float fallback) =>
+        record.HasMember(name) && record.GetRawValue(name) is float f && float.IsFinite(f) ? f : fallback;
+
     private static SavedData? FromRecord(SerializationRecord root, out string fault)
     {
         if (root is not ClassRecord record

@@ -28,9 +28,16 @@ public sealed class SceneLoaderScript : Component
         }
         else if (scene == GameSetup.BootScene)
         {
+            // The window size chosen in the settings, else three quarters of the monitor.
             var screen = World.Screen;
+            var chosen = GameSettings.For(World);
             if (!screen.FullScreen)
-                screen.SetWindowSize((int)Math.Round(screen.ScreenWidth * 0.75), (int)Math.Round(screen.ScreenHeight * 0.75));
+            {
+                var (w, h) = chosen.WindowWidth > 0 && chosen.WindowHeight > 0
+                    ? chosen.HeldToMonitor(screen)
+                    : ((int)Math.Round(screen.ScreenWidth * 0.75), (int)Math.Round(screen.ScreenHeight * 0.75));
+                screen.SetWindowSize(w, h);
+            }
             StartSequence(nameof(LoadMain));
             InitialDestroy = true;
         }

@@ -98,6 +98,7 @@ public static class BenchCommand
             Console.Error.WriteLine($"bench: --evening: {evening} is not a file");
             return 2;
         }
+        // Before the headless evening: without a window there is nothing to measure it against.
         if (!GameWindow.CanOpen()) return 1;
         var summary = new List<string>();
         if (!showcase && !book) MeasureOutsideTheWindow(summary, evening, eveningSeed);

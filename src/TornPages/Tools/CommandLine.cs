@@ -70,15 +70,31 @@ public static class CommandLine
         return help;
     }
 
-    /// <summary>An option for a file or folder path.</summary>
-    public static Option<string> PathOption(string name, string description, string helpName, bool required = false) =>
-        new(name) { Description = description, HelpName = helpName, Required = required };
+    /// <summary>An option for a file or folder path; an empty path, or one no file can have, is a command-line error.</summary>
+    public static Option<string> PathOption(string name, string description, string helpName, bool required = false)
+    {
+        var option = new Option<string>(name) { Description = description, HelpName = helpName, Required = required };
+        option.Validators.Add(result =>
+        {
+            foreach (var token in result.Tokens)
+                if (string.IsNullOrWhiteSpace(token.Value)) result.AddError($"{name} takes a path, not an empty one");
+                else if (token.Value.Contains('\0')) result.AddError($"{name}: a path cannot hold a NUL character");
+        });
+        return option;
+    }
 
     /// <summary>`--seed N`: a whole number, 0 or more.</summary>
     public static Option<ulong> SeedOption(ulong fallback, string description = "The random seed (the same seed and script give the same run).") =>
         new("--seed") { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
 
-    /// <summary>`--size WxH`, at least 64 pixels each way.</summary>
+    /// <summary>
+    /// The largest window a tool draws: 8K (7680x4320 pixels in all), at most 8192 a side. The window, its copy
+    /// and the picture are each this size; larger ones the software renderer cannot allocate.
+    /// </summary>
+    public const int MaxSide = 8192;
+    public const long MaxPixels = 7680L * 4320;
+
+    /// <summary>`--size WxH`, at least 64 pixels each way and no more than <see cref="MaxSide"/> and <see cref="MaxPixels"/>.</summary>
     public static Option<(int Width, int Height)> SizeOption(int width, int height) => new("--size")
     {
         Description = $"The window's size in pixels (default {width}x{height}).",
@@ -90,7 +106,11 @@ public static class CommandLine
             var parts = text.Split('x');
             if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.CultureInfo.InvariantCulture, out var w)
                 && int.TryParse(parts[1], System.Globalization.CultureInfo.InvariantCulture, out var h) && w >= 64 && h >= 64)
-                return (w, h);
+            {
+                if (w <= MaxSide && h <= MaxSide && (long)w * h <= MaxPixels) return (w, h);
+                result.AddError($"--size {text} is larger than can be drawn (at most {MaxSide} a side and 7680x4320 in all)");
+                return default;
+            }
             result.AddError($"--size takes WxH (each at least 64), not '{text}'");
             return default;
         },

@@ -22,15 +22,18 @@ public static class OutputPaths
         return FirstFileAbove(full) is { } file ? $"{file} is a file, not a folder" : null;
     }
 
-    /// <summary>Creates the file for writing; on failure prints "COMMAND: OPTION: why" and returns null.</summary>
-    public static StreamWriter? OpenFile(string command, string option, string path)
+    /// <summary>
+    /// Creates the file for writing; on failure prints "COMMAND: OPTION: why" and returns null. A disk that fills
+    /// later costs one line and a failed run, never a crash.
+    /// </summary>
+    public static GuardedWriter? OpenFile(string command, string option, string path)
     {
         var problem = FileProblem(path);
         if (problem == null)
         {
             try
             {
-                return new StreamWriter(path);
+                return new GuardedWriter(new StreamWriter(path), $"{command}: {option}: cannot write {path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -59,6 +62,50 @@ public static class OutputPaths
         }
         Console.Error.WriteLine($"{command}: {option}: {problem}");
         return false;
+    }
+
+    /// <summary>
+    /// Why an output path cannot be used because it is one of the run's inputs (the script or the replay it
+    /// reads), or null. Writing it would destroy what the run is made of.
+    /// </summary>
+    public static string? InputProblem(string output, params (string What, string? Path)[] others)
+    {
+        foreach (var (what, path) in others)
+            if (path != null && (Engine.Storage.FileKinds.SameFile(output, path) || Path.GetFullPath(output) == Path.GetFullPath(path)))
+                return $"{output} is {what}; write it somewhere else";
+        return null;
+    }
+
+    /// <summary>
+    /// Whether files can be written in the folder now (it is not read-only and the disk not full): a byte is
+    /// written to a file of its own and removed. On failure prints "COMMAND: OPTION: why" and returns false.
+    /// </summary>
+    public static bool CheckWritable(string command, string option, string folder)
+    {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            using (var file = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                file.WriteByte(0);
+                file.Flush(flushToDisk: false);
+            }
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(probe);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // Nothing was made, or it cannot be removed either.
+            }
+            Console.Error.WriteLine($"{command}: {option}: cannot write in {folder}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Checks a data folder given on the command line; it is created later, when the game first writes.</summary>

@@ -44,7 +44,7 @@ public static class PlayCommand
         }
         else
         {
-            GameSettings.For(world).ApplyTo(host.Screen);
+            GameSettings.For(world).ApplyTo(host.Screen, world.Log.Write);
             if (prefs.FullScreen) host.Screen.FullScreen = true;
         }
         using var recording = showcase ? null : Replays.ReplayFiles.StartRecording(world, seed, DateTime.Now);
@@ -59,6 +59,7 @@ public static class PlayCommand
         {
             keeper.Save();
             GameSettings.SaveFor(world);
+            SaveDataScript.KeepOnExit(world);
         }
         world.Log.Dispose();
         return stop.ExitCode;

@@ -25,11 +25,13 @@ public sealed class RunArguments
         command.Options.Add(replay);
         command.Validators.Add(r =>
         {
-            if ((r.GetValue(script) == null) == (r.GetValue(replay) == null)) r.AddError("give either --script FILE or --replay FILE");
+            // Presence only: a value that is missing is the parse's own error, and GetValue would throw on it.
+            if (r.GetResult(script) == null == (r.GetResult(replay) == null)) r.AddError("give either --script FILE or --replay FILE");
         });
         var trace = CommandLine.PathOption("--trace", "Where to write the trace (JSON lines).", "FILE");
         var seed = CommandLine.SeedOption(0);
-        var dataDir = CommandLine.PathOption("--data-dir", "The data folder for the save, settings and log.", "DIR");
+        var dataDir = CommandLine.PathOption("--data-dir",
+            "The data folder for the save, settings and log (default: $TORNPAGES_DATA_DIR, else a fresh temporary folder, removed afterwards).", "DIR");
         var mix = CommandLine.PathOption("--mix", "Also write the run's sound as heard (48 kHz 16-bit stereo WAV).", "FILE");
         command.Options.Add(mix);
         command.Options.Add(script);
@@ -72,29 +74,61 @@ public sealed class RunArguments
             DataDir = r.GetValue(dataDir),
         };
 
+    /// <summary>
+    /// Refuses an output (the trace, the recording) that is one of the inputs, or the other output: writing it
+    /// would destroy the script or the replay the run is made of. False after one line on standard error.
+    /// </summary>
+    public bool CheckInputs(string command)
+    {
+        foreach (var (option, path) in new[] { ("--trace", Trace), ("--record", Record) })
+        {
+            if (path == null) continue;
+            var other = option == "--trace" ? Record : null;
+            if (OutputPaths.InputProblem(path, ("the script this run reads", Script), ("the replay this run reads", Replay), ("the --record file too", other))
+                is not { } problem) continue;
+            Console.Error.WriteLine($"{command}: {option}: {problem}");
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>Reads the replay the run asks for, else its script; on failure prints why and returns false.</summary>
     public static bool TryLoadScriptOrReplay(RunArguments run, string command, out List<ScriptLine> script, out Engine.Replays.Replay? replay)
     {
         script = [];
         replay = null;
         if (run.Replay == null) return TryLoad(run, out script);
-        if (Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error)) return true;
+        if (Replays.ReplayFiles.TryRead(run.Replay, out replay, out var error))
+        {
+            if (Replays.ReplayFiles.CutNote(run.Replay, replay!) is { } note) Console.Error.WriteLine($"{command}: {note}");
+            return true;
+        }
         Console.Error.WriteLine($"{command}: {error}");
         return false;
+    }
+
+    /// <summary>A larger script is not one (a whole evening's is a few kilobytes).</summary>
+    public const int MaxScriptLength = 16 << 20;
+
+    /// <summary>A script's text, or null after one line saying why it cannot be read (missing, a folder, a pipe, too large).</summary>
+    public static string? ReadScript(string path)
+    {
+        var (text, read) = Engine.Storage.GuardedFile.ReadText(path, MaxScriptLength);
+        if (text != null) return text;
+        Console.Error.WriteLine($"cannot read the script {path}: {(read.Missing ? "there is no such file" : read.Problem)}");
+        return null;
     }
 
     /// <summary>Reads the script; on failure prints why (and traces a parse error) and returns false.</summary>
     public static bool TryLoad(RunArguments run, out List<ScriptLine> script)
     {
         script = [];
+        if (ReadScript(run.Script!) is not { } text) return false;
         try
         {
-            script = ScriptParser.Parse(File.ReadAllText(run.Script!));
+            script = ScriptParser.Parse(text);
+            ScriptParser.Check(script, GameHooks.Create());
             return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"cannot read the script: {e.Message}");
         }
         catch (ScriptException e)
         {

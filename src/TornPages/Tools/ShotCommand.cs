@@ -24,6 +24,7 @@ public static class ShotCommand
 
     private static int Run(RunArguments run)
     {
+        if (!run.CheckInputs("shot")) return 2;
         if (!RunArguments.TryLoadScriptOrReplay(run, "shot", out var script, out var replay)) return 2;
         if (run.Record != null && OutputPaths.FileProblem(run.Record) is { } problem)
         {
@@ -32,9 +33,11 @@ public static class ShotCommand
         }
         if (!GameWindow.CanOpen(folders: [run.Out, run.DataDir], files: [run.Trace, run.Mix])) return 1;
         if (!OutputPaths.CheckDataFolder("shot", run.DataDir) || !MixOutput.Check("shot", run.Mix) || !OutputPaths.MakeFolder("shot", "--out", run.Out!)) return 2;
-        StreamWriter? traceFile = null;
+        if (!OutputPaths.CheckWritable("shot", "--out", run.Out!)) return 2;
+        GuardedWriter? traceFile = null;
         if (run.Trace != null && (traceFile = OutputPaths.OpenFile("shot", "--trace", run.Trace)) == null) return 2;
         using var traceOut = traceFile;
+        using var scratch = ScratchDataFolder.For(run);
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay?.Seed ?? run.Seed, DataDir = run.DataDir, Headless = true });
         world.Log.ToStandardError = false;
@@ -53,21 +56,55 @@ public static class ShotCommand
         host.Screen.FixedSize = true;
         using var trace = new TraceWriter(world, traceOut);
         trace.Attach();
+        var pictures = new Pictures(host);
         if (replay != null)
         {
-            var code = Replays.ReplayRun.Draw(replay, world, host, run.Out!, trace);
+            var code = Replays.ReplayRun.Draw(replay, world, host, run.Out!, trace, pictures.Take);
             world.Log.Dispose();
-            return code;
+            return traceOut?.Status(pictures.Status(code)) ?? pictures.Status(code);
         }
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, () => host.Step())
         {
-            Screenshot = name => host.CaptureNow(Path.Combine(run.Out!, name + ".png")),
+            Screenshot = name => pictures.Take(Path.Combine(run.Out!, name + ".png")),
         };
-        using var recording = run.Record != null ? new Engine.Replays.ReplayWriter(File.Create(run.Record), Replays.ReplayFiles.GameVersion, run.Seed) : null;
+        using var recording = run.Record != null ? StartRecord(run, world) : null;
         if (recording != null) world.InputSource = new Engine.Replays.RecordingInput(world.InputSource!, world, recording);
         GameSetup.Start(world);
         var result = runner.Run(script);
         world.Log.Dispose();
-        return result;
+        return traceOut?.Status(pictures.Status(result)) ?? pictures.Status(result);
+    }
+
+    private static Engine.Replays.ReplayWriter? StartRecord(RunArguments run, Engine.Core.World world)
+    {
+        try
+        {
+            return new Engine.Replays.ReplayWriter(File.Create(run.Record!), Replays.ReplayFiles.GameVersion, run.Seed,
+                Replays.ReplayFiles.Failure(world, run.Record!));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"shot: --record: cannot write {run.Record}: {e.Message}; the run is not recorded");
+            return null;
+        }
+    }
+
+    /// <summary>Saves pictures; a picture that could not be written makes the run a failure, said once.</summary>
+    private sealed class Pictures(RaylibHost host)
+    {
+        private int _lost;
+
+        public void Take(string path)
+        {
+            if (host.CaptureNow(path)) return;
+            if (_lost++ == 0) Console.Error.WriteLine($"shot: cannot write the picture {path} (is the disk full or read-only?)");
+        }
+
+        public int Status(int code)
+        {
+            if (_lost == 0) return code;
+            Console.Error.WriteLine($"shot: {_lost} picture(s) could not be written");
+            return code == 0 ? 1 : code;
+        }
     }
 }

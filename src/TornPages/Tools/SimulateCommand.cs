@@ -19,15 +19,18 @@ public static class SimulateCommand
 
     private static int Run(RunArguments run)
     {
+        if (!run.CheckInputs("simulate")) return 2;
         if (!RunArguments.TryLoadScriptOrReplay(run, "simulate", out var script, out var replay)) return 2;
         if (!OutputPaths.CheckDataFolder("simulate", run.DataDir) || !MixOutput.Check("simulate", run.Mix)) return 2;
-        StreamWriter? trace = null;
+        GuardedWriter? trace = null;
         if (run.Trace != null && (trace = OutputPaths.OpenFile("simulate", "--trace", run.Trace)) == null) return 2;
-        if (replay != null)
+        using var scratch = ScratchDataFolder.For(run);
+        using (trace)
         {
-            using (trace) return Replays.ReplayRun.Execute(replay, run.DataDir, trace, run.Mix);
+            var code = replay != null ? Replays.ReplayRun.Execute(replay, run.DataDir, trace, run.Mix) : Execute(script, run, trace);
+            trace?.Flush();
+            return trace?.Status(code) ?? code;
         }
-        return Execute(script, run, trace);
     }
 
     public static int Execute(IReadOnlyList<ScriptLine> script, RunArguments run, TextWriter? traceOverride = null)

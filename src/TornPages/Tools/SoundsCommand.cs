@@ -75,7 +75,7 @@ public static class SoundsCommand
 
     private static int Run(string outDir, ulong seed, bool profile)
     {
-        if (!OutputPaths.MakeFolder("sounds", "--out", outDir)) return 2;
+        if (!OutputPaths.MakeFolder("sounds", "--out", outDir) || !OutputPaths.CheckWritable("sounds", "--out", outDir)) return 2;
 
         var clock = Stopwatch.StartNew();
         var roster = SoundRoster.Generate(seed);

@@ -73,13 +73,16 @@ public class ReplayFileTests
         { "not a replay", b => "hello, this is text"u8.ToArray(), "not a replay" },
         { "empty", b => [], "not a replay" },
         { "cut in the header", b => b[..10], "cut short" },
-        { "cut in the frames", b => Cut(Write(Enumerable.Repeat(Session(), 200).SelectMany(f => f))), "" },
-        { "never closed", b => Write(Session(), close: false), "" },
+        { "a chunk's length damaged", b => { var c = (byte[])b.Clone(); c[Header("1.0") + 3] ^= 0x40; return c; }, "damaged" },
+        { "a chunk's frames damaged", b => { var c = (byte[])b.Clone(); c[Header("1.0") + ReplayWriter.ChunkHeaderLength + 2] ^= 0x21; return c; }, "damaged" },
+        { "something after the end", b => [.. b, 0, 1, 2], "damaged" },
         { "flipped bytes", b => { var c = (byte[])b.Clone(); for (var i = 30; i < c.Length; i += 3) c[i] ^= 0x5A; return c; }, "" },
-        { "another version", b => Write(Session(), version: "0.9"), "another version" },
+        { "another version", b => Write(Session(), version: "0.9"), "another version of the game (0.9); this is 1.0" },
+        { "another format", b => { var c = (byte[])b.Clone(); c[8] = 1; return c; }, "replay format 1; this build reads format 2" },
     };
 
-    private static byte[] Cut(byte[] b) => b[..(b.Length * 2 / 3)];
+    // Magic, format, the version string with its length byte, the seed.
+    private static int Header(string version) => ReplayWriter.Magic.Length + 4 + 1 + version.Length + 8;
 
     [Theory]
     [MemberData(nameof(Broken))]

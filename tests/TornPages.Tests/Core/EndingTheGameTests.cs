@@ -63,6 +63,55 @@ public class EndingTheGameTests : IDisposable
         Assert.Equal(["second run"], File.ReadAllLines(path + Log.PreviousSuffix));
     }
 
+    [Fact]
+    public void Settings_the_page_shows_when_the_game_ends_are_the_ones_saved()
+    {
+        using (var s = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder }))
+        {
+            s.Hub.GlobalMouseSensitivity = 7.9f; // dragged on the settings page, Back never pressed
+            SaveDataScript.KeepOnExit(s.World);
+        }
+        using (var again = new TestWorld(new() { Build = Built.HubAndInterface, Quiet = true, DataFolder = _folder }))
+        {
+            Assert.Equal(7.9f, again.Hub.GlobalMouseSensitivity);
+            var saves = again.Log.Count(l => l == "Saving Data!");
+            SaveDataScript.KeepOnExit(again.World); // nothing changed: nothing written
+            Assert.Equal(saves, again.Log.Count(l => l == "Saving Data!"));
+        }
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_folder_logs_and_records_on_its_own()
+    {
+        var path = Path.Combine(_folder, GameSetup.LogFileName);
+        File.WriteAllText(path, "the run before\n");
+        var heard = new List<string>();
+        using var first = new Log { ToStandardError = false };
+        first.OpenFile(path);
+        first.Write("first game");
+        using (var second = new Log { ToStandardError = false, Listener = heard.Add })
+        {
+            second.OpenFile(path);
+            second.Write("second game");
+            Assert.Equal(2, second.Instance);
+        }
+        first.Write("first game, later");
+
+        Assert.Equal(["first game", "first game, later"], File.ReadAllLines(path));
+        Assert.Equal(["the run before"], File.ReadAllLines(path + Log.PreviousSuffix));
+        Assert.Contains("second game", File.ReadAllLines(Path.Combine(_folder, "TornPages-2.log")));
+        Assert.Contains(heard, l => l.Contains("another game is using this data folder") && l.Contains("TornPages-2.log"));
+
+        // Both record, each to a file of its own, though started in the same second.
+        var world = new Engine.Core.World { DataFolder = _folder };
+        world.Log.ToStandardError = false;
+        var now = new DateTime(2027, 1, 4, 20, 0, 0);
+        using var one = TornPages.Tools.Replays.ReplayFiles.StartRecording(world, 1, now);
+        using var two = TornPages.Tools.Replays.ReplayFiles.StartRecording(world, 2, now);
+        Assert.Equal(["20270104-200000-2.tpreplay", "20270104-200000.tpreplay"],
+            Directory.GetFiles(Path.Combine(_folder, "replays")).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     [Theory]
     [InlineData("Saving Data!", true)]
     [InlineData("Load!", true)]

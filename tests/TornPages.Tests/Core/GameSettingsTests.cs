@@ -69,6 +69,8 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("key.Nothing=E", "key.E=E")]
     [InlineData("\u0000\u00ff garbage", "fov=60")]
     [InlineData("moveStick=Middle", "moveStick=LeftStick")]
+    [InlineData("key.E=", "key.E=E")] // an action left with no key at all
+    [InlineData("pad.E=", "pad.E=RightFaceDown")]
     public void A_damaged_line_keeps_its_default_and_the_rest_of_the_file(string bad, string stillThere)
     {
         File.WriteAllText(PathOf, $"gamma=1.5\n{bad}\ncaptions=true\n");

@@ -1,3 +1,4 @@
+using TornPages.Tests.Support;
 using TornPages.Tools;
 
 namespace TornPages.Tests.Tools;
@@ -27,12 +28,20 @@ public class BadPathTests : IDisposable
     [InlineData("bench --shot {root}/a-folder", "is a folder")]
     [InlineData("bench --shot {root}/missing/b.png", "does not exist")]
     [InlineData("--data-dir {root}/a-file.txt", "is a file")]
+    [InlineData("simulate --script {root}/a-folder", "it is a folder")]
+    [InlineData("simulate --script {root}/script.txt --trace {root}/script.txt", "is the script this run reads")]
+    [InlineData("simulate --script {root}/script.txt --trace {root}/../{name}/script.txt", "is the script this run reads")]
+    [InlineData("simulate --script {root}/script.txt --trace {root}/script-link.txt", "is the script this run reads")]
+    [InlineData("simulate --replay {root}/script.txt --trace {root}/script.txt", "is the replay this run reads")]
+    [InlineData("shot --script {root}/script.txt --out {root}/a-folder --record {root}/script.txt", "is the script this run reads")]
+    [InlineData("shot --script {root}/script.txt --out {root}/a-folder --trace {root}/t.jsonl --record {root}/t.jsonl", "is the --record file too")]
     public void A_bad_path_is_one_line_and_exit_2(string command, string reason)
     {
         File.WriteAllText(At("script.txt"), "frames 1\n");
+        File.CreateSymbolicLink(At("script-link.txt"), At("script.txt"));
         File.WriteAllText(At("a-file.txt"), "keep me");
         Directory.CreateDirectory(At("a-folder"));
-        var args = command.Replace("{root}", _root).Split(' ');
+        var args = command.Replace("{root}", _root).Replace("{name}", Path.GetFileName(_root)).Split(' ');
 
         var (code, output, error) = ConsoleCapture.Run(() => CommandLine.Run(args));
 
@@ -41,6 +50,7 @@ public class BadPathTests : IDisposable
         Assert.Contains(reason, line);
         Assert.Equal("", output);
         Assert.Equal("keep me", File.ReadAllText(At("a-file.txt")));
+        Assert.Equal("frames 1\n", File.ReadAllText(At("script.txt")));
         Assert.Empty(Directory.GetFileSystemEntries(At("a-folder")));
         Assert.False(Directory.Exists(At("missing")));
     }
@@ -70,5 +80,34 @@ public class BadPathTests : IDisposable
 
         Assert.Equal(0, code);
         Assert.Contains("\"ev\":\"end\",\"frames\":2", File.ReadAllLines(trace)[^1]);
+    }
+
+    [Fact]
+    public void A_trace_the_disk_refuses_fails_the_run_with_one_line()
+    {
+        if (!File.Exists("/dev/full")) return;
+        File.WriteAllText(At("script.txt"), "run 0.5\nclick start\nuntil scene 2 within 10\n");
+
+        var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run(["simulate", "--script", At("script.txt"), "--trace", "/dev/full", "--data-dir", At("data")]));
+
+        Assert.Equal(1, code);
+        Assert.Contains("cannot write /dev/full", Assert.Single(ConsoleCapture.Lines(error)));
+    }
+
+    [Fact]
+    public void Pictures_and_sounds_into_a_read_only_folder_are_refused_before_any_work()
+    {
+        using var disk = TinyDisk.TryCreate(TinyDisk.State.ReadOnly, _ => { });
+        if (disk == null) return;
+        File.WriteAllText(At("script.txt"), "frames 1\n");
+
+        foreach (var command in new[] { "shot --script {script} --out {disk}", "level-shots --out {disk}", "sounds --out {disk}" })
+        {
+            var args = command.Replace("{script}", At("script.txt")).Replace("{disk}", disk.Path).Split(' ');
+            var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run([.. args, .. args[0] == "shot" ? new[] { "--data-dir", At("data") } : []]));
+
+            Assert.Equal(2, code);
+            Assert.Contains($"cannot write in {disk.Path}", Assert.Single(ConsoleCapture.Lines(error)));
+        }
     }
 }

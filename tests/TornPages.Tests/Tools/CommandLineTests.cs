@@ -54,12 +54,46 @@ public class CommandLineTests
     [InlineData("sounds", "'--out' is required")]
     [InlineData("help nope", "no command 'nope'")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("simulate --script", "--script")]
+    [InlineData("simulate --replay", "--replay")]
+    [InlineData("simulate --script ''", "--script takes a path, not an empty one")]
+    [InlineData("simulate --script a.txt --trace ''", "--trace takes a path, not an empty one")]
+    [InlineData("simulate --script a.txt --data-dir ''", "--data-dir takes a path, not an empty one")]
+    [InlineData("shot --script a.txt --out ''", "--out takes a path, not an empty one")]
+    [InlineData("sounds --out ''", "--out takes a path, not an empty one")]
+    [InlineData("level-shots --out ''", "--out takes a path, not an empty one")]
+    [InlineData("play --data-dir ''", "--data-dir takes a path, not an empty one")]
+    [InlineData("shot --script a.txt --out o --size 16384x16384", "larger than can be drawn")]
+    [InlineData("shot --script a.txt --out o --size 99999x99999", "larger than can be drawn")]
+    [InlineData("level-shots --out o --size 9000x9000", "larger than can be drawn")]
+    [InlineData("level-shots --out o --cast bogus", "bogus")]
     public void A_wrong_command_line_says_why_and_exits_2(string args, string says)
     {
-        var (code, output, error) = ConsoleCapture.Run(() => CommandLine.Run(args.Split(' ')));
+        // '' stands for an empty argument, as a shell passes it.
+        var (code, output, error) = ConsoleCapture.Run(() => CommandLine.Run([.. args.Split(' ').Select(a => a == "''" ? "" : a)]));
         Assert.Equal(2, code);
         Assert.Equal("", output);
         Assert.Contains(says, ConsoleCapture.Lines(error)[0]);
         Assert.Contains("TornPages help", error);
+    }
+
+    [Fact]
+    public async Task Bench_without_a_display_says_so_before_its_headless_work()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "TornPages.dll"), "bench", "--frames", "1"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        using var bench = System.Diagnostics.Process.Start(start)!;
+        var output = bench.StandardOutput.ReadToEndAsync();
+        var error = bench.StandardError.ReadToEndAsync();
+        Assert.True(bench.WaitForExit(TimeSpan.FromSeconds(60)), "bench went on without a display");
+        Assert.Equal(1, bench.ExitCode);
+        Assert.Equal("", await output);
+        Assert.Contains("display", Assert.Single(ConsoleCapture.Lines(await error)));
     }
 }

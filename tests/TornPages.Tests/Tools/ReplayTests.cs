@@ -59,6 +59,66 @@ public class ReplayTests : IDisposable
         Assert.Equal(window, File.ReadAllLines(PathOf("replay.trace")));
     }
 
+    [Fact]
+    public void A_window_run_killed_in_the_middle_replays_headless_to_within_seconds_of_the_kill()
+    {
+        if (DisplayCheck.Problem() != null || !OperatingSystem.IsLinux()) return;
+        File.WriteAllText(PathOf("long.txt"), """
+            run 0.5
+            press Tab
+            press Enter
+            until scene 2 within 10
+            run 6
+            press Tab
+            press Enter
+            run 1
+            press Tab
+            press Enter
+            run 60
+            """);
+        var record = PathOf("killed.tpreplay");
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "TornPages.dll"), "shot", "--script", PathOf("long.txt"),
+            "--out", PathOf("shots"), "--seed", "9", "--record", record, "--data-dir", Directory.CreateDirectory(PathOf("a")).FullName])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using (var game = Process.Start(start)!)
+        {
+            game.StandardOutput.ReadToEndAsync();
+            game.StandardError.ReadToEndAsync();
+            // Killed at a point of its own choosing once a few seconds of play are on the disk.
+            var wanted = 360 + new Random().Next(0, 240);
+            var clock = Stopwatch.StartNew();
+            while (!game.HasExited && clock.Elapsed < TimeSpan.FromMinutes(3) && FramesIn(record) < wanted) Thread.Sleep(50);
+            Assert.False(game.HasExited, "the run ended before it was killed");
+            game.Kill();
+            game.WaitForExit();
+        }
+
+        var (code, _, error) = ConsoleCapture.Run(() => CommandLine.Run(["simulate", "--replay", record, "--trace", PathOf("replay.trace"),
+            "--data-dir", Directory.CreateDirectory(PathOf("b")).FullName]));
+        Assert.Equal(0, code);
+        Assert.Contains("is cut short", error);
+        Assert.True(ReplayFiles.TryRead(record, out var replay, out _));
+        Assert.True(replay!.CutShort);
+        Assert.InRange(replay.Frames.Count, 360, 60 * 80);
+
+        // The same script played headless gives the window's trace (as the test above shows): the killed run's is its beginning.
+        Assert.Equal(0, CommandLine.Run(["simulate", "--script", PathOf("long.txt"), "--seed", "9", "--trace", PathOf("script.trace"),
+            "--data-dir", Directory.CreateDirectory(PathOf("c")).FullName]));
+        var played = File.ReadAllLines(PathOf("replay.trace"));
+        var whole = File.ReadAllLines(PathOf("script.trace"));
+        Assert.Equal($"\"ev\":\"end\",\"frames\":{replay.Frames.Count}}}", played[^1][played[^1].IndexOf("\"ev\"", StringComparison.Ordinal)..]);
+        Assert.Equal(whole.TakeWhile(l => Frame(l) <= replay.Frames.Count && !l.Contains("\"ev\":\"end\"")), played[..^1]);
+    }
+
+    private static int Frame(string traceLine) => int.Parse(traceLine[5..traceLine.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture);
+
+    // Frames of whole chunks on the disk so far.
+    private static int FramesIn(string path) =>
+        File.Exists(path) && ReplayFiles.TryRead(path, out var r, out _) ? r!.Frames.Count : 0;
+
     [Theory]
     [InlineData("text", "not a replay")]
     [InlineData("empty", "not a replay")]

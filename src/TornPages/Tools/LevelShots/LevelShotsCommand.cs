@@ -30,6 +30,7 @@ public static class LevelShotsCommand
         var menus = new Option<bool>("--menus") { Description = "Save the menu pages instead." };
         var walk = new Option<bool>("--walk") { Description = "Also walk the routes every 0.25 m and print each step's brightness." };
         var cast = new Option<string>("--cast") { Description = "Save the cast's figures in each pose instead (all, or one: zoda, derodi, man, ziruvo, kl, window).", HelpName = "WHO", Arity = ArgumentArity.ZeroOrOne };
+        cast.AcceptOnlyFromAmong("all", "zoda", "derodi", "man", "ziruvo", "kl", "window");
         var command = new Command("level-shots", "Save a picture from each of the apartment's named views, with its brightness.")
         {
             output, size, only, openDoors, menus, walk, cast,
@@ -46,7 +47,7 @@ public static class LevelShotsCommand
     private static int Run(string outDir, int width, int height, string? only, bool openDoors, bool menus, bool walk, string? cast)
     {
         if (!GameWindow.CanOpen(folders: [outDir])) return 1;
-        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir)) return 2;
+        if (!OutputPaths.MakeFolder("level-shots", "--out", outDir) || !OutputPaths.CheckWritable("level-shots", "--out", outDir)) return 2;
         var dataDir = Directory.CreateTempSubdirectory("tornpages-shots-").FullName;
         var world = GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Headless = true });
         world.Log.ToStandardError = false;

@@ -36,7 +36,7 @@ public static class ReplayRun
     public const float PictureEvery = 5f;
 
     /// <summary>Plays a recording back in a window, saving a picture every few seconds of play and at its end.</summary>
-    public static int Draw(Replay replay, World world, RaylibHost host, string outDir, TraceWriter trace)
+    public static int Draw(Replay replay, World world, RaylibHost host, string outDir, TraceWriter trace, Action<string> picture)
     {
         if (replay.Frames.Count > 0) host.Screen.SetWindowSize(replay.Frames[0].ScreenWidth, replay.Frames[0].ScreenHeight);
         world.InputSource = new ReplayInput(replay);
@@ -46,10 +46,10 @@ public static class ReplayRun
         {
             host.Step(frame.DeltaTime);
             if (world.Time.UnscaledTime < next) continue;
-            host.CaptureNow(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
+            picture(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
             next += PictureEvery;
         }
-        host.CaptureNow(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
+        picture(Path.Combine(outDir, $"replay-{world.Time.FrameCount:D6}.png"));
         trace.Write("end", [("frames", world.Time.FrameCount)]);
         return 0;
     }

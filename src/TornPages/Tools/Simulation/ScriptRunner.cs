@@ -152,7 +152,7 @@ public sealed partial class ScriptRunner
     }
 
     // Screenshot names become file names: keep them to one plain path segment.
-    private static bool IsSafeName(string name) => name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    internal static bool IsSafeName(string name) => name.Length is > 0 and <= 64 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     private bool Until(ScriptLine l)
     {
@@ -174,7 +174,7 @@ public sealed partial class ScriptRunner
         if (within >= 0)
         {
             if (within != args.Count - 2) throw new ScriptException(line, usage);
-            limit = ParseFloat(args[^1], line);
+            limit = ParseSeconds(args[^1], line);
             args.RemoveRange(within, 2);
         }
         return (Condition.Parse(args, this, line), limit);
@@ -313,7 +313,7 @@ public sealed partial class ScriptRunner
         _ => throw new ScriptException(line, $"unknown key '{s}'"),
     };
 
-    private static string ParseAxis(string s, int line) => s switch
+    internal static string ParseAxis(string s, int line) => s switch
     {
         "Horizontal" => Axis.Horizontal,
         "Vertical" => Axis.Vertical,
