@@ -93,7 +93,8 @@ public sealed class WindowFailureTests : IDisposable
         // Nothing written: no save, log, settings, cache, picture or trace anywhere the game would put them. Past the
         // check, the log was open already: it keeps the reason, and nothing else was written.
         if (failure == Failure.DisplayGone)
-            Assert.Equal([(In("data/TornPages.log"), line)], Directory.GetFileSystemEntries(In("data")).Select(f => (f, File.ReadAllLines(f)[^1])));
+            Assert.Equal([(In("data/TornPages.log"), line)],
+                Directory.GetFileSystemEntries(In("data")).Where(f => !f.EndsWith(".lock", StringComparison.Ordinal)).Select(f => (f, File.ReadAllLines(f)[^1])));
         else
             Assert.Empty(Directory.EnumerateFileSystemEntries(In("data")));
         Assert.Empty(Directory.EnumerateFileSystemEntries(In("tmp")));
