@@ -23,8 +23,8 @@ internal static class LitShaderSource
         // The still lamps turned down by place (see LightScaling), worked out per vertex: the pixels pay nothing.
         uniform float lightScale;
         uniform int scaleRegions;
-        uniform vec3 scaleLo[2];
-        uniform vec3 scaleHi[2];
+        uniform vec3 scaleLo[4];
+        uniform vec3 scaleHi[4];
         uniform vec4 lampAt[4];   // position, 1 / range squared
         uniform vec4 lampBy;      // each lamp's factor less 1
         out vec3 fragPosition;
@@ -36,7 +36,7 @@ internal static class LitShaderSource
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             bool inside = scaleRegions == 0;
-            for (int i = 0; i < 2; i++)
+            for (int i = 0; i < 4; i++)
                 inside = inside || (i < scaleRegions && all(greaterThanEqual(fragPosition, scaleLo[i])) && all(lessThanEqual(fragPosition, scaleHi[i])));
             float s = inside ? lightScale : 1.0;
             for (int i = 0; i < 4; i++)

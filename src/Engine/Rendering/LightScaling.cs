@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class LightScaling
 {
-    public const int MaxRegions = 2;
+    public const int MaxRegions = 4;
     public const int MaxLamps = 4;
 
     public float Scale = 1f;
