@@ -111,7 +111,7 @@ public sealed class RaylibHost : IDisposable
     public int Triangles => _cameras.Scene.Triangles;
     public int CamerasDrawn => _cameras.CamerasDrawn;
 
-    /// <summary>Render textures the cameras hold (the main view at full scale needs none).</summary>
+    /// <summary>Render textures the cameras hold of their own (the main camera draws into the window's one picture).</summary>
     internal int CameraTargetsHeld => _cameras.TargetsHeld;
     public int ProgramsMade => _cameras.Scene.ProgramsMade;
 

@@ -37,7 +37,8 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
 
     public int CamerasDrawn { get; private set; }
 
-    public int TargetsHeld => _targets.Count + (_final.HoldsPicture ? 1 : 0);
+    /// <summary>Render textures of the cameras' own (the picture they are all drawn into is one more, always held).</summary>
+    public int TargetsHeld => _targets.Count;
 
     /// <summary>Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>.</summary>
     public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
