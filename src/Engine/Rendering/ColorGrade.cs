@@ -22,19 +22,6 @@ public sealed class ColorGrade
     /// <summary>The grain's amplitude in steps of 1/255 either way; 0 none.</summary>
     public float Grain;
 
-    /// <summary>Whether it leaves the picture as it is.</summary>
-    public bool IsNeutral =>
-        Lift == Color.Black && Saturation == 1f && Tint == Color.White && Vignette <= 0f && Grain <= 0f;
-
-    public void CopyFrom(ColorGrade other)
-    {
-        Lift = other.Lift;
-        Saturation = other.Saturation;
-        Tint = other.Tint;
-        Vignette = other.Vignette;
-        Grain = other.Grain;
-    }
-
     /// <summary>Sets this grade between <paramref name="a"/> and <paramref name="b"/> (t 0 to 1).</summary>
     public void SetBetween(ColorGrade a, ColorGrade b, float t)
     {

@@ -78,7 +78,7 @@ public static class BenchCommand
         };
         var child = new Option<bool>(StartupTimer.ChildOption) { Hidden = true };
         var eveningChild = new Option<bool>(EveningSpeed.ChildOption) { Hidden = true };
-        var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against an empty frame, the peak memory.")
+        var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against a bare frame, day and night, the final pass alone, the peak memory.")
         {
             frames, quality, shot, showcase, msaa, book, evening, seedName, child, eveningChild,
         };

@@ -13,7 +13,8 @@ namespace TornPages.Tools.LevelShots;
 /// <summary>
 /// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk] [--cast [WHO]]`: loads the apartment scene in a window with its
 /// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
-/// with a line per view of how bright the picture is (mean, near-black and clipped shares).
+/// then DIR/NAME-night.png from each view indoors with the lamps down as after eight, with a line per picture of
+/// how bright it is (mean, near-black and clipped shares; at night its mean as a share of the evening's).
 /// </summary>
 public static class LevelShotsCommand
 {
