@@ -169,31 +169,31 @@ public sealed class NightLighting : Component
     /// <summary>Dips the lamp nearest to a point by a share of its light (0 to 1) for a moment.</summary>
     public void Dip(Vector3 near, float depth)
     {
-        Light? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var lamp in Lamps)
-        {
-            if (lamp.IsDestroyed) continue;
-            var d = Vector3.DistanceSquared(lamp.Transform.Position, near);
-            if (d < bestDistance) (best, bestDistance) = (lamp, d);
-        }
-        if (best == null) return;
-        Dips.RemoveAll(d => d.Lamp == best);
-        Dips.Add((best, Math.Clamp(depth, 0f, 1f), World.Time.Time));
+        if (Nearest(near, _ => true) is not { } lamp) return;
+        Dips.RemoveAll(d => d.Lamp == lamp);
+        Dips.Add((lamp, Math.Clamp(depth, 0f, 1f), World.Time.Time));
     }
 
-    // The lamp nearest her among those of the room she stands in.
+    // The lamp nearest her among those of the room she stands in; in a room without one (a closet), of the rooms it opens on.
     private Light? HerLamp(MainControl hub)
     {
         if (hub.ActiveController is not { } her || Cells == null) return null;
         var at = her.Transform.Position;
         var room = Cells.CellOf(at);
         if (room < 0) return null;
+        var cells = Cells;
+        return Nearest(at, l => cells.CellOf(l.Transform.Position) == room)
+            ?? Nearest(at, l => cells.Cells[room].Sees.Any(s => s.Cell == cells.CellOf(l.Transform.Position)));
+    }
+
+    /// <summary>The lamp nearest a point among those that pass a test.</summary>
+    private Light? Nearest(Vector3 at, Func<Light, bool> take)
+    {
         Light? best = null;
         var bestDistance = float.MaxValue;
         foreach (var lamp in Lamps)
         {
-            if (lamp.IsDestroyed || Cells.CellOf(lamp.Transform.Position) != room) continue;
+            if (lamp.IsDestroyed || !take(lamp)) continue;
             var d = Vector3.DistanceSquared(lamp.Transform.Position, at);
             if (d < bestDistance) (best, bestDistance) = (lamp, d);
         }

@@ -74,16 +74,22 @@ public class NightLightingTests : IDisposable
         Assert.Equal(NightLighting.NightScale, Settings.Lighting.At(lamp), 3);
     }
 
-    [Fact]
-    public void At_night_the_lamp_of_her_room_stays_dimly_on()
+    [Theory]
+    // Where she stands → the lamp kept: her room's nearest, or in a closet without one, the room's it opens on.
+    [InlineData(-1.2f, -2.8f, "Kitchen light")]
+    [InlineData(-3.5f, 2.6f, "Living room lamp light")]
+    [InlineData(2.6f, -5f, "Bedroom 1 lamp light")]
+    [InlineData(-7.1f, -6.8f, "Kitchen light")]
+    public void At_night_the_lamp_of_her_room_stays_dimly_on(float x, float z, string lamp)
     {
         Assert.True(NightLighting.BeginNight(_s.World));
         _s.Frames(2);
-        var her = _s.Hub.ActiveController!.Transform.Position;
+        _s.Hub.ActiveController!.Transform.Position = new Vector3(x, 0.9f, z);
+        _s.Frames(2);
         var kept = Settings.Lighting.Lamps[0];
-        Assert.NotEqual(LampFactor.None, kept);
+        var expected = Night.Lamps.Single(l => l.Object.Name == lamp).Transform.Position;
+        Assert.Equal(expected, kept.Position);
         Assert.Equal(NightLighting.KeptLevel, Settings.Lighting.At(kept.Position), 3);
-        Assert.True(Vector3.Distance(kept.Position, her) < Vector3.Distance(FarLamp().Transform.Position, her));
     }
 
     [Theory]
