@@ -119,7 +119,7 @@ public static class LevelShotsCommand
                 if (n.NearBlack is >= NightDarkFrom and <= NightDarkTo) murky++;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"level-shots: at night {darker} of {indoors.Count} views indoors at most {NightMeanShare * 100:0} % of their mean before eight, {murky} with {NightDarkFrom * 100:0}–{NightDarkTo * 100:0} % near black"));
+                $"level-shots: at night {darker} of {indoors.Count} views indoors at most {NightMeanShare * 100:0} % of their mean before eight, {murky} with {NightDarkFrom * 100:0} to {NightDarkTo * 100:0} % near black"));
         }
         Console.WriteLine($"level-shots: {count} views, {host.DrawCalls} draw calls, {host.Triangles} triangles in the last");
         world.Log.Dispose();
