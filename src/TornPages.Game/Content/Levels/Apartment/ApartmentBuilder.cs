@@ -60,8 +60,18 @@ public static class ApartmentBuilder
         night.StairwellLamp = kit.Lamps.Select(l => l.Light).FirstOrDefault(l => l.Object.Name == "Stairwell light");
         night.Stairs = RoomPlan.Stairs;
         night.Glass = kit.Palette.Glass;
-        night.LampGlow = kit.Palette.LampGlow;
         night.Cells = cells;
+        // The shades indoors get a glow of their own that goes down with their lamps; the street lamp's and the
+        // warehouse's keep theirs.
+        var glow = kit.Palette.LampGlow.Clone();
+        foreach (var r in kit.World.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Material != kit.Palette.LampGlow) continue;
+            var (min, max) = r.Mesh.Bounds();
+            var middle = Vector3.Transform((min + max) / 2, r.Transform.WorldMatrix);
+            if (Indoors.Any(b => b.Contains(middle))) r.Material = glow;
+        }
+        night.LampGlow = glow;
     }
 
     /// <summary>
