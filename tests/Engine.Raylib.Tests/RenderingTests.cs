@@ -81,7 +81,7 @@ public class RenderingTests
         panel.Depth = 1;
         Box(world, "red", new Vector3(0, 0, 6), new Color(0.9f, 0.1f, 0.1f), unlit: true);
         host.Step();
-        Assert.Equal(1, host.CameraTargetsHeld); // the panel's; the main view is smoothed from a copy of the window
+        Assert.Equal(1, host.CameraTargetsHeld); // the panel's; the main view draws into the window's one picture
 
         // The next scene's camera arrives as the old ones go: nothing of theirs waits to be dropped, and the
         // new one needs no texture of its own in the frame it is drawn after the old main camera.
@@ -341,6 +341,49 @@ public class RenderingTests
         var middle = s.Mean(0.47f, 0.45f, 0.53f, 0.55f);
         Assert.True(middle.R > 0.98f && middle.G > 0.98f && middle.B > 0.98f, $"the face is changed to {middle} in {s.Path}");
         Assert.Equal(0, s.Bright(0, 0, 0.15f, 0.15f, 0.02f));
+    }
+
+    [DisplayFact]
+    public void The_last_pass_grades_the_world_but_not_the_interface_and_the_brightness_reaches_both()
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        MainCamera(world);
+        Box(world, "red", new Vector3(0, 0, 2.5f), new Color(0.7f, 0.1f, 0.1f), unlit: true);
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = world.CreateObject("Panel", canvas.Transform).AddComponent<UIImage>();
+        panel.AnchorMin = panel.AnchorMax = panel.Pivot = new Vector2(0.5f, 1f);
+        panel.Size = new Vector2(600, 120);
+        panel.Color = new Color(0.7f, 0.1f, 0.1f);
+        (float X0, float Y0, float X1, float Y1) box = (0.45f, 0.45f, 0.55f, 0.55f), bar = (0.45f, 0.92f, 0.55f, 0.98f);
+        float At((float R, float G, float B) c) => c.R;
+
+        var plain = Shot(host, "grade-none");
+        var plainBox = plain.Mean(box.X0, box.Y0, box.X1, box.Y1);
+        var plainBar = plain.Mean(bar.X0, bar.Y0, bar.X1, bar.Y1);
+        Assert.True(plainBox.R > 3 * plainBox.G && plainBar.R > 3 * plainBar.G, $"the red box or bar is missing in {plain.Path}");
+
+        // No colour left, dark corners, a cold tint and grain: the world only.
+        var grade = world.GetService<RenderSettings>()!.Grade;
+        grade.Saturation = 0f;
+        grade.Vignette = 1f;
+        grade.Grain = 2f;
+        var graded = Shot(host, "grade-grey");
+        var grey = graded.Mean(box.X0, box.Y0, box.X1, box.Y1);
+        Assert.True(MathF.Abs(grey.R - grey.G) < 0.03f && MathF.Abs(grey.G - grey.B) < 0.03f, $"the box kept its colour {grey} in {graded.Path}");
+        var bar2 = graded.Mean(bar.X0, bar.Y0, bar.X1, bar.Y1);
+        Assert.True(MathF.Abs(bar2.R - plainBar.R) < 0.02f && bar2.R > 3 * bar2.G, $"the interface was graded: {bar2} against {plainBar} in {graded.Path}");
+        var second = Shot(host, "grade-grey-next");
+        Assert.NotEqual(File.ReadAllBytes(graded.Path), File.ReadAllBytes(second.Path)); // the grain moves every frame
+
+        grade.Saturation = 1f;
+        grade.Vignette = 0f;
+        grade.Grain = 0f;
+        host.Screen.Gamma = 2f;
+        var bright = Shot(host, "grade-brighter");
+        Assert.True(At(bright.Mean(box.X0, box.Y0, box.X1, box.Y1)) > plainBox.R + 0.1f, $"the brightness missed the world in {bright.Path}");
+        Assert.True(At(bright.Mean(bar.X0, bar.Y0, bar.X1, bar.Y1)) > plainBar.R + 0.1f, $"the brightness missed the interface in {bright.Path}");
     }
 
     // Bright columns of the middle of the picture: how many separate runs, and the ink's width and height in pixels.

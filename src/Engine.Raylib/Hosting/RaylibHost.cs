@@ -72,7 +72,7 @@ public sealed class RaylibHost : IDisposable
         world.InputSource ??= Input;
         UISystem.Install(world);
         _interface = new InterfaceRenderer(Options.FontPath, Options.CharsetPath, world.Log);
-        _gamma = new GammaPass(_frameCopy);
+        _gamma = new GammaPass();
         _cameras = new CameraCompositor(new SceneRenderer(new WorldTexts(_interface.Painter)) { BakeCacheFolder = Options.CacheFolder }, _frameCopy)
         {
             WindowMultisampled = multisampling && !SoftwareRenderer,
@@ -107,7 +107,7 @@ public sealed class RaylibHost : IDisposable
     public int Triangles => _cameras.Scene.Triangles;
     public int CamerasDrawn => _cameras.CamerasDrawn;
 
-    /// <summary>Render textures the cameras hold (the main view at full scale needs none).</summary>
+    /// <summary>Render textures the cameras hold of their own (the main camera draws into the window's one picture).</summary>
     internal int CameraTargetsHeld => _cameras.TargetsHeld;
     public int ProgramsMade => _cameras.Scene.ProgramsMade;
 
@@ -185,15 +185,40 @@ public sealed class RaylibHost : IDisposable
         var h = GetScreenHeight();
         BeginDrawing();
         ClearBackground(RlConvert.ToRl(settings.ClearColor));
-        _cameras.Draw(World, w, h, Screen.Quality, settings);
+        _cameras.Draw(World, w, h, Screen.Quality, settings, Screen.Gamma);
+        _gamma.Begin(Screen.Gamma);
         _interface.Draw(World, w, h);
-        _gamma.Apply(Screen.Gamma, w, h);
+        _gamma.End();
         if (_pendingShot != null)
         {
             Capture(_pendingShot);
             _pendingShot = null;
         }
         EndDrawing();
+    }
+
+    /// <summary>A bare frame in this window: begin, clear, end, none of the game's passes; its wall-clock milliseconds.</summary>
+    public double BareFrame()
+    {
+        _clock.Restart();
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        EndDrawing();
+        return _clock.Elapsed.TotalMilliseconds;
+    }
+
+    /// <summary>
+    /// A frame that only puts the last picture on the window again through the final pass (smoothing, grade,
+    /// brightness): its wall-clock milliseconds, or null before any picture was drawn.
+    /// </summary>
+    public double? FinalPassFrame()
+    {
+        var settings = World.GetService<RenderSettings>() ?? _defaultSettings;
+        _clock.Restart();
+        BeginDrawing();
+        var drawn = _cameras.ResolveAgain(GetScreenWidth(), GetScreenHeight(), Screen.Gamma, settings.Grade);
+        EndDrawing();
+        return drawn ? _clock.Elapsed.TotalMilliseconds : null;
     }
 
     private void Capture(string path)

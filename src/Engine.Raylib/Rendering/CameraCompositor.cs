@@ -8,26 +8,27 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// Draws every enabled camera in order of <see cref="Camera.Depth"/>. The main camera fills the window;
-/// any other draws into its <see cref="Camera.Viewport"/> (screen fractions, origin top-left) through a
-/// render texture, so a panel can slide in over the main view. A viewport reaching past the window's
-/// edge is cut there and keeps its framing: only the part on screen is drawn, with an off-centre
-/// projection of the whole viewport. Below full render scale (the quality level) the main camera too
-/// draws through a smaller texture that is stretched to the window. At full scale, when the window has no
-/// multisampling (a quality level without it, or a software renderer), the main camera draws into the window
-/// and its picture is drawn back through <see cref="EdgeSmoothing"/> from a copy.
+/// Draws every enabled camera in order of <see cref="Camera.Depth"/> into one picture, which
+/// <see cref="FinalPass"/> then puts on the window in one pass (edge smoothing, grade, brightness). The main
+/// camera fills the picture; any other is drawn into its <see cref="Camera.Viewport"/> (screen fractions, origin
+/// top-left) through a render texture of its own, so a panel can slide in over the main view, and graded with
+/// it. A viewport reaching past the window's edge is cut there and keeps its framing: only the part on screen is
+/// drawn, with an off-centre projection of the whole viewport. Below full render scale (the quality level) the
+/// picture is smaller and stretched to the window. A multisampled window (a graphics card, a quality level with
+/// multisampling) draws straight into the window, which is then copied for the pass: a render texture would lose
+/// the multisampling.
 /// </summary>
 /// <remarks>
-/// The main view has one texture whichever camera is main: a scene change brings new cameras while the old
+/// The picture is one texture whichever camera is main: a scene change brings new cameras while the old
 /// ones are still on their way out, and a texture each would hold two or three window-sized targets at once.
 /// </remarks>
 internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : IDisposable
 {
     private readonly Dictionary<Camera, (RenderTexture2D Target, int LastFrame)> _targets = new(ReferenceEqualityComparer.Instance);
-    private RenderTexture2D _mainTarget;
+    private readonly FinalPass _final = new();
     private readonly List<Camera> _cameras = new();
+    private readonly List<(Camera Camera, float Aspect, RectF Part, Rectangle Destination, bool Covers)> _drawn = new();
     private int _frame;
-    private EdgeSmoothing? _smoothing;
 
     public SceneRenderer Scene { get; } = scene;
 
@@ -36,9 +37,11 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
 
     public int CamerasDrawn { get; private set; }
 
-    public int TargetsHeld => _targets.Count + (_mainTarget.Id != 0 ? 1 : 0);
+    /// <summary>Render textures of the cameras' own (the picture they are all drawn into is one more, always held).</summary>
+    public int TargetsHeld => _targets.Count;
 
-    public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings)
+    /// <summary>Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>.</summary>
+    public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
     {
         _frame++;
         CamerasDrawn = 0;
@@ -47,8 +50,15 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
         var main = Camera.Main(world);
         var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
         var fullScale = scale >= 0.999f;
+        var pw = fullScale ? width : Math.Max((int)MathF.Round(width * scale), 1);
+        var ph = fullScale ? height : Math.Max((int)MathF.Round(height * scale), 1);
+        var intoWindow = fullScale && WindowMultisampled && quality.Multisampling > 1;
         Scene.MaxLights = quality.MaxLights;
         Scene.Prepare(world);
+
+        // What is drawn where: the second cameras each into a texture of their own first, as the picture's
+        // texture cannot stay bound meanwhile.
+        _drawn.Clear();
         var screen = new RectF(0, 0, width, height);
         foreach (var cam in cameras)
         {
@@ -61,47 +71,55 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             var part = new RectF((visible.X - full.X) / full.Width, (visible.Y - full.Y) / full.Height,
                 visible.Width / full.Width, visible.Height / full.Height);
             CamerasDrawn++;
-            var destination = new Rectangle(visible.X, visible.Y, visible.Width, visible.Height);
             // A camera that was drawn as a second one in the frame it arrived (the old main camera still there) and
-            // is main now has no more use for its window-sized texture.
+            // is main now has no more use for its texture.
             if (cam == main && _targets.Remove(cam, out var was)) UnloadRenderTexture(was.Target);
-            if (cam == main && fullScale)
-            {
-                Scene.Render(world, cam, aspect, part, settings);
-                // Smoothed only here: below full scale the stretch to the window blends the picture anyway.
-                var smooth = !(WindowMultisampled && quality.Multisampling > 1);
-                if (smooth && frame.Take(width, height) is { } copy)
-                {
-                    _smoothing ??= new EdgeSmoothing();
-                    _smoothing.Draw(copy, destination);
-                }
-                continue;
-            }
             // A second camera over the whole window (the next scene's, in the frame the last scene's is still
-            // there) covers everything drawn before it: it is drawn straight in, over a cleared window.
-            if (fullScale && visible.Width >= width && visible.Height >= height)
-            {
-                ClearBackground(RlConvert.ToRl(settings.ClearColor));
-                Scene.Render(world, cam, aspect, part, settings);
-                continue;
-            }
-            var w = Math.Max((int)MathF.Round(visible.Width * scale), 1);
-            var h = Math.Max((int)MathF.Round(visible.Height * scale), 1);
-            var target = cam == main ? MainTarget(w, h) : Target(cam, w, h);
+            // there) covers everything drawn before it: it is drawn straight in, over a cleared picture.
+            var covers = cam == main || visible.Width >= width && visible.Height >= height;
+            var destination = new Rectangle(visible.X / width * pw, visible.Y / height * ph, visible.Width / width * pw, visible.Height / height * ph);
+            _drawn.Add((cam, aspect, part, destination, covers));
+            if (covers) continue;
+            var w = Math.Max((int)MathF.Round(destination.Width), 1);
+            var h = Math.Max((int)MathF.Round(destination.Height), 1);
+            var target = Target(cam, w, h);
             BeginTextureMode(target);
             ClearBackground(RlConvert.ToRl(settings.ClearColor));
             Scene.Render(world, cam, aspect, part, settings);
             EndTextureMode();
-            // Render textures are stored bottom-up.
-            DrawTexturePro(target.Texture, new Rectangle(0, 0, w, -h), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
         }
-        if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
-        // At full scale the main view needs no texture of its own.
-        if (_mainTarget.Id != 0 && main != null && fullScale)
+
+        var picture = intoWindow ? default : _final.Picture(pw, ph);
+        if (!intoWindow) BeginTextureMode(picture);
+        ClearBackground(RlConvert.ToRl(settings.ClearColor));
+        foreach (var (cam, aspect, part, destination, covers) in _drawn)
         {
-            UnloadRenderTexture(_mainTarget);
-            _mainTarget = default;
+            if (covers)
+            {
+                if (cam != main) ClearBackground(RlConvert.ToRl(settings.ClearColor));
+                Scene.Render(world, cam, aspect, part, settings);
+                continue;
+            }
+            // Render textures are stored bottom-up.
+            var t = _targets[cam].Target.Texture;
+            DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
         }
+        if (!intoWindow) EndTextureMode();
+
+        Texture2D? source = intoWindow ? frame.Take(width, height) : picture.Texture;
+        // A window that cannot be copied keeps its picture as drawn, ungraded.
+        if (source is { } texture)
+            _final.Resolve(texture, new Rectangle(0, 0, width, height), smooth: fullScale && !intoWindow, gamma, settings.Grade);
+        if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
+    }
+
+    /// <summary>Puts the last frame's picture on the window again: the final pass alone, for the bench. False without one.</summary>
+    public bool ResolveAgain(int width, int height, float gamma, ColorGrade grade)
+    {
+        if (!_final.HoldsPicture) return false;
+        var picture = _final.Picture(_final.PictureWidth, _final.PictureHeight);
+        _final.Resolve(picture.Texture, new Rectangle(0, 0, width, height), smooth: picture.Texture.Width == width, gamma, grade);
+        return true;
     }
 
     // Enabled cameras in order of depth, cameras of the same depth in the order they were made; one list kept.
@@ -117,15 +135,6 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             _cameras[j + 1] = c;
         }
         return _cameras;
-    }
-
-    private RenderTexture2D MainTarget(int w, int h)
-    {
-        if (_mainTarget.Id != 0 && _mainTarget.Texture.Width == w && _mainTarget.Texture.Height == h) return _mainTarget;
-        if (_mainTarget.Id != 0) UnloadRenderTexture(_mainTarget);
-        _mainTarget = LoadRenderTexture(w, h);
-        SetTextureFilter(_mainTarget.Texture, TextureFilter.Bilinear);
-        return _mainTarget;
     }
 
     private RenderTexture2D Target(Camera cam, int w, int h)
@@ -172,8 +181,7 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
     {
         foreach (var (t, _) in _targets.Values) UnloadRenderTexture(t);
         _targets.Clear();
-        if (_mainTarget.Id != 0) UnloadRenderTexture(_mainTarget);
-        _smoothing?.Dispose();
+        _final.Dispose();
         Scene.Dispose();
     }
 }

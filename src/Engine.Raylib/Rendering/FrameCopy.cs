@@ -4,10 +4,8 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib.Rendering;
 
 /// <summary>
-/// A copy of the window's picture as drawn so far, for the passes that read the whole frame and draw it back
-/// (edge smoothing, brightness). One texture the window's size serves them all in turn, and the frame itself
-/// is drawn straight into the window with the window's own depth buffer: a full-size render target of its
-/// own would hold a second colour buffer and a second depth buffer (16 MB at 1920×1080).
+/// A copy of the window's picture as drawn so far, for a multisampled window: its picture is drawn straight into
+/// it (a render texture would lose the multisampling) and copied for the final pass to read.
 /// </summary>
 internal sealed class FrameCopy : IDisposable
 {

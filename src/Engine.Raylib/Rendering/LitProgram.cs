@@ -16,7 +16,8 @@ internal sealed class LitProgram : IDisposable
     /// <summary>The number of point lights it is made for, or -1 for any lights.</summary>
     public readonly int FixedPoints;
     public readonly int Emission, Shininess, Ambient, FogColor, FogDensity, ViewPos, LightCount, PointCount, SpotEnd,
-        SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale, Baked;
+        SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale, Baked,
+        LightScale, ScaleRegions, ScaleLo, ScaleHi, LampAt, LampBy;
 
     /// <summary>Whether it lays a detail texture over the colour.</summary>
     public readonly bool Detail;
@@ -51,6 +52,12 @@ internal sealed class LitProgram : IDisposable
         LightColor = GetShaderLocation(Shader, "lightColor");
         LightDir = GetShaderLocation(Shader, "lightDir");
         LightStride = GetShaderLocation(Shader, "lightStride");
+        LightScale = GetShaderLocation(Shader, "lightScale");
+        ScaleRegions = GetShaderLocation(Shader, "scaleRegions");
+        ScaleLo = GetShaderLocation(Shader, "scaleLo");
+        ScaleHi = GetShaderLocation(Shader, "scaleHi");
+        LampAt = GetShaderLocation(Shader, "lampAt");
+        LampBy = GetShaderLocation(Shader, "lampBy");
         Set(LightStride, 1);
     }
 
@@ -88,6 +95,41 @@ internal sealed class LitProgram : IDisposable
     }
 
     public void Set(int location, Engine.Rendering.Color c) => Set(location, new Vector3(c.R, c.G, c.B));
+
+    /// <summary>The still lamps' scaling by place (see <see cref="Engine.Rendering.LightScaling"/>).</summary>
+    public void SetScaling(Engine.Rendering.LightScaling scaling)
+    {
+        var scratch = ScalingScratch;
+        Set(LightScale, scaling.Scale);
+        var regions = Math.Clamp(scaling.RegionCount, 0, Engine.Rendering.LightScaling.MaxRegions);
+        Set(ScaleRegions, regions);
+        if (regions > 0)
+        {
+            for (var i = 0; i < regions; i++)
+            {
+                var r = scaling.Regions[i];
+                (scratch[i * 3], scratch[i * 3 + 1], scratch[i * 3 + 2]) = (r.Min.X, r.Min.Y, r.Min.Z);
+                (RegionScratch[i * 3], RegionScratch[i * 3 + 1], RegionScratch[i * 3 + 2]) = (r.Max.X, r.Max.Y, r.Max.Z);
+            }
+            if (ScaleLo >= 0) SetShaderValueV(Shader, ScaleLo, scratch, ShaderUniformDataType.Vec3, regions);
+            if (ScaleHi >= 0) SetShaderValueV(Shader, ScaleHi, RegionScratch, ShaderUniformDataType.Vec3, regions);
+        }
+        Span<float> by = stackalloc float[Engine.Rendering.LightScaling.MaxLamps];
+        for (var i = 0; i < Engine.Rendering.LightScaling.MaxLamps; i++)
+        {
+            var l = scaling.Lamps[i];
+            var range = MathF.Max(l.Range, 0.001f);
+            (scratch[i * 4], scratch[i * 4 + 1], scratch[i * 4 + 2]) = (l.Position.X, l.Position.Y, l.Position.Z);
+            scratch[i * 4 + 3] = 1f / (range * range);
+            by[i] = l.Factor - 1f;
+        }
+        SetVec4s(LampAt, scratch, Engine.Rendering.LightScaling.MaxLamps);
+        if (LampBy >= 0) SetShaderValue(Shader, LampBy, new Vector4(by[0], by[1], by[2], by[3]), ShaderUniformDataType.Vec4);
+    }
+
+    // The render thread's only: filled and uploaded at once.
+    private static readonly float[] ScalingScratch = new float[Engine.Rendering.LightScaling.MaxLamps * 4];
+    private static readonly float[] RegionScratch = new float[Engine.Rendering.LightScaling.MaxRegions * 3];
 
     public void SetVec4s(int location, float[] values, int count)
     {

@@ -20,6 +20,13 @@ internal static class LitShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        // The still lamps turned down by place (see LightScaling), worked out per vertex: the pixels pay nothing.
+        uniform float lightScale;
+        uniform int scaleRegions;
+        uniform vec3 scaleLo[4];
+        uniform vec3 scaleHi[4];
+        uniform vec4 lampAt[4];   // position, 1 / range squared
+        uniform vec4 lampBy;      // each lamp's factor less 1
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -27,8 +34,18 @@ internal static class LitShaderSource
         invariant gl_Position;
         void main()
         {
-            fragBaked = vertexTangent;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            bool inside = scaleRegions == 0;
+            for (int i = 0; i < 4; i++)
+                inside = inside || (i < scaleRegions && all(greaterThanEqual(fragPosition, scaleLo[i])) && all(lessThanEqual(fragPosition, scaleHi[i])));
+            float s = inside ? lightScale : 1.0;
+            for (int i = 0; i < 4; i++)
+            {
+                vec3 d = fragPosition - lampAt[i].xyz;
+                float x = clamp(1.0 - dot(d, d) * lampAt[i].w, 0.0, 1.0);
+                s *= 1.0 + lampBy[i] * x * x;
+            }
+            fragBaked = vec4(vertexTangent.rgb * s, vertexTangent.a);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);

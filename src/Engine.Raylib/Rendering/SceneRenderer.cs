@@ -343,6 +343,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         p.Set(p.FogColor, _settings.FogColor);
         p.Set(p.FogDensity, MathF.Max(_settings.FogDensity, 0f));
         p.Set(p.ViewPos, _eye);
+        p.SetScaling(_settings.Lighting);
     }
 
     // The lights reaching this draw's box, points first, then spots, then directional lights.
@@ -378,9 +379,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var d = l.Transform.Forward;
             var r = MathF.Max(l.Range, 0.001f);
             _lightPos[i * 4] = p.X; _lightPos[i * 4 + 1] = p.Y; _lightPos[i * 4 + 2] = p.Z; _lightPos[i * 4 + 3] = 1f / (r * r);
-            _lightColor[i * 4] = l.Color.R * l.Intensity;
-            _lightColor[i * 4 + 1] = l.Color.G * l.Intensity;
-            _lightColor[i * 4 + 2] = l.Color.B * l.Intensity;
+            // A still lamp turned down by place is turned down on moving things too.
+            var intensity = l.Static ? l.Intensity * _settings.Lighting.At(p) : l.Intensity;
+            _lightColor[i * 4] = l.Color.R * intensity;
+            _lightColor[i * 4 + 1] = l.Color.G * intensity;
+            _lightColor[i * 4 + 2] = l.Color.B * intensity;
             _lightDir[i * 4] = d.X; _lightDir[i * 4 + 1] = d.Y; _lightDir[i * 4 + 2] = d.Z;
             _lightDir[i * 4 + 3] = MathF.Cos(Math.Clamp(l.SpotAngle, 1f, 179f) * Rotations.Deg2Rad / 2f);
         }

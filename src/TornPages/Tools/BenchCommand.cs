@@ -19,16 +19,19 @@ namespace TornPages.Tools;
 /// the game's own figures in one run. First a whole evening played headless by a script (its speed in multiples of
 /// real time) and a fresh process of the game timed from its start to its title; then frame times of the windowed
 /// game at 1280×720: the busiest scene (the introduction's phone call with its panel camera), free play (a fixed
-/// camera tour through the apartment), the search seen from The Man's eyes, and an empty frame (clear and present
-/// only) in the same window; then the peak memory and each figure against its target. --showcase (the showcase
-/// room) and --book (the book's close-up over a clue spread) time only that instead of the tour. The window is
-/// single-sampled unless --msaa asks for it as the game does (the host still refuses it on a software renderer).
-/// The last line reads `median A ms, p95 B ms, empty-frame median C ms, ratio A/C = R`. Run it in Release.
+/// camera tour through the apartment), the search seen from The Man's eyes, free play and the search again at
+/// night, each against a bare frame (begin, clear, end: none of the game's passes) timed in blocks between them in
+/// the same window; the final pass alone, and the camera over an empty scene as a second figure; then the peak
+/// memory and each figure against its target. --showcase (the showcase room) and --book (the book's close-up over
+/// a clue spread) time only that instead of the tour. The window is single-sampled unless --msaa asks for it as the
+/// game does (the host still refuses it on a software renderer). The last line reads
+/// `median A ms, p95 B ms, bare-frame median C ms, ratio A/C = R`. Run it in Release.
 /// </summary>
 public static class BenchCommand
 {
     // What the figures are held to.
-    private const double FreePlayTarget = 6, SceneTarget = 10, StartupTarget = 1.5, PeakTarget = 300, EveningTarget = 300;
+    private const double FreePlayTarget = 8, PhoneCallTarget = 12, SearchTarget = 8, SteadyTarget = 1.6,
+        StartupTarget = 1.5, PeakTarget = 300, EveningTarget = 300;
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =
@@ -75,7 +78,7 @@ public static class BenchCommand
         };
         var child = new Option<bool>(StartupTimer.ChildOption) { Hidden = true };
         var eveningChild = new Option<bool>(EveningSpeed.ChildOption) { Hidden = true };
-        var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against an empty frame, the peak memory.")
+        var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against a bare frame, day and night, the final pass alone, the peak memory.")
         {
             frames, quality, shot, showcase, msaa, book, evening, seedName, child, eveningChild,
         };
@@ -167,9 +170,12 @@ public static class BenchCommand
         var path = CameraObject(world).AddComponent<CameraPath>();
         path.Points = [new(-2.6f, 1.6f, -2.4f), new(2.4f, 1.6f, -2.2f), new(2.2f, 1.5f, 2.0f), new(-2.5f, 1.7f, 2.1f)];
         path.LookHeight = -0.8f;
+        var bare = new List<double>();
+        BareFrames(host, frames, bare);
         Warm(host, null);
         var scene = Measure(host, frames, null, out var cpu);
-        Report(world, host, "showcase room", frames, scene, cpu, summary);
+        BareFrames(host, frames, bare);
+        Report(world, host, "showcase room", frames, new FrameViews(scene, cpu, bare), summary);
         return 0;
     }
 
@@ -228,18 +234,62 @@ public static class BenchCommand
             for (var i = 0; i < 3; i++) host.Step();
             host.CaptureNow(shot);
         }
+        // The bare frame in blocks between the views, so that a change of load meets both alike.
+        var views = new FrameViews(bare: new List<double>());
+        BareFrames(host, frames, views.Bare);
         // The call first, so that the counts reported for the tour come from the tour's own last frame.
-        var call = book ? null : MeasurePhoneCall(world, host, camera, frames);
-        if (call != null) Mark("phone call");
+        views.Call = book ? null : MeasurePhoneCall(world, host, camera, frames);
+        if (views.Call != null) Mark("phone call");
+        BareFrames(host, frames, views.Bare);
         Warm(host, Pose);
         frame = 0;
-        var scene = Measure(host, frames, Pose, out var cpu);
+        views.Scene = Measure(host, frames, Pose, out views.Cpu);
         Mark("tour");
-        var search = book ? null : SearchView.Measure(world, host, frames);
-        if (search != null) Mark("search");
+        views.Pass = FinalPassAlone(host, frames);
+        (views.Calls, views.Triangles, views.Cameras) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
+        BareFrames(host, frames, views.Bare);
+        views.Search = book ? null : SearchView.Measure(world, host, frames);
+        if (views.Search != null) Mark("search");
+        if (!book && Props.NightLighting.BeginNight(world))
+        {
+            BareFrames(host, frames, views.Bare);
+            Warm(host, Pose);
+            frame = 0;
+            views.NightScene = Measure(host, frames, Pose, out _);
+            BareFrames(host, frames, views.Bare);
+            views.NightSearch = SearchView.Measure(world, host, frames);
+            Mark("night");
+        }
+        BareFrames(host, frames, views.Bare);
         Console.WriteLine(startup);
-        Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, summary, call, search);
+        Report(world, host, book ? "book close-up" : "apartment tour", frames, views, summary);
         return 0;
+    }
+
+    /// <summary>What the windowed part of a run timed, in milliseconds a frame.</summary>
+    private sealed class FrameViews(List<double>? scene = null, double cpu = 0, List<double>? bare = null)
+    {
+        public List<double> Scene = scene ?? [];
+        public double Cpu = cpu;
+        public List<double> Bare = bare ?? [];
+        public List<double>? Call, Search, NightScene, NightSearch, Pass;
+        public int? Calls, Triangles, Cameras;
+    }
+
+    // A third of a view's frames at a time: begin, clear, end, nothing else.
+    private static void BareFrames(RaylibHost host, int frames, List<double> into)
+    {
+        for (var i = 0; i < 10; i++) host.BareFrame();
+        for (var i = 0; i < Math.Max(frames / 3, 20); i++) into.Add(host.BareFrame());
+    }
+
+    // The last picture put on the window again and again: begin, the final pass, end.
+    private static List<double>? FinalPassAlone(RaylibHost host, int frames)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < Math.Max(frames / 3, 20); i++)
+            if (host.FinalPassFrame() is { } ms) times.Add(ms);
+        return times.Count > 0 ? times : null;
     }
 
     /// <summary>
@@ -290,10 +340,9 @@ public static class BenchCommand
             Quaternion.Slerp(Rotations.Euler(a.Angles), Rotations.Euler(b.Angles), glide));
     }
 
-    private static void Report(World world, RaylibHost host, string what, int frames, List<double> scene, double cpu, List<string> summary,
-        List<double>? call = null, List<double>? search = null)
+    private static void Report(World world, RaylibHost host, string what, int frames, FrameViews v, List<string> summary)
     {
-        var (calls, tris, cams) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
+        var (calls, tris, cams) = (v.Calls ?? host.DrawCalls, v.Triangles ?? host.Triangles, v.Cameras ?? host.CamerasDrawn);
         var camera = CameraObject(world);
         foreach (var root in world.Roots.ToArray())
             if (root.Object != camera) world.Destroy(root.Object);
@@ -304,26 +353,29 @@ public static class BenchCommand
         var empty = Measure(host, frames, null, out var emptyCpu);
         Mark("empty");
 
-        var (a, b) = (Percentile(scene, 0.5), Percentile(scene, 0.95));
-        var c = Percentile(empty, 0.5);
+        var bare = Percentile(v.Bare, 0.5);
         Console.WriteLine($"bench: {what} at {host.Screen.Width}x{host.Screen.Height}, quality {QualityLabels.Of(host.Screen)}, "
             + $"{frames} frames, {cams} cameras, {calls} draw calls, {tris} triangles in the last, {host.ProgramsMade} lighting programs; renderer {host.Renderer ?? "unknown"}");
+        Console.WriteLine($"bare frame (begin, clear, end in the same window; none of the game's passes): median {F(bare)} ms, p95 {F(Percentile(v.Bare, 0.95))} ms "
+            + $"over {v.Bare.Count} frames timed in blocks between the views");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
-        Console.WriteLine($"processor time per frame: {F(cpu)} ms, empty frame {F(emptyCpu)} ms; empty frame p95 {F(Percentile(empty, 0.95))} ms");
-        if (call != null)
+        Console.WriteLine($"processor time per frame: {F(v.Cpu)} ms for the {(what == "apartment tour" ? "tour" : what)}, {F(emptyCpu)} ms for the camera over an empty scene");
+        var free = what == "apartment tour" ? $"free play at {QualityLabels.Of(host.Screen)}" : what;
+        var targets = new List<string>();
+        View(free + " (the tour)", v.Scene, bare, what == "apartment tour" ? FreePlayTarget : null, targets);
+        if (v.Call != null) View("phone call with the panel", v.Call, bare, PhoneCallTarget, targets);
+        if (v.Search is { Count: > 0 }) View("search view (The Man walking the corridor, the camera on his eyes)", v.Search, bare, SearchTarget, targets);
+        if (v.NightScene != null) View("free play at night (the tour, the lamps down)", v.NightScene, bare, FreePlayTarget, targets);
+        if (v.NightSearch is { Count: > 0 }) View("search view at night", v.NightSearch, bare, SearchTarget, targets);
+        if (v.Pass != null)
         {
-            var (ca, cb) = (Percentile(call, 0.5), Percentile(call, 0.95));
-            Console.WriteLine($"phone call with the panel: median {F(ca)} ms, p95 {F(cb)} ms, ratio to the empty frame = {Ratio(ca, c)}");
-            summary.Add(Against("phone call", ca / c, SceneTarget, "×"));
+            var pass = Percentile(v.Pass, 0.5);
+            Console.WriteLine($"final pass alone (the last picture put on the window again: begin, the pass, end): median {F(pass)} ms, p95 {F(Percentile(v.Pass, 0.95))} ms, "
+                + $"{F(pass - bare)} ms over the bare frame");
         }
-        if (search is { Count: > 0 })
-        {
-            var s = Percentile(search, 0.5);
-            Console.WriteLine($"search view (The Man walking the corridor, the camera on his eyes): median {F(s)} ms, p95 {F(Percentile(search, 0.95))} ms, "
-                + $"ratio to the empty frame = {Ratio(s, c)}");
-            summary.Add(Against("search view", s / c, SceneTarget, "×"));
-        }
-        if (what == "apartment tour") summary.Insert(0, Against($"free play at {QualityLabels.Of(host.Screen)}", a / c, FreePlayTarget, "×"));
+        Console.WriteLine($"camera over an empty scene (a second figure: it pays the game's own passes, unlike the bare frame): median {F(Percentile(empty, 0.5))} ms, "
+            + $"p95 {F(Percentile(empty, 0.95))} ms, {Ratio(Percentile(empty, 0.5), bare)}× the bare frame");
+        summary.InsertRange(0, targets);
         // The most the process held in memory at once (on Linux the resident high-water mark, as time -v reports).
         var process = Process.GetCurrentProcess();
         var peak = process.PeakWorkingSet64 / (1024.0 * 1024.0);
@@ -331,7 +383,20 @@ public static class BenchCommand
         if (Marks.Count > 0) Console.WriteLine("memory after each part, resident/high-water MB: " + string.Join(", ", Marks));
         summary.Add(Against("peak memory", peak, PeakTarget, " MB"));
         Console.WriteLine("targets: " + string.Join("; ", summary));
-        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, empty-frame median {F(c)} ms, ratio A/C = {Ratio(a, c)}");
+        var (a, b) = (Percentile(v.Scene, 0.5), Percentile(v.Scene, 0.95));
+        Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, bare-frame median {F(bare)} ms, ratio A/C = {Ratio(a, bare)}");
+    }
+
+    // One line a view; its ratio to the bare frame and its p95 against its median go to the targets.
+    private static void View(string name, List<double> times, double bare, double? target, List<string> targets)
+    {
+        var (median, p95) = (Percentile(times, 0.5), Percentile(times, 0.95));
+        var steady = median > 0 ? p95 / median : 0;
+        Console.WriteLine($"{name}: median {F(median)} ms, p95 {F(p95)} ms (p95/median {steady.ToString("0.00", CultureInfo.InvariantCulture)}), "
+            + $"{Ratio(median, bare)}× the bare frame");
+        var shortName = name.Split(" (")[0];
+        if (target is { } t) targets.Add(Against(shortName, bare > 0 ? median / bare : 0, t, "×"));
+        targets.Add(Against($"{shortName} p95/median", steady, SteadyTarget, "×"));
     }
 
     // "phone call 9.3× (≤ 10, met)", "peak memory 320 MB (≤ 300, missed by 20)".

@@ -23,13 +23,19 @@ public static class EveningSpeed
         public double TimesRealTime => WallSeconds > 0 ? GameSeconds / WallSeconds : 0;
     }
 
-    /// <summary>The default script, looked for from the working folder and the program's folder upwards.</summary>
+    /// <summary>The copy shipped beside the program, for a program run away from its repository.</summary>
+    public static string ShippedScript => Path.Combine(AppContext.BaseDirectory, "Content", "Evenings", Path.GetFileName(DefaultScript));
+
+    /// <summary>
+    /// The default script: looked for from the working folder and the program's folder upwards (the repository's
+    /// own, as it stands), else the copy shipped beside the program.
+    /// </summary>
     public static string? FindDefault()
     {
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
             for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
                 if (File.Exists(Path.Combine(dir.FullName, DefaultScript))) return Path.Combine(dir.FullName, DefaultScript);
-        return null;
+        return File.Exists(ShippedScript) ? ShippedScript : null;
     }
 
     public const string ChildOption = "--evening-child";

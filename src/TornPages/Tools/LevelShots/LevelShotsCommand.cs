@@ -13,7 +13,8 @@ namespace TornPages.Tools.LevelShots;
 /// <summary>
 /// `level-shots --out DIR [--size WxH] [--only NAME] [--open-doors] [--menus] [--walk] [--cast [WHO]]`: loads the apartment scene in a window with its
 /// interface hidden and saves DIR/NAME.png from each of <see cref="LevelViews.All"/>, for judging the level's look,
-/// with a line per view of how bright the picture is (mean, near-black and clipped shares).
+/// then DIR/NAME-night.png from each view indoors with the lamps down as after eight, with a line per picture of
+/// how bright it is (mean, near-black and clipped shares; at night its mean as a share of the evening's).
 /// </summary>
 public static class LevelShotsCommand
 {
@@ -99,24 +100,55 @@ public static class LevelShotsCommand
             return 0;
         }
         var count = 0;
+        var day = new Dictionary<string, PictureStats>();
         foreach (var view in LevelViews.All)
         {
             if (only != null && view.Name != only) continue;
-            camera.Transform.SetParent(null);
-            camera.Transform.Position = view.Position;
-            camera.Transform.Rotation = Rotations.Euler(view.Angles);
-            camera.FieldOfView = view.FieldOfView;
-            // Long enough for lamps switched on by the move to come up fully.
-            for (var f = 0; f < 24; f++) host.Step();
-            var file = Path.Combine(outDir, view.Name + ".png");
-            host.CaptureNow(file);
-            if (PictureStats.Measure(file) is { } stats) Console.WriteLine($"{view.Name,-24} {stats}");
+            if (Take(host, camera, view, view.Name, outDir) is { } stats) day[view.Name] = stats;
             count++;
+        }
+        // The same views indoors once the lamps are down at eight.
+        var indoors = LevelViews.All.Where(v => (only == null || v.Name == only) && IsIndoors(v)).ToList();
+        if (indoors.Count > 0 && Props.NightLighting.BeginNight(world))
+        {
+            var (darker, murky) = (0, 0);
+            foreach (var view in indoors)
+            {
+                var stats = Take(host, camera, view, view.Name + "-night", outDir, share: day.GetValueOrDefault(view.Name));
+                count++;
+                if (stats is not { } n || !day.TryGetValue(view.Name, out var d)) continue;
+                if (n.Mean <= d.Mean * NightMeanShare) darker++;
+                if (n.NearBlack is >= NightDarkFrom and <= NightDarkTo) murky++;
+            }
+            Console.WriteLine(FormattableString.Invariant(
+                $"level-shots: at night {darker} of {indoors.Count} views indoors at most {NightMeanShare * 100:0} % of their mean before eight, {murky} with {NightDarkFrom * 100:0} to {NightDarkTo * 100:0} % near black"));
         }
         Console.WriteLine($"level-shots: {count} views, {host.DrawCalls} draw calls, {host.Triangles} triangles in the last");
         world.Log.Dispose();
         Directory.Delete(dataDir, recursive: true);
         return count > 0 ? 0 : 1;
+    }
+
+    /// <summary>What the night is held to, view by view against the same view before eight.</summary>
+    private const float NightMeanShare = 0.6f, NightDarkFrom = 0.05f, NightDarkTo = 0.4f;
+
+    private static bool IsIndoors(LevelView view) => Content.Levels.Apartment.ApartmentBuilder.Indoors.Any(b => b.Contains(view.Position));
+
+    // One picture from a view and its line of the table; at night with its mean as a share of the evening's.
+    private static PictureStats? Take(RaylibHost host, Camera camera, LevelView view, string name, string outDir, PictureStats? share = null)
+    {
+        camera.Transform.SetParent(null);
+        camera.Transform.Position = view.Position;
+        camera.Transform.Rotation = Rotations.Euler(view.Angles);
+        camera.FieldOfView = view.FieldOfView;
+        // Long enough for lamps switched on by the move to come up fully.
+        for (var f = 0; f < 24; f++) host.Step();
+        var file = Path.Combine(outDir, name + ".png");
+        host.CaptureNow(file);
+        if (PictureStats.Measure(file) is not { } stats) return null;
+        var of = share is { Mean: > 0 } d ? FormattableString.Invariant($"  ({stats.Mean / d.Mean * 100,3:0} % of before eight)") : "";
+        Console.WriteLine($"{name,-28} {stats}{of}");
+        return stats;
     }
 
     /// <summary>

@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Navigation;
+using Engine.Physics;
 using Engine.Rendering;
 using TornPages.Core;
+using TornPages.Props;
 using TornPages.Scenes;
 
 namespace TornPages.Content.Levels.Apartment;
@@ -44,8 +47,43 @@ public static class ApartmentBuilder
         lamps.Lamps.AddRange(kit.Lamps);
         lamps.Doors = cells.Doors;
         lamps.Cells = cells;
+        NightOf(kit, view, cells);
         return o;
     }
+
+    /// <summary>The lamps indoors and what goes down with them at eight (see <see cref="NightLighting"/>).</summary>
+    private static void NightOf(LevelKit kit, SceneObject view, VisibilityCells cells)
+    {
+        var night = view.AddComponent<NightLighting>();
+        night.Indoors = Indoors;
+        night.Lamps.AddRange(kit.Lamps.Select(l => l.Light).Where(l => Indoors.Any(b => b.Contains(l.Transform.Position))));
+        night.StairwellLamp = kit.Lamps.Select(l => l.Light).FirstOrDefault(l => l.Object.Name == "Stairwell light");
+        night.Stairs = RoomPlan.Stairs;
+        night.Glass = kit.Palette.Glass;
+        night.Cells = cells;
+        // The shades indoors get a glow of their own that goes down with their lamps; the street lamp's and the
+        // warehouse's keep theirs.
+        var glow = kit.Palette.LampGlow.Clone();
+        foreach (var r in kit.World.FindObjectsOfType<MeshRenderer>(includeInactive: true))
+        {
+            if (r.Material != kit.Palette.LampGlow) continue;
+            var (min, max) = r.Mesh.Bounds();
+            var middle = Vector3.Transform((min + max) / 2, r.Transform.WorldMatrix);
+            if (Indoors.Any(b => b.Contains(middle))) r.Material = glow;
+        }
+        night.LampGlow = glow;
+    }
+
+    /// <summary>
+    /// The building indoors, in boxes that stop at the outer walls: the flat with the landing and the upper stairs,
+    /// the kitchen closet that juts out west, the hall and the stairs down to the street door.
+    /// </summary>
+    public static readonly Bounds[] Indoors =
+    [
+        new(new Vector3(-6.55f, -0.35f, -7.42f), new Vector3(9.35f, 2.95f, 12.35f)),
+        new(new Vector3(-8.15f, -0.35f, -7.42f), new Vector3(-6f, 2.95f, -6.1f)),
+        new(new Vector3(-8.6f, -2.95f, 8.65f), new Vector3(2.95f, 2.95f, 12.35f)),
+    ];
 
     /// <summary>A city night: a little blue in the shadows, fog that swallows the far blocks.</summary>
     public static RenderSettings Night() => new()
