@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using TornPages.Book;
 using TornPages.Core;
@@ -33,6 +34,8 @@ public static class PlayerSimHooks
         };
         hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
         hooks.PlayerPosition = world => world.MCtrl?.ActiveController is { } player ? player.Transform.Position : null;
+        hooks.UseStand = UseStand.Find;
+        hooks.CanUse = UseStand.FromHere;
 
         hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)
@@ -76,13 +79,32 @@ public static class PlayerSimHooks
         return info?.FieldType == typeof(DoorScript) ? (DoorScript?)info.GetValue(hub) : null;
     }
 
+    /// <summary>
+    /// The page E would pick up from where she stands (the nearest, if several), else the nearest by the walk to it,
+    /// so that `walkto page` and the `use page` after it name the same page even with another behind a wall.
+    /// </summary>
     private static SceneObject? NearestPage(World world)
     {
-        var from = world.MCtrl?.ActiveController?.Transform.Position ?? Vector3.Zero;
-        return world.FindObjectsOfType<PageScript>()
-            .Where(p => p.Object.Layer == Layers.Pages)
+        var pages = world.FindObjectsOfType<PageScript>().Where(p => p.Object.Layer == Layers.Pages).ToList();
+        if (pages.Count == 0) return null;
+        if (world.MCtrl?.ActiveController is not { } player) return pages[0].Object;
+        var from = player.Transform.Position;
+        var inReach = pages.Where(p => UseStand.Reaches(player, Usable(p.Object)!, from))
             .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from))
-            .FirstOrDefault()?.Object;
+            .FirstOrDefault();
+        if (inReach != null) return inReach.Object;
+        var mesh = world.GetSystem<NavMesh>();
+        var path = new NavMeshPath();
+        float Walk(PageScript page)
+        {
+            var at = page.Transform.Position;
+            var straight = Vector3.Distance(at, from);
+            if (mesh is not { IsBuilt: true } || !mesh.SamplePosition(at - new Vector3(0, 1.2f, 0), 2.5f, out var floor)) return 1000f + straight;
+            return mesh.CalculatePath(from, floor.Position, path) && path.Status == NavMeshPathStatus.Complete
+                ? path.Length + Vector3.Distance(floor.Position, at)
+                : 100f + straight;
+        }
+        return pages.OrderBy(Walk).First().Object;
     }
 
     /// <summary>The object, aimed at the middle of its collider (a door's origin sits on its hinge).</summary>
