@@ -36,6 +36,7 @@ public static class PlayerSimHooks
         hooks.PlayerPosition = world => world.MCtrl?.ActiveController is { } player ? player.Transform.Position : null;
         hooks.UseStand = UseStand.Find;
         hooks.CanUse = UseStand.FromHere;
+        hooks.Aids["free-play"] = (world, _) => FreePlay(world);
 
         hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)
@@ -51,6 +52,31 @@ public static class PlayerSimHooks
         hooks.Targets["notepad"] = (world, arg) => Number(arg) is { } n && world.FindObjectsOfType<NotepadSlotScript>() is { } lines && n < lines.Count
             ? Usable(lines[n].Object)
             : null;
+    }
+
+    /// <summary>
+    /// `aid free-play`: the apartment (loaded now if it is not the scene) in free play with the book made whole, as the
+    /// hiding tests start it, so that a script of pictures runs the same under `simulate`, `shot` and the tests.
+    /// </summary>
+    private static bool FreePlay(World world)
+    {
+        if (world.Scenes.ActiveIndex != GameSetup.ApartmentScene) world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
+        if (world.MCtrl is not { } hub) return false;
+        hub.StartSequence(TakeControl(hub), FreePlayAid);
+        return true;
+    }
+
+    public const string FreePlayAid = "FreePlayAid";
+
+    // The scene's own start-up runs its first frames; then control is hers, as the introduction hands it over.
+    private static System.Collections.IEnumerator TakeControl(MainControl hub)
+    {
+        for (var i = 0; i < 5; i++) yield return null;
+        hub.SC?.StopAllSequences();
+        hub.PlayerControl = true;
+        hub.Cutscene = false;
+        hub.EC ??= hub.World.FindObjectOfType<Intruder.EnemyControl>();
+        hub.PlacedPages = 8;
     }
 
     private static void StopWalking(World world)
