@@ -15,7 +15,7 @@ namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// Script aids around the grandmother: warp, aim, walkto and her position, and the targets `spot:N`, `derodi`,
-/// `book`, `page` (the nearest lying page), `blinds:N`, `lock`, `door:FIELD` (a hub door field) and `notepad:N`.
+/// `book`, `page` (the lying page E picks up from where she stands, else the nearest by walking), `page:N` (the book control's page N, while it lies out), `blinds:N`, `lock`, `door:FIELD` (a hub door field) and `notepad:N`.
 /// </summary>
 public static class PlayerSimHooks
 {
@@ -43,7 +43,9 @@ public static class PlayerSimHooks
             : null;
         hooks.Targets["derodi"] = (world, _) => Usable(world.MCtrl?.Derodi?.Object);
         hooks.Targets["book"] = (world, _) => Usable((world.MCtrl?.BC?.TheBook ?? world.FindObjectOfType<BookScript>())?.Object);
-        hooks.Targets["page"] = (world, _) => Usable(NearestPage(world));
+        hooks.Targets["page"] = (world, arg) => arg == null
+            ? Usable(NearestPage(world))
+            : Number(arg) is { } n && world.MCtrl?.BC?.AllPages is { } all && n < all.Length && all[n].Object.ActiveInHierarchy ? Usable(all[n].Object) : null;
         hooks.Targets["blinds"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<BlindsScript>().FirstOrDefault(b => b.IndexID == n)?.Object)
             : null;

@@ -18,6 +18,10 @@ public sealed partial class ScriptRunner
     /// <summary>Held up this long without moving (a closed way, someone in it), the walk fails.</summary>
     public const int HeldUpFrames = 4 * FramesPerSecond;
 
+    /// <summary>Frames E must reach a thing from where she halts before the walk ends, and after which a stand that no longer reaches is chosen again.</summary>
+    private const int SettleFrames = 12;
+    private const int RestandFrames = 30;
+
     /// <summary>Frames between two looks for a shut door on the way (a door may be shut while she walks).</summary>
     private const int DoorCheckFrames = 30;
 
@@ -44,15 +48,23 @@ public sealed partial class ScriptRunner
             if (Hooks.UseStand!(World, target) is not { } stand) return Fail(l, $"there is no place on the floor from where E reaches {name}");
             goal = stand;
         }
-        if (Hooks.NoWay?.Invoke(World, goal) is { } noWay) return Fail(l, $"no way to {name}: {noWay}");
+        if (Hooks.NoWay?.Invoke(World, goal) is { } noWay) return Fail(l, $"no way to {name} (standing at {Format(goal)}): {noWay}");
         walk(World, goal);
         var budget = WalkSeconds * FramesPerSecond;
         var lastMove = 0;
         var lastAt = Hooks.PlayerPosition(World)!.Value;
         var aimedAt = point;
+        int usable = 0, unusable = 0;
         for (var i = 0; i < budget; i++)
         {
-            if (thing ? Near(goal, StandArrival) && Hooks.CanUse!(World, target) : Near(point, PointArrival)) return true;
+            // A thing must stay in reach a moment (a closet door the flat opens as she comes may swing into the way).
+            usable = thing && Near(goal, StandArrival) && Hooks.CanUse!(World, target) ? usable + 1 : 0;
+            if (thing ? usable >= SettleFrames : Near(point, PointArrival)) return true;
+            if (thing && Near(goal, StandArrival) && usable == 0 && ++unusable % RestandFrames == 0 && Hooks.UseStand!(World, target) is { } again)
+            {
+                goal = again;
+                walk(World, goal);
+            }
             if (i % DoorCheckFrames == 0)
             {
                 if (Hooks.DoorOnTheWay?.Invoke(World, goal) is { } door)
@@ -100,11 +112,18 @@ public sealed partial class ScriptRunner
         Hooks.WalkTo!(World, door.Stand);
         for (; frame < budget && !Near(door.Stand, DoorStandDistance); frame++) StepFrame();
         if (frame >= budget) return $"did not reach {door.Name} within {WalkSeconds} s";
-        Hooks.Aim?.Invoke(World, door.Aim);
-        _input.Press(Key.E);
-        StepFrame();
-        frame++;
-        if (door.Refusal() is { } reason) return reason;
+        // A page in line beyond the leaf takes the first press (pages are picked up through doors): then a second.
+        string? reason = null;
+        for (var press = 0; press < 2 && frame < budget; press++)
+        {
+            Hooks.Aim?.Invoke(World, door.Aim);
+            _input.Press(Key.E);
+            StepFrame();
+            frame++;
+            reason = door.Refusal();
+            if (reason == null || !door.MayTryAgain()) break;
+        }
+        if (reason != null) return Hooks.PlayerPosition?.Invoke(World) is { } at ? $"{reason} (E pressed at {Format(at)})" : reason;
         for (var waited = 0; waited < DoorSwingFrames && frame < budget && !door.Swung(); waited++, frame++) StepFrame();
         return null;
     }

@@ -51,10 +51,11 @@ public static class UseStand
                 // The straight line is the shortest the walk can be: nothing to gain past the best so far.
                 if (Vector3.Distance(from, stand) + extra >= bestScore) continue;
                 if (!Steady(player, target, stand)) continue;
-                // Behind a shut door the walk opens it on the way: a guess at its length.
-                var walk = WayThroughDoors.WalkLength(world, mesh, from, stand, path) ?? 1.5f * Vector3.Distance(from, stand) + 3f;
-                var score = walk + extra;
-                if (score >= bestScore) continue;
+                // Behind a shut door the walk opens it on the way: a guess at its length. A stand no door leads to
+                // (the top of a wardrobe) is none.
+                var walk = WayThroughDoors.WalkLength(world, mesh, from, stand, path);
+                var score = (walk ?? 1.5f * Vector3.Distance(from, stand) + 3f) + extra;
+                if (score >= bestScore || (walk == null && WayThroughDoors.Find(world, stand) == null)) continue;
                 bestScore = score;
                 best = stand;
             }

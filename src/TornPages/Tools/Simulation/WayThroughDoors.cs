@@ -79,6 +79,7 @@ public static class WayThroughDoors
             Stand = points[first],
             Aim = door.Middle,
             Refusal = () => Refusal(door.Door),
+            MayTryAgain = () => !door.Door.Locked && door.Door.Object.Tag != ControllerMKI.HideDoorTag,
             Swung = () => Swung(door.Door),
         };
     }
