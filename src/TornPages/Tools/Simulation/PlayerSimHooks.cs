@@ -75,6 +75,12 @@ public static class PlayerSimHooks
     {
         for (var i = 0; i < 5; i++) yield return null;
         hub.SC?.StopAllSequences();
+        // The title's fade-in stopped half way: the screen clear, as when the introduction hands over.
+        if (hub.DC is { } dc)
+        {
+            dc.FadeOut = false;
+            dc.FadeValue = 0f;
+        }
         hub.PlayerControl = true;
         hub.Cutscene = false;
         hub.EC ??= hub.World.FindObjectOfType<Intruder.EnemyControl>();
