@@ -116,8 +116,9 @@ public static class UseStand
     private static bool IsTarget(SceneObject hit, SceneObject target)
         => hit.Transform.IsChildOf(target.Transform);
 
-    // A hiding spot behind its shut door: E there opens the door first, as a player's first press would.
+    // A hiding spot behind its shut door: E there opens the door first, as a player's first press would (an open leaf
+    // in the way is no way in: E would shut it).
     private static bool OpensTheWay(SceneObject hit, SceneObject target)
         => target.GetComponent<Events.HidingSpotScript>() != null
-           && hit.GetComponent<DoorScript>() is { Locked: false } && hit.Tag != ControllerMKI.HideDoorTag;
+           && hit.GetComponent<DoorScript>() is { Locked: false, DoorOpen: false } && hit.Tag != ControllerMKI.HideDoorTag;
 }
