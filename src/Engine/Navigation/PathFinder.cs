@@ -55,8 +55,9 @@ internal sealed class PathFinder
         _open.Clear();
         Visit(startPoly, 0, -1, -1, s2);
         _open.Enqueue(startPoly, Vector2.Distance(s2, g2));
+        // A goal out of reach: the path ends on the reachable polygon nearest to it in 3D, never the floor above or below it.
         var best = startPoly;
-        var bestH = Vector2.Distance(s2, g2);
+        var bestH = Gap(startPoly, goal);
         var reached = false;
         while (_open.TryDequeue(out var cur, out _))
         {
@@ -67,7 +68,7 @@ internal sealed class PathFinder
                 reached = true;
                 break;
             }
-            var h = Vector2.Distance(_polys[cur].Clamp(_g, goal.X, goal.Z), g2);
+            var h = Gap(cur, goal);
             if (h < bestH)
             {
                 bestH = h;
@@ -213,6 +214,15 @@ internal sealed class PathFinder
             s = t;
         }
         return -1;
+    }
+
+    /// <summary>How far a polygon lies from a point, in 3D (its floor taken at the heights it spans).</summary>
+    private float Gap(int poly, Vector3 p)
+    {
+        var q = _polys[poly];
+        var flat = Vector2.Distance(q.Clamp(_g, p.X, p.Z), new Vector2(p.X, p.Z));
+        var dy = p.Y - Math.Clamp(p.Y, q.MinY, q.MaxY);
+        return MathF.Sqrt(flat * flat + dy * dy);
     }
 
     private void Visit(int poly, float cost, int parent, int edge, Vector2 entry)

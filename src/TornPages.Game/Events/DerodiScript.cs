@@ -39,13 +39,21 @@ public sealed class DerodiScript : Component
     /// <summary>The first room outside the apartment: only from there does she open the front door.</summary>
     public const int OutsideRoom = 6;
 
-    /// <summary>Nearer than this, and standing, she steps out of the grandmother's way by about <see cref="MakeWayStep"/>.</summary>
-    public const float MakeWayDistance = 0.8f;
-    public const float MakeWayStep = 1.2f;
-    public const int MakeWayFrames = 60;
+    /// <summary>How far ahead of the grandmother she looks for her coming, and how wide a berth the grandmother needs.</summary>
+    public const float GiveWayReach = 3.2f;
+    public const float GiveWayBerth = 0.9f;
+
+    /// <summary>Frames between two looks at the grandmother's way, and the longest she keeps to a step aside.</summary>
+    public const int GiveWayFrames = 3;
+    public const int MakeWayFrames = 90;
 
     private readonly NavMeshPath _wayPath = new();
     private int _makingWay;
+    private Vector3 _grandmotherWas;
+    private Vector3 _grandmotherVelocity;
+    private bool _grandmotherSeen;
+    private Vector3 _lastWay;
+    private double _lastWayTime = double.NegativeInfinity;
 
     // The event components a hide added to the doors it closed, and the spot it happened at: the exit
     // takes away exactly these, whichever component the player talked to her through.
@@ -78,56 +86,192 @@ public sealed class DerodiScript : Component
 
         var frame = World.Time.FrameCount;
         var grandmother = hub.ActiveController?.Transform;
+        if (grandmother != null) Watch(grandmother);
+        if (agent != null && grandmother != null)
+        {
+            if (_makingWay > 0) _makingWay--;
+            if (frame % GiveWayFrames == 0) GiveWay(agent, grandmother);
+            if (frame % RenewFrames == 0) LeaveDoorway(agent, grandmother);
+        }
         if (hub.DerodiFollow)
         {
             if (frame % DoorRayFrames == 0) OpenDoorAhead(hub);
             if (agent != null)
             {
-                if (_makingWay > 0) _makingWay--;
                 agent.StoppingDistance = _makingWay > 0 ? 0f : FollowStop;
                 if (_makingWay == 0) StandOnArrival(agent);
             }
-            if (grandmother != null && frame % RenewFrames == 0)
+            if (grandmother != null && frame % RenewFrames == 0 && _makingWay == 0
+                && Vector3.Distance(Transform.Position, grandmother.Position) > FollowRenew)
             {
-                var gap = Vector3.Distance(Transform.Position, grandmother.Position);
-                if (gap > FollowRenew)
-                {
-                    _makingWay = 0;
-                    CC.GoToPosition = grandmother.Position;
-                    CC.NewPosition();
-                }
-                else if (gap < MakeWayDistance && _makingWay == 0 && agent is { IsStopped: true }) MakeWay(agent, grandmother);
+                CC.GoToPosition = grandmother.Position;
+                CC.NewPosition();
             }
             return;
         }
         if (agent != null)
         {
             agent.StoppingDistance = 0f;
-            if (Vector3.Distance(Transform.Position, CC.GoToPosition) > FollowRenew && agent.IsStopped) CC.NewPosition();
+            if (_makingWay == 0 && Vector3.Distance(Transform.Position, CC.GoToPosition) > FollowRenew && agent.IsStopped) CC.NewPosition();
         }
     }
 
-    // The grandmother walking up to her (back through a doorway, say) must not find her way blocked: she steps
-    // aside, to the side she already stands on, else the other, else straight back; never through a wall.
-    private void MakeWay(NavMeshAgent agent, Transform grandmother)
+    // The grandmother's walk, from frame to frame: where she is heading and how fast.
+    private void Watch(Transform grandmother)
     {
-        var away = Transform.Position - grandmother.Position;
-        away.Y = 0;
-        away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : grandmother.Forward;
-        var side = Vector3.Cross(Vector3.UnitY, away);
-        if (Vector3.Dot(Transform.Position - grandmother.Position, grandmother.Right) < 0) side = -side;
-        var mesh = NavMesh.Get(World);
-        foreach (var direction in new[] { Vector3.Normalize(side + away * 0.5f), Vector3.Normalize(away * 0.5f - side), away })
+        var dt = World.Time.DeltaTime;
+        var at = grandmother.Position;
+        if (_grandmotherSeen && dt > 0)
         {
-            if (!mesh.SamplePosition(Transform.Position + direction * MakeWayStep, 0.2f, out var hit)) continue;
-            if (!mesh.CalculatePath(Transform.Position, hit.Position, _wayPath) || _wayPath.Status != NavMeshPathStatus.Complete
-                || _wayPath.Length > MakeWayStep * 1.5f) continue;
-            CC!.GoToPosition = hit.Position;
-            agent.StoppingDistance = 0f;
-            CC.NewPosition();
-            _makingWay = MakeWayFrames;
-            return;
+            var v = (at - _grandmotherWas) / dt;
+            v.Y = 0;
+            // A jump (a warp, a scene placing her) is not a walk.
+            if (v.Length() > 8f) v = Vector3.Zero;
+            _grandmotherVelocity = Vector3.Lerp(_grandmotherVelocity, v, 0.5f);
         }
+        _grandmotherWas = at;
+        _grandmotherSeen = true;
+    }
+
+    /// <summary>
+    /// A companion never blocks the grandmother: when she walks toward Derodi (in a doorway, a corridor, from any side),
+    /// Derodi steps where the grandmother's way does not go, back or aside, by a short walk on the mesh (never through
+    /// a wall), and not past the grandmother.
+    /// </summary>
+    private void GiveWay(NavMeshAgent agent, Transform grandmother)
+    {
+        var g = grandmother.Position;
+        var me = Transform.Position;
+        if (MathF.Abs(me.Y - g.Y) > 1.5f) return;
+        var v = _grandmotherVelocity;
+        var speed = v.Length();
+        var rel = me - g;
+        rel.Y = 0;
+        Vector3 dir;
+        if (speed >= 0.4f)
+        {
+            dir = v / speed;
+            _lastWay = dir;
+            _lastWayTime = World.Time.Time;
+        }
+        // Walked up against her and stopped: she still wants to go the way she came, or at least past her.
+        else if (rel.Length() < 0.9f && World.Time.Time - _lastWayTime < 1.5) dir = _lastWay;
+        else if (rel.Length() is > 0.05f and < 0.75f) dir = Vector3.Normalize(rel);
+        else return;
+        var ahead = Vector3.Dot(rel, dir);
+        var lateral = (rel - dir * ahead).Length();
+        var reach = MathF.Max(GiveWayReach, speed * 1.2f);
+        if (ahead < -0.2f || ahead > reach || lateral > GiveWayBerth) return;
+        // In the open the grandmother walks round her (or up to her, to talk): only where the way is too narrow to pass does she step aside.
+        var mesh = NavMesh.Get(World);
+        var pressing = speed < 0.4f && rel.Length() < 0.62f;
+        if (!pressing && !Cramped(mesh, me) && !Narrow(mesh, g + dir * ahead, dir, ahead)) return;
+        // Already stepping to a place clear of her way: keep to it.
+        if (_makingWay > 0 && OffHerWay(CC!.GoToPosition, g, dir, reach) >= GiveWayBerth) return;
+        if (ClearSpot(me, g, dir, reach) is not { } spot) return;
+        CC!.GoToPosition = spot;
+        agent.StoppingDistance = 0f;
+        CC.NewPosition();
+        _makingWay = MakeWayFrames;
+    }
+
+    /// <summary>How far a point lies from the grandmother's way ahead: the line she walks along, from where she is.</summary>
+    private static float OffHerWay(Vector3 p, Vector3 g, Vector3 dir, float reach)
+    {
+        var rel = p - g;
+        rel.Y = 0;
+        var along = Math.Clamp(Vector3.Dot(rel, dir), 0f, reach + 1.5f);
+        return (rel - dir * along).Length();
+    }
+
+    private static readonly float[] SpotRings = [0.8f, 1.1f, 1.5f, 2.0f, 2.6f, 3.3f, 4.2f];
+    private const int SpotDirections = 16;
+
+    // The nearest open place (not a doorway) off the grandmother's way, reached by a short walk that does not pass her.
+    private Vector3? ClearSpot(Vector3 me, Vector3 g, Vector3 dir, float reach)
+    {
+        var mesh = NavMesh.Get(World);
+        Vector3? best = null;
+        var bestScore = float.PositiveInfinity;
+        // With nowhere aside (a flight of stairs, a dead end), she walks on ahead of the grandmother as far as she can.
+        Vector3? ahead = null;
+        var furthest = 0.5f;
+        foreach (var ring in SpotRings)
+        {
+            if (ring >= bestScore) break;
+            for (var i = 0; i < SpotDirections; i++)
+            {
+                var a = i * MathF.Tau / SpotDirections;
+                var p = me + new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * ring;
+                // Up or down a flight the floor is higher or lower further off.
+                if (!mesh.SamplePosition(p, 0.3f + ring * 0.7f, out var hit) || Flat(hit.Position - p) > 0.15f) continue;
+                var spot = hit.Position;
+                if (Vector3.Distance(spot, g) < GiveWayBerth + 0.2f) continue;
+                var aside = OffHerWay(spot, g, dir, reach) >= GiveWayBerth && !Cramped(mesh, spot);
+                var along = Vector3.Dot(spot - me, dir);
+                if (!aside && (best != null || along <= furthest)) continue;
+                if (!mesh.CalculatePath(me, spot, _wayPath) || _wayPath.Status != NavMeshPathStatus.Complete) continue;
+                var length = _wayPath.Length;
+                if (length > ring * 1.6f + 0.3f || Passes(_wayPath, g)) continue;
+                if (!aside)
+                {
+                    furthest = along;
+                    ahead = spot;
+                    continue;
+                }
+                if (length >= bestScore) continue;
+                bestScore = length;
+                best = spot;
+            }
+        }
+        return best ?? ahead;
+    }
+
+    /// <summary>Beside her the grandmother needs this much floor to pass: her radius and Derodi's, and a little.</summary>
+    private const float PassingRoom = 0.62f;
+
+    // Somewhere on the grandmother's way up to Derodi (a doorway she comes out of) there is no floor to pass her by, on either side.
+    private static bool Narrow(NavMesh mesh, Vector3 abreast, Vector3 dir, float ahead)
+    {
+        var side = Vector3.Cross(Vector3.UnitY, dir) * PassingRoom;
+        for (var t = -MathF.Max(ahead, 0.6f); t <= 0.35f; t += 0.3f)
+        {
+            var q = abreast + dir * t;
+            if (!OnFloor(mesh, q + side) && !OnFloor(mesh, q - side)) return true;
+        }
+        return false;
+    }
+
+    private static bool OnFloor(NavMesh mesh, Vector3 p) => mesh.SamplePosition(p, 0.35f, out var hit) && Flat(hit.Position - p) < 0.08f;
+
+    private static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+
+    // A doorway or a gap as narrow: the floor stops within half a metre on two opposite sides.
+    private static bool Cramped(NavMesh mesh, Vector3 p)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 4;
+            var side = new Vector3(MathF.Sin(a), 0, MathF.Cos(a)) * 0.5f;
+            if (!OnFloor(mesh, p + side) && !OnFloor(mesh, p - side)) return true;
+        }
+        return false;
+    }
+
+    // Her way to the spot would brush past the grandmother (closer than she stands now, once under 0.6 m).
+    private static bool Passes(NavMeshPath path, Vector3 g)
+    {
+        var c = path.Corners;
+        var p = new Vector2(g.X, g.Z);
+        var near = MathF.Min(0.6f, Vector2.Distance(new Vector2(c[0].X, c[0].Z), p) - 0.05f);
+        for (var i = 1; i < c.Count; i++)
+        {
+            var a = new Vector2(c[i - 1].X, c[i - 1].Z);
+            var ab = new Vector2(c[i].X, c[i].Z) - a;
+            var t = ab.LengthSquared() < 1e-8f ? 0f : Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
+            if (Vector2.Distance(a + ab * t, p) < near) return true;
+        }
+        return false;
     }
 
     // The grandmother's own obstacle keeps the mesh a hand's breadth from her, so a walk that ends within reach can end
@@ -137,6 +281,17 @@ public sealed class DerodiScript : Component
         if (agent.IsStopped || !agent.HasPath || agent.RemainingDistance > agent.StoppingDistance + 0.05f) return;
         agent.IsStopped = true;
         CC?.AC?.SetInteger(CutsceneCharacter.MovingParameter, 0);
+    }
+
+    // She never stands in a doorway longer than she must to pass: stopped in one, she walks on to the nearest open place.
+    private void LeaveDoorway(NavMeshAgent agent, Transform grandmother)
+    {
+        if (_makingWay > 0 || !agent.IsStopped || !Cramped(NavMesh.Get(World), Transform.Position)) return;
+        if (ClearSpot(Transform.Position, grandmother.Position, Vector3.Zero, 0f) is not { } open) return;
+        CC!.GoToPosition = open;
+        agent.StoppingDistance = 0f;
+        CC.NewPosition();
+        _makingWay = MakeWayFrames;
     }
 
     // She opens the front door only from outside and only unlocked; the bedroom doors from either side.

@@ -28,7 +28,8 @@ public static class RoomStands
     private static readonly Vector3[] DerodiStands =
     [
         new(-5.075f, 0, -1.248f),
-        new(-1.819f, 0, -3.092f),
+        // The plan's x -1.819 lies 2 cm inside the kitchen table's clearance: the mesh's edge, where a warp puts her anyway.
+        new(-1.8f, 0, -3.092f),
         new(4.97f, 0, -1.466f),
         new(5.048351f, 0, -3.649499f),
         new(8.3f, 0, 0.513f),

@@ -21,7 +21,7 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
 
     public IInputSource Inner { get; } = inner;
 
-    /// <summary>Close enough to the final point to stop, in units on the floor.</summary>
+    /// <summary>Close enough to the final point to stop, in three dimensions (on the landing right above it is not there).</summary>
     public float ArriveDistance = 0.25f;
 
     /// <summary>Close enough to a corner on the way to head for the next one.</summary>
@@ -49,7 +49,7 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
         Inner.Poll(state);
         if (_target is not { } target || world.MCtrl is not { ActiveController: { } player } hub) return;
         var at = player.Transform.Position;
-        if (Flat(target - at).Length() <= ArriveDistance)
+        if ((target - at).Length() <= ArriveDistance)
         {
             _target = null;
             return;
@@ -71,7 +71,36 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
         _corner = 0;
         var mesh = world.GetSystem<NavMesh>();
         // Where the mesh has no whole way (a doorway too narrow for it), she tries the straight line.
-        if (mesh is not { IsBuilt: true } || !mesh.CalculatePath(from, to, _path) || _path.Status != NavMeshPathStatus.Complete) _path.Clear();
+        if (mesh is not { IsBuilt: true } || !PathFromHer(world, mesh, from, to, _path)) _path.Clear();
+    }
+
+    /// <summary>Beside her obstacle, far enough out that its cut does not hold the point.</summary>
+    public const float BesideHer = 0.75f;
+
+    /// <summary>
+    /// A whole path from where she stands to a point. Her own obstacle cuts the mesh round her, and by a doorway
+    /// or a narrow passage that can part her from the rest of it: then the path sets out from a point beside her
+    /// that she can step to, the side toward the goal first. False when there is none.
+    /// </summary>
+    public static bool PathFromHer(World world, NavMesh mesh, Vector3 from, Vector3 to, NavMeshPath path)
+    {
+        if (mesh.CalculatePath(from, to, path) && path.Status == NavMeshPathStatus.Complete) return true;
+        var physics = Engine.Physics.PhysicsWorld.Get(world);
+        var toward = Flat(to - from);
+        var ahead = toward.LengthSquared() > 1e-6f ? MathF.Atan2(toward.X, toward.Z) : 0f;
+        for (var i = 0; i < 8; i++)
+        {
+            // 0, +45, -45, +90, ... degrees from the way to the goal.
+            var a = ahead + (i + 1) / 2 * (i % 2 == 0 ? -1 : 1) * MathF.PI / 4;
+            var step = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+            var knee = from + new Vector3(0, 0.4f, 0);
+            if (physics.Raycast(knee, step, out _, BesideHer + 0.3f, Engine.Physics.LayerMask.Of(Layers.Default))) continue;
+            if (!mesh.CalculatePath(from + step * BesideHer, to, path) || path.Status != NavMeshPathStatus.Complete) continue;
+            path.Corners.Insert(0, from);
+            return true;
+        }
+        path.Clear();
+        return false;
     }
 
     private Vector3 NextCorner(Vector3 at, Vector3 target)
@@ -82,7 +111,7 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
         {
             var c = corners[_corner];
             var passed = Vector3.Dot(Flat(at - c), Flat(corners[_corner + 1] - c)) > 0f;
-            if (!passed && Flat(c - at).Length() > CornerDistance) break;
+            if (!passed && (c - at).Length() > CornerDistance) break;
             _corner++;
         }
         return _corner < corners.Count - 1 ? corners[_corner] : target;

@@ -43,6 +43,71 @@ public class NavMeshTests
         if (distance is { } d) Assert.Equal(d, hit.Distance, 1);
     }
 
+    // Floors stacked over each other: a point belongs to the level nearest to it in 3D, never the one above or below.
+    public static TheoryData<string, Vector3, float> Levels => new()
+    {
+        // what, point, floor height it is put on
+        { "hall floor under the landing", new(-5.2f, -2.75f, 9.5f), -2.75f },
+        { "a metre above the hall floor", new(-5.2f, -1.75f, 9.5f), -2.75f },
+        { "the landing above the hall", new(-5.2f, 0, 9.5f), 0f },
+        { "a metre below the landing", new(-5.2f, -1.0f, 9.5f), 0f },
+        { "hall by the street door", new(-7.9f, -2.75f, 10f), -2.75f },
+        { "top of the flight", new(-2.6f, -0.1f, 11.6f), -0.15f },
+        { "half way down the flight", new(-0.65f, -1.4f, 11.6f), -1.4f },
+        { "foot of the flight", new(1.3f, -2.6f, 11.6f), -2.6f },
+        { "stair foot bay", new(2.2f, -2.75f, 11.6f), -2.75f },
+        { "upper corridor beside the flight", new(-3.5f, 0, 11.6f), 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_point_is_put_on_the_floor_nearest_in_3d(string what, Vector3 point, float floor)
+    {
+        var level = new Level();
+        Assert.True(level.Mesh.SamplePosition(point, 1.5f, out var hit), what);
+        Assert.Equal(floor, hit.Position.Y, 0.2f);
+        Assert.True(Vector2.Distance(new(point.X, point.Z), new(hit.Position.X, hit.Position.Z)) < 0.3f, $"{what}: moved to {hit.Position}");
+    }
+
+    // Paths between the levels go by the stairs and end on the goal's own floor.
+    public static TheoryData<string, Vector3, Vector3, float> LevelPaths => new()
+    {
+        // what, from, to, shortest length (the way round by the flight)
+        { "landing down to the hall under it", new(-5.2f, 0, 9.5f), new(-5.2f, -2.75f, 9.5f), 12f },
+        { "hall up to the landing over it", new(-5.2f, -2.75f, 9.5f), new(-5.2f, 0, 9.5f), 12f },
+        { "half way down the flight to the hall", new(-0.65f, -1.4f, 11.6f), new(-3f, -2.75f, 10f), 5f },
+        { "half way down the flight up to the landing", new(-0.65f, -1.4f, 11.6f), new(-5.2f, 0, 9.5f), 4.5f },
+        { "apartment to the street door", new(-5.5f, 0, 4.7f), new(-7.9f, -2.75f, 10f), 17f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelPaths))]
+    public void Paths_between_floors_go_by_the_stairs_and_end_on_the_goals_floor(string what, Vector3 from, Vector3 to, float atLeast)
+    {
+        var level = new Level();
+        var path = new NavMeshPath();
+        Assert.True(level.Mesh.CalculatePath(from, to, path), what);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.True(Vector3.Distance(to, path.Corners[^1]) < 0.05f, $"{what}: ends at {path.Corners[^1]}");
+        Assert.True(path.Length >= atLeast, $"{what}: {path.Length} m");
+        level.AssertOnMesh(path.Corners);
+    }
+
+    [Fact]
+    public void A_path_to_a_floor_out_of_reach_ends_on_her_own_level_nearest_to_it()
+    {
+        // The front door shut: from inside the flat, the hall below the landing is out of reach.
+        var level = new Level();
+        level.Apartment.Doors["ApartmentFrontDoor"].SetOpen(false);
+        level.Host.RunFrame();
+        var path = new NavMeshPath();
+        level.Mesh.CalculatePath(new(-3f, 0, 0f), new(-5.2f, -2.75f, 9.5f), path);
+        Assert.Equal(NavMeshPathStatus.Partial, path.Status);
+        var end = path.Corners[^1];
+        Assert.Equal(0f, end.Y, 0.01f);
+        Assert.True(end.Z is > 4.3f and < 5.45f, $"ends at {end}, not by the shut door");
+    }
+
     [Fact]
     public void Walkable_floor_keeps_the_walkers_radius_from_walls_and_furniture()
     {

@@ -34,6 +34,7 @@ public sealed class EndingScriptTests
         { "acceptance-window-bedroom1.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-window-bedroom2.txt", 1, Intro + "HidingSpotFound BadEnding1 StartFromTitle" },
         { "acceptance-seen-bedroom2.txt", 1, Intro + "CaughtOutStart BadEnding2 StartFromTitle" },
+        { "acceptance-every-page.txt", 2, Intro + "CaughtOutStart BadEnding1 StartFromTitle" },
         {
             "acceptance-star-kept.txt", 1,
             Intro + "TheManExits GoodEnding StartFromTitle " + Intro + "CaughtOutStart BadEnding1 StartFromTitle"

@@ -16,6 +16,9 @@ public sealed class DoorOnTheWay
     /// <summary>After a try: why it stayed shut (locked, closed over a hiding spot), or null when it opens.</summary>
     public required Func<string?> Refusal;
 
+    /// <summary>Whether another press may open it (it is neither locked nor shut over a hiding spot).</summary>
+    public required Func<bool> MayTryAgain;
+
     /// <summary>True once the leaf has swung far enough to pass.</summary>
     public required Func<bool> Swung;
 }

@@ -11,6 +11,7 @@ public static class GameHooks
         DialogueSimHooks.Register(hooks);
         PlayerSimHooks.Register(hooks);
         hooks.DoorOnTheWay = WayThroughDoors.Find;
+        hooks.NoWay = WayThroughDoors.NoWay;
         BookSimHooks.Register(hooks);
         NightSimHooks.Register(hooks);
         AddHubRoots(hooks);

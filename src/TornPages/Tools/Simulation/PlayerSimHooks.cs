@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Reflection;
 using Engine.Core;
 using Engine.Mathematics;
+using Engine.Navigation;
 using Engine.Physics;
 using TornPages.Book;
 using TornPages.Core;
@@ -14,7 +15,7 @@ namespace TornPages.Tools.Simulation;
 
 /// <summary>
 /// Script aids around the grandmother: warp, aim, walkto and her position, and the targets `spot:N`, `derodi`,
-/// `book`, `page` (the nearest lying page), `blinds:N`, `lock`, `door:FIELD` (a hub door field) and `notepad:N`.
+/// `book`, `page` (the lying page E picks up from where she stands, else the nearest by walking), `page:N` (the book control's page N, while it lies out), `blinds:N`, `lock`, `door:FIELD` (a hub door field) and `notepad:N`.
 /// </summary>
 public static class PlayerSimHooks
 {
@@ -33,13 +34,18 @@ public static class PlayerSimHooks
         };
         hooks.WalkTo = (world, point) => SteeringInput.For(world).Target = point;
         hooks.PlayerPosition = world => world.MCtrl?.ActiveController is { } player ? player.Transform.Position : null;
+        hooks.UseStand = UseStand.Find;
+        hooks.CanUse = UseStand.FromHere;
+        hooks.Aids["free-play"] = (world, _) => FreePlay(world);
 
         hooks.Targets["spot"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<HidingSpotScript>().FirstOrDefault(s => s.IndexNo == n)?.Object)
             : null;
         hooks.Targets["derodi"] = (world, _) => Usable(world.MCtrl?.Derodi?.Object);
         hooks.Targets["book"] = (world, _) => Usable((world.MCtrl?.BC?.TheBook ?? world.FindObjectOfType<BookScript>())?.Object);
-        hooks.Targets["page"] = (world, _) => Usable(NearestPage(world));
+        hooks.Targets["page"] = (world, arg) => arg == null
+            ? Usable(NearestPage(world))
+            : Number(arg) is { } n && world.MCtrl?.BC?.AllPages is { } all && n < all.Length && all[n].Object.ActiveInHierarchy ? Usable(all[n].Object) : null;
         hooks.Targets["blinds"] = (world, arg) => Number(arg) is { } n
             ? Usable(world.FindObjectsOfType<BlindsScript>().FirstOrDefault(b => b.IndexID == n)?.Object)
             : null;
@@ -48,6 +54,37 @@ public static class PlayerSimHooks
         hooks.Targets["notepad"] = (world, arg) => Number(arg) is { } n && world.FindObjectsOfType<NotepadSlotScript>() is { } lines && n < lines.Count
             ? Usable(lines[n].Object)
             : null;
+    }
+
+    /// <summary>
+    /// `aid free-play`: the apartment (loaded now if it is not the scene) in free play with the book made whole, as the
+    /// hiding tests start it, so that a script of pictures runs the same under `simulate`, `shot` and the tests.
+    /// </summary>
+    private static bool FreePlay(World world)
+    {
+        if (world.Scenes.ActiveIndex != GameSetup.ApartmentScene) world.Scenes.LoadImmediate(GameSetup.ApartmentScene);
+        if (world.MCtrl is not { } hub) return false;
+        hub.StartSequence(TakeControl(hub), FreePlayAid);
+        return true;
+    }
+
+    public const string FreePlayAid = "FreePlayAid";
+
+    // The scene's own start-up runs its first frames; then control is hers, as the introduction hands it over.
+    private static System.Collections.IEnumerator TakeControl(MainControl hub)
+    {
+        for (var i = 0; i < 5; i++) yield return null;
+        hub.SC?.StopAllSequences();
+        // The title's fade-in stopped half way: the screen clear, as when the introduction hands over.
+        if (hub.DC is { } dc)
+        {
+            dc.FadeOut = false;
+            dc.FadeValue = 0f;
+        }
+        hub.PlayerControl = true;
+        hub.Cutscene = false;
+        hub.EC ??= hub.World.FindObjectOfType<Intruder.EnemyControl>();
+        hub.PlacedPages = 8;
     }
 
     private static void StopWalking(World world)
@@ -76,13 +113,32 @@ public static class PlayerSimHooks
         return info?.FieldType == typeof(DoorScript) ? (DoorScript?)info.GetValue(hub) : null;
     }
 
+    /// <summary>
+    /// The page E would pick up from where she stands (the nearest, if several), else the nearest by the walk to it,
+    /// so that `walkto page` and the `use page` after it name the same page even with another behind a wall.
+    /// </summary>
     private static SceneObject? NearestPage(World world)
     {
-        var from = world.MCtrl?.ActiveController?.Transform.Position ?? Vector3.Zero;
-        return world.FindObjectsOfType<PageScript>()
-            .Where(p => p.Object.Layer == Layers.Pages)
+        var pages = world.FindObjectsOfType<PageScript>().Where(p => p.Object.Layer == Layers.Pages).ToList();
+        if (pages.Count == 0) return null;
+        if (world.MCtrl?.ActiveController is not { } player) return pages[0].Object;
+        var from = player.Transform.Position;
+        var inReach = pages.Where(p => UseStand.Reaches(player, Usable(p.Object)!, from))
             .OrderBy(p => Vector3.DistanceSquared(p.Transform.Position, from))
-            .FirstOrDefault()?.Object;
+            .FirstOrDefault();
+        if (inReach != null) return inReach.Object;
+        var mesh = world.GetSystem<NavMesh>();
+        var path = new NavMeshPath();
+        float Walk(PageScript page)
+        {
+            var at = page.Transform.Position;
+            var straight = Vector3.Distance(at, from);
+            if (mesh is not { IsBuilt: true } || !mesh.SamplePosition(at - new Vector3(0, 1.2f, 0), 2.5f, out var floor)) return 1000f + straight;
+            return mesh.CalculatePath(from, floor.Position, path) && path.Status == NavMeshPathStatus.Complete
+                ? path.Length + Vector3.Distance(floor.Position, at)
+                : 100f + straight;
+        }
+        return pages.OrderBy(Walk).First().Object;
     }
 
     /// <summary>The object, aimed at the middle of its collider (a door's origin sits on its hinge).</summary>

@@ -267,9 +267,9 @@ public sealed partial class ScriptRunner
         var colon = name.IndexOf(':');
         var prefix = colon < 0 ? name : name[..colon];
         var arg = colon < 0 ? null : name[(colon + 1)..];
-        if (Hooks.Targets.TryGetValue(prefix, out var resolve) && resolve(World, arg) is { } t)
-            return t.Hidden ? throw new ScriptException(line, $"target '{name}' is not shown") : t;
-        throw new ScriptException(line, $"unknown target '{name}'");
+        if (!Hooks.Targets.TryGetValue(prefix, out var resolve)) throw new ScriptException(line, $"unknown target '{name}'");
+        if (resolve(World, arg) is { } t) return t.Hidden ? throw new ScriptException(line, $"target '{name}' is not shown") : t;
+        throw new ScriptException(line, $"unknown target '{name}': nothing of that name in scene {World.Scenes.ActiveIndex}");
     }
 
     public object? ReadPath(string path, int line) => Condition.Read(World, Hooks, path, line);

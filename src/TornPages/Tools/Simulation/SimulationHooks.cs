@@ -40,6 +40,15 @@ public sealed class SimulationHooks
     /// </summary>
     public Func<World, Vector3, DoorOnTheWay?>? DoorOnTheWay;
 
+    /// <summary>Where to stand so that E uses a target (a thing, not a place), or null when nowhere.</summary>
+    public Func<World, SimTarget, Vector3?>? UseStand;
+
+    /// <summary>Whether E, aimed at a target from where she stands, uses it.</summary>
+    public Func<World, SimTarget, bool>? CanUse;
+
+    /// <summary>Why she cannot walk to a point at all (off the floor, no way even through the doors), or null.</summary>
+    public Func<World, Vector3, string?>? NoWay;
+
     /// <summary>Sets a slider by id (the settings page's sliders).</summary>
     public Func<World, string, SimTarget?>? SliderById;
 }

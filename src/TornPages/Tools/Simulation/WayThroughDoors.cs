@@ -28,7 +28,7 @@ public static class WayThroughDoors
         if (world.GetSystem<NavMesh>() is not { IsBuilt: true } mesh) return null;
         var path = new NavMeshPath();
         var from = player.Transform.Position;
-        if (Reaches(mesh, from, goal, path, out _)) return null;
+        if (WalkLength(world, mesh, from, goal, path) != null) return null;
         var doors = ShutDoors(world);
         if (doors.Count == 0) return null;
 
@@ -57,10 +57,11 @@ public static class WayThroughDoors
             for (var v = 1; v < n; v++)
             {
                 if (done[v]) continue;
-                float cost;
-                if (SameDoor(u, v)) cost = Vector3.Distance(points[u], points[v]);
-                else if (!Reaches(mesh, points[u], points[v], path, out cost)) continue;
-                if (dist[u] + cost >= dist[v]) continue;
+                // From her own place the walk sets out from beside her obstacle; between doorways straight from the point.
+                var leg = SameDoor(u, v) ? Vector3.Distance(points[u], points[v])
+                    : u == 0 ? WalkLength(world, mesh, from, points[v], path)
+                    : Reaches(mesh, points[u], points[v], path, out var between) ? between : null;
+                if (leg is not { } cost || dist[u] + cost >= dist[v]) continue;
                 dist[v] = dist[u] + cost;
                 prev[v] = u;
             }
@@ -78,9 +79,28 @@ public static class WayThroughDoors
             Stand = points[first],
             Aim = door.Middle,
             Refusal = () => Refusal(door.Door),
+            MayTryAgain = () => !door.Door.Locked && door.Door.Object.Tag != ControllerMKI.HideDoorTag,
             Swung = () => Swung(door.Door),
         };
     }
+
+    /// <summary>Why no walk can reach the point: it is off the floor, or neither the mesh nor a door she can open joins it to her; null when one can.</summary>
+    public static string? NoWay(World world, Vector3 goal)
+    {
+        if (world.MCtrl is not { ActiveController: { } player }) return null;
+        if (world.GetSystem<NavMesh>() is not { IsBuilt: true } mesh) return null;
+        if (!mesh.SamplePosition(goal, ScriptRunner.PointArrival, out _))
+            return mesh.SamplePosition(goal, NavMesh.DestinationSearch, out var near)
+                ? FormattableString.Invariant($"the floor is {near.Distance:0.00} m from it")
+                : "it is nowhere near the floor";
+        var path = new NavMeshPath();
+        if (WalkLength(world, mesh, player.Transform.Position, goal, path) != null || Find(world, goal) != null) return null;
+        return "no path from where she stands, not even through a door";
+    }
+
+    /// <summary>How far she walks from where she stands to a point, or null when the mesh has no whole way.</summary>
+    public static float? WalkLength(World world, NavMesh mesh, Vector3 from, Vector3 to, NavMeshPath path)
+        => SteeringInput.PathFromHer(world, mesh, from, to, path) ? path.Length : null;
 
     private static bool SameDoor(int a, int b) => a >= 2 && b >= 2 && a != b && (a - 2) / 2 == (b - 2) / 2;
 
