@@ -25,11 +25,18 @@ internal static class CastShots
     private static readonly Action<Animator> Stand = _ => { };
     private static readonly Action<Animator> Walk = a => a.SetInteger("Moving", 1);
 
+    // The Man's stride at the search's pace, as it is when he walks the flat.
+    private static readonly Action<Animator> SearchWalk = a =>
+    {
+        a.SetInteger("Moving", 1);
+        a.SetFloat(Animator.WalkSpeedParameter, 6f);
+    };
+
     private static readonly Figure[] All =
     [
         new("zoda", w => Grandmother.Build(w), 1.6f, [("stand", Stand), ("walk", Walk), ("crouched", Bool("Crouched")), ("hide", Bool("Crouched Hide")), ("phone", Bool("On Phone"))]),
         new("derodi", w => Derodi.Build(w), 1.1f, [("stand", Stand), ("walk", Walk), ("hide", Bool("Crouch Hide")), ("lie", Bool("Lie Down")), ("sit", Bool("Intro Sit")), ("bad-ending", Bool("Bad Ending"))]),
-        new("man", w => TheMan.Build(w), 2.1f, [("stand", Stand), ("walk", Walk), ("crouch", Bool("Crouch")), ("semi-crouch", Bool("Semi-Crouch"))]),
+        new("man", w => TheMan.Build(w), 2.1f, [("stand", Stand), ("walk", Walk), ("search-walk", SearchWalk), ("crouch", Bool("Crouch")), ("semi-crouch", Bool("Semi-Crouch"))]),
         new("ziruvo", w => Ziruvo.Build(w), 1.8f, [("stand", Stand), ("walk", Walk), ("phone", Bool("On Phone")), ("kneel", Bool("Ending Kneel")), ("sit", Bool("Ending Sit"))]),
         new("kl", w => DeliveryMan.Build(w), 1.8f, [("stand", Stand)]),
     ];
