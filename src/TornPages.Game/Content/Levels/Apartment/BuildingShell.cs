@@ -283,9 +283,11 @@ public static class BuildingShell
             {
                 var z = -5.4f + k * 2.6f;
                 var y = 3.6f + floor * 2.75f;
-                var lit = FloorPatterns.Hash((uint)(floor * 13 + k)) > 0.6f;
+                var h = FloorPatterns.Hash((uint)(floor * 13 + k));
                 b.Box(p.Satin, new(-6.94f, y - 0.05f, z - 0.05f), new(-6.9f, y + 1.35f, z + 0.95f), Tints.Skirting);
-                b.Box(lit ? p.LitWindow : p.Glass, new(-6.945f, y, z), new(-6.93f, y + 1.3f, z + 0.9f), lit ? null : Color.FromBytes(20, 24, 34));
+                var center = new Vector3(-6.945f, y + 0.65f, z + 0.45f);
+                if (h > 0.6f) OutdoorModels.LitPane(b, p, center, new Vector2(0.9f, 1.3f), -Vector3.UnitX, (uint)(floor * 13 + k));
+                else OutdoorModels.DarkPane(b, p, center, new Vector2(0.9f, 1.3f), -Vector3.UnitX, h);
             }
         kit.Prop("Street front details", parent, b.Build("facade"), Vector3.Zero);
     }
