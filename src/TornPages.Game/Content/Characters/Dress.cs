@@ -79,16 +79,18 @@ internal static class Dress
         var b = new MeshBuilder("hand");
         var palmLength = h * 1.7f;
         var nailTint = nail ?? new Color(0.97f, 0.9f, 0.88f);
-        b.Add(Shapes.RoundedBox(new Vector3(h * 0.56f, palmLength, h * 1.55f), 0.5f, 10, 6),
+        // A bony hand is narrower across the palm, its fingers closer together.
+        var narrow = 1f - 0.22f * bony;
+        b.Add(Shapes.RoundedBox(new Vector3(h * 0.56f * narrow, palmLength, h * 1.55f * narrow), 0.5f, 10, 6),
             Matrix4x4.CreateTranslation(0, -palmLength * 0.55f, 0), Color.White);
         // The heel of the hand, so the wrist does not end in a flat plate.
         b.Add(Shapes.Ellipsoid(new Vector3(h * 0.3f, h * 0.45f, h * 0.62f), 8, 5), Matrix4x4.CreateTranslation(inward * h * 0.06f, -h * 0.3f, 0), Color.White);
         float[] lengths = [0.92f, 1f, 0.94f, 0.76f];
-        var thin = 1f - 0.25f * bony;
+        var thin = 1f - 0.1f * bony;
         for (var k = 0; k < 4; k++)
         {
             var len = h * 1.05f * lengths[k] * fingerLength;
-            var z = h * (0.55f - 0.37f * k);
+            var z = h * (0.55f - 0.37f * k) * narrow;
             var r = h * (k == 3 ? 0.165f : 0.19f) * MathF.Min(1f, 1.15f / fingerLength + 0.3f) * thin;
             // Each finger in three segments, each further bent in, so the hand reads as relaxed, not a paddle.
             var baseCurl = Matrix4x4.CreateRotationZ(inward * (0.16f + 0.04f * k)) * Matrix4x4.CreateRotationX(0.06f * (k - 1.5f));
@@ -115,6 +117,7 @@ internal static class Dress
         var thumb = Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateRotationZ(inward * 0.35f)
                     * Matrix4x4.CreateTranslation(inward * h * 0.12f, -h * 0.35f, h * 0.7f);
         var thumbLength = h * 0.95f * MathF.Sqrt(fingerLength);
+        thin *= narrow;
         b.Add(Shapes.Limb(thumbLength * 0.55f, h * 0.25f * thin, h * 0.2f * thin, 6), thumb, Color.White);
         var thumbTip = Matrix4x4.CreateRotationZ(inward * 0.25f) * Matrix4x4.CreateTranslation(0, -thumbLength * 0.55f, 0) * thumb;
         b.Add(Shapes.Ellipsoid(new Vector3(h * 0.21f * thin), 6, 4), thumbTip, Color.White);

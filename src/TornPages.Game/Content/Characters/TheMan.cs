@@ -76,31 +76,16 @@ public static class TheMan
         f.Part(bone, "grin", FaceBuilder.Glow("grin", Face()), m);
     }
 
-    /// <summary>
-    /// A cold light just behind and above his head that traces his skull, shoulders and hands against the dark. It
-    /// shades only what moves (him, doors beside him), never the walls, so it costs the rooms nothing.
-    /// </summary>
-    internal static Light RimLight(World world, Transform under, Vector3 at, float intensity, float range)
-    {
-        var o = world.CreateObject("rim light", under);
-        o.Transform.LocalPosition = at;
-        var light = o.AddComponent<Light>();
-        light.Kind = LightKind.Point;
-        light.Color = new Color(0.62f, 0.72f, 1f);
-        light.Intensity = intensity;
-        light.Range = range;
-        light.SparesScenery = true;
-        // Dropped first where the quality level limits the lights.
-        light.Importance = 1;
-        return light;
-    }
+    /// <summary>A cold light just behind and above his head that traces his skull, shoulders and hands against the dark.</summary>
+    internal static Light RimLight(FigureBuilder f, Transform under, Vector3 at, float intensity, float range)
+        => f.OwnLight(under, at, new Color(0.62f, 0.72f, 1f), intensity, range);
 
     public static SceneObject Build(World world, Transform? parent = null, string name = "The Man")
     {
         var f = new FigureBuilder(world, name, Body, parent);
         f.Face("Face", Face(), DarkFill);
         Grin(f, HumanBones.Head, 0.22f);
-        RimLight(world, f[HumanBones.Chest], new Vector3(0.22f, 0.5f, -0.4f), 2.6f, 1.25f);
+        RimLight(f, f[HumanBones.Chest], new Vector3(0.22f, 0.5f, -0.4f), 2.6f, 1.25f);
         f.Point(CameraLatchName, new Vector3(0, Body.EyeRise, 0.12f), f[HumanBones.Head]);
 
         var skin = FigureBuilder.Mat("pale skin", Skin, 0.3f, DarkFill);

@@ -72,7 +72,7 @@ public static class WindowFigure
         // Backlit from the night behind him: his face takes little of the room's light, the grin and eyes glow,
         // and a cold rim from behind draws his skull, shoulders and fingers against the dark.
         TheMan.Grin(f, HumanBones.Head, 0.55f);
-        TheMan.RimLight(world, f[BodyBone], new Vector3(0.2f, 0.5f, -0.42f), 3.2f, 1.1f);
+        TheMan.RimLight(f, f[BodyBone], new Vector3(0.2f, 0.5f, -0.42f), 3.2f, 1.1f);
         // Its own materials: the window script tints this figure's face alone.
         var skin = FigureBuilder.Mat("pale skin", Grandmother.Tone(TheMan.Skin, 0.3f), 0.3f, 0.03f);
         var suit = FigureBuilder.Mat("black suit", new Color(0.05f, 0.05f, 0.06f), 0.15f, 0.03f);

@@ -91,6 +91,22 @@ internal static class CastShots
                     host.CaptureNow(Path.Combine(outDir, $"cast-{figure.Name}-{pose}-{angle}.png"));
                     count++;
                 }
+                if (pose == "stand")
+                {
+                    // The face and a hand from close by, as a scene's close shot shows them.
+                    var head = root.Transform.FindDeep(HumanBones.Head)!.Position;
+                    var hand = root.Transform.FindDeep(HumanBones.HandR)!.Position;
+                    foreach (var (what, at, back) in new[] { ("face", head + new Vector3(0, 0.02f, 0), 0.55f), ("hand", hand, 0.45f) })
+                    {
+                        var dir = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, 200, 0));
+                        camera.Transform.Position = at - dir * back;
+                        camera.Transform.Rotation = Rotations.LookRotation(at - camera.Transform.Position, Vector3.UnitY);
+                        camera.FieldOfView = 30;
+                        for (var f = 0; f < 3; f++) host.Step();
+                        host.CaptureNow(Path.Combine(outDir, $"cast-{figure.Name}-{what}.png"));
+                        count++;
+                    }
+                }
                 world.Destroy(root);
                 host.Step();
             }
