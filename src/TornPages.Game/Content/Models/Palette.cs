@@ -11,6 +11,9 @@ public sealed class Palette
     public readonly Material Matte = new("matte", Color.White) { Shininess = 0.04f, Detail = SurfaceDetail.Plaster };
     public readonly Material Satin = new("satin", Color.White) { Shininess = 0.22f, Detail = SurfaceDetail.Grain };
     public readonly Material Gloss = new("gloss", Color.White) { Shininess = 0.55f };
+
+    /// <summary>Painted wood and enamel, oilcloth, plastic: a satin sheen with no grain showing through.</summary>
+    public readonly Material Paint = new("paint", Color.White) { Shininess = 0.22f };
     public readonly Material Metal = new("metal", Color.White) { Shininess = 0.85f };
     public readonly Material Fabric = new("fabric", Color.White) { Shininess = 0f, Detail = SurfaceDetail.Weave };
 

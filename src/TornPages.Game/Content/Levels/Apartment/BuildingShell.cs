@@ -161,6 +161,10 @@ public static class BuildingShell
             b.Box(p.Satin, new(x0, Plan.LowerFloor, 11f), new(x0 + Tread, y, 12.2f), Tints.StairTread);
             b.Box(p.Metal, new(x0 + Tread - 0.03f, y - 0.005f, 11.02f), new(x0 + Tread + 0.005f, y + 0.004f, 12.18f), Tints.Zinc);
         }
+        // The riser under the upper corridor's edge, down to the first tread, with a nosing on the edge: without it
+        // the slab's edge left a black slot over the top step.
+        b.Box(p.Satin, new(FlightTop - 0.02f, -Riser - 0.001f, 11f), new(FlightTop + 0.002f, -0.004f, 12.2f), Tints.StairTread);
+        b.Box(p.Metal, new(FlightTop - 0.03f, -0.006f, 11.02f), new(FlightTop + 0.005f, 0.003f, 12.18f), Tints.Zinc);
         // Handrail on brackets along the north wall.
         var top = new Vector3(FlightTop, 0.9f, 12.12f);
         var bottom = new Vector3(FlightTop + Treads * Tread, Plan.LowerFloor + 0.9f + Riser, 12.12f);
