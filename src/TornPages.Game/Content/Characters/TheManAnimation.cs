@@ -71,16 +71,16 @@ public static class TheManAnimation
             pose.Rotate(HumanBones.Head, 0, 3f * MathF.Sin(w), 5f * MathF.Pow(MathF.Max(0, MathF.Sin(w * 2)), 3));
             pose.Rotate(HumanBones.Chest, -0.6f * MathF.Sin(w * 1.5f));
         }));
-        // Long, slow, heavy strides even at the search's pace: few steps a second, the weight sinking onto
-        // each leg, long arms hanging and barely swinging; he never breaks into a run.
+        // Long, slow, heavy strides even at the search's pace: few steps a second, each a long reach that lands
+        // with the weight sinking onto the leg, long arms hanging and barely swinging. The feet stay planted while
+        // they bear him, so at his pace each foot is down for less of the cycle.
         var style = new GaitStyle
         {
-            CycleBase = 1.3f,
-            CyclePerSpeed = 0.42f,
-            RunSpeed = 14f,
-            RunDuty = 0.56f,
+            CycleBase = 2.3f,
+            CyclePerSpeed = 0.167f,
+            RunSpeed = 9f,
+            RunDuty = 0.3f,
             NominalSpeed = 3f,
-            SwingScale = 0.46f,
             ArmSwing = 0.32f,
             ElbowBend = 10f,
             KneeLift = 0.7f,

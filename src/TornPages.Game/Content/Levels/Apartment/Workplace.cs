@@ -62,7 +62,7 @@ public static class Workplace
 
         // Lit as a night shift: a pool of cold light where Ziruvo works, one over the far racking, a bulb over the
         // roller door; between them the bay falls away into the dark.
-        kit.Lamp("Work light over the bay", bay, new(-7.2f, 5.2f, 121f), Color.FromBytes(215, 228, 255), 2.6f, 9.5f, [Zones.Workplace]);
+        kit.Lamp("Warehouse light", bay, new(-7.2f, 5.2f, 121f), Color.FromBytes(215, 228, 255), 2.6f, 9.5f, [Zones.Workplace]);
         kit.Lamp("Work light at the racking", bay, new(-11.5f, 5.2f, 126f), Color.FromBytes(200, 215, 240), 1.7f, 7.5f, [Zones.Workplace]);
         kit.Lamp("Bulb over the roller door", bay, new(-7f, 4.2f, 112.6f), Color.FromBytes(255, 190, 120), 1.3f, 7f, [Zones.Workplace]);
     }
