@@ -64,6 +64,8 @@ public static class WindowModels
         }
         var sheet = new Mesh { Name = "curtain", Vertices = verts.ToArray(), Normals = norms.ToArray(), UVs = verts.Select(_ => Vector2.Zero).ToArray(), Colors = colors.ToArray(), Indices = idx.ToArray() };
         b.Add(p.Fabric, sheet, Matrix4x4.Identity);
+        // A weighted hem along the foot, over the folds' lower edge.
+        b.Box(p.Fabric, new(left, -0.15f, -0.088f), new(left + span, -0.09f, -0.032f), FloorPatterns.Darken(cloth, 0.85f));
         return b.Build("curtains");
     }
 }

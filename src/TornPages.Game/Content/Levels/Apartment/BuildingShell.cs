@@ -281,6 +281,8 @@ public static class BuildingShell
         }
         b.Box(p.Satin, new(-9.3f, -0.35f, 9.3f), new(-8.85f, -0.25f, 10.7f), Tints.DarkSteel);
         b.Ellipsoid(p.LampGlow, new(-8.95f, -0.45f, 10f), new(0.08f, 0.12f, 0.08f));
+        // The canopy's painted underside, which the lamp under it lights: from the step it read as a black bar.
+        b.Box(p.Paint, new(-9.29f, -0.356f, 9.31f), new(-8.86f, -0.35f, 10.69f), Color.FromBytes(168, 160, 146));
         // Upper storeys: a few windows lit behind curtains, most dark.
         for (var floor = 0; floor < 2; floor++)
             for (var k = 0; k < 7; k++)
@@ -294,5 +296,7 @@ public static class BuildingShell
                 else OutdoorModels.DarkPane(b, p, center, new Vector2(0.9f, 1.3f), -Vector3.UnitX, h);
             }
         kit.Prop("Street front details", parent, b.Build("facade"), Vector3.Zero);
+        // The lamp over the street door: a warm pool on the step and the door where he stands and waits.
+        kit.Lamp("Street door lamp", parent, new(-9.2f, -0.52f, 10f), Color.FromBytes(255, 196, 130), 0.75f, 3.2f, [Zones.Street, Zones.Hall]);
     }
 }
