@@ -55,6 +55,6 @@ public sealed class Palette
     public readonly Material Blinds = new("blinds", Color.FromBytes(226, 220, 204)) { Shininess = 0.3f };
 
     /// <summary>Pages and paper props: the book's and the torn pages' paper.</summary>
-    public readonly Material Paper = new("paper", Color.FromBytes(236, 228, 206)) { Shininess = 0.02f, Detail = SurfaceDetail.Plaster, DetailScale = 40f };
+    public readonly Material Paper = new("paper", Color.FromBytes(236, 228, 206)) { Shininess = 0.02f, Detail = SurfaceDetail.Plaster, DetailScale = 90f };
     public readonly Material Ink = new("ink", Color.FromBytes(40, 34, 30)) { Shininess = 0f };
 }

@@ -26,7 +26,7 @@ public static class BookModel
     private const float Overhang = 0.005f;
 
     /// <summary>Repeats of the paper's mottle a metre.</summary>
-    public const float PaperTooth = 40f;
+    public const float PaperTooth = 90f;
     private const int Stubs = 10;
 
     public static readonly Color CoverColor = new(0.42f, 0.1f, 0.12f);
