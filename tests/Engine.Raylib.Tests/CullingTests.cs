@@ -54,6 +54,22 @@ public class CullingTests
         Assert.Equal([key, near, sun], lights);
     }
 
+    // A figure's own light (a rim light) shades what moves beside it; the still scenery never pays for it, baked or not.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    public void A_light_that_spares_the_scenery_reaches_only_what_moves(bool scenery, bool baked, bool picked)
+    {
+        var world = new World();
+        var rim = AddLight(world, new Vector3(2, 1, -1), 10);
+        rim.SparesScenery = true;
+        var picker = new LightPicker();
+        picker.Reset([rim], Vector3.Zero);
+        Span<int> chosen = stackalloc int[4];
+        Assert.Equal(picked ? 1 : 0, picker.Pick(Wall, 4, chosen, skipStatic: baked, scenery: scenery));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 5f, true)]    // straight ahead
     [InlineData(0f, 0f, -5f, false)]  // behind the eye

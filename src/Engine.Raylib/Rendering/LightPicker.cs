@@ -27,14 +27,15 @@ internal sealed class LightPicker
 
     /// <summary>
     /// Writes the indices (into <see cref="Lights"/>) of the lights reaching <paramref name="box"/>; returns how many.
-    /// <paramref name="skipStatic"/> leaves out still lamps, for surfaces that have their light baked in.
+    /// <paramref name="skipStatic"/> leaves out still lamps, for surfaces that have their light baked in;
+    /// <paramref name="scenery"/> leaves out the lights that spare the still scenery.
     /// </summary>
-    public int Pick(Bounds box, int max, Span<int> chosen, bool skipStatic = false)
+    public int Pick(Bounds box, int max, Span<int> chosen, bool skipStatic = false, bool scenery = false)
     {
         var limit = Math.Min(max, chosen.Length);
         var count = 0;
         for (var i = 0; i < _lights.Count && count < limit; i++)
-            if ((!skipStatic || !_lights[i].Static) && Reaches(_lights[i], box)) chosen[count++] = i;
+            if ((!skipStatic || !_lights[i].Static) && (!scenery || !_lights[i].SparesScenery) && Reaches(_lights[i], box)) chosen[count++] = i;
         return count;
     }
 

@@ -18,7 +18,7 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false);
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false, bool Scenery = false);
 
     // By variant (the second half: with surface detail), then by fixed point-light count (the last slot: the general program); made on first use.
     private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount * 2, LitShaderSource.MaxFixedPoints + 2];
@@ -303,7 +303,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var s in _statics.Draws)
             if (frustum.Intersects(s.Bounds))
-                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked));
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked, Scenery: true));
         foreach (var r in _dynamic)
         {
             var gpu = Resolve(r);
@@ -347,9 +347,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // The lights reaching this draw's box, points first, then spots, then directional lights.
-    private int PickLights(Bounds box, bool baked, Span<int> chosen, out int points, out int spotEnd)
+    private int PickLights(Bounds box, bool baked, bool scenery, Span<int> chosen, out int points, out int spotEnd)
     {
-        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen, skipStatic: baked);
+        var count = _picker.Pick(box, Math.Clamp(MaxLights, 0, LitShaderSource.MaxLights), chosen, skipStatic: baked, scenery);
         // A few lights at most: an insertion sort by kind, stable, so the nearest stay first within a kind.
         for (var i = 1; i < count; i++)
             for (var k = i; k > 0 && Order(_picker.Lights[chosen[k - 1]].Kind) > Order(_picker.Lights[chosen[k]].Kind); k--)
@@ -410,7 +410,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
-            var count = PickLights(d.Bounds, d.Baked, chosen, out var points, out var spotEnd);
+            var count = PickLights(d.Bounds, d.Baked, d.Scenery, chosen, out var points, out var spotEnd);
             program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, material.Detail != SurfaceDetail.None);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)

@@ -25,4 +25,7 @@ public sealed class Light : Component
 
     /// <summary>Never moves and shines all evening: a backend may bake its light and shadows into static scenery.</summary>
     public bool Static;
+
+    /// <summary>Shades only what moves (a figure's rim light): the level's still scenery never picks it, so it costs no wall a light.</summary>
+    public bool SparesScenery;
 }

@@ -53,11 +53,12 @@ public static class Derodi
             Brow = new Color(0.2f, 0.12f, 0.08f),
             BrowRise = 0.012f,
             BrowThickness = 0.005f,
-            MouthY = -0.028f,
-            MouthWidth = 0.017f,
-            MouthCurve = 0.005f,
-            MouthThickness = 0.0028f,
-            MouthColor = new Color(0.55f, 0.22f, 0.24f),
+            MouthY = -0.03f,
+            MouthWidth = 0.021f,
+            MouthCurve = 0.0065f,
+            MouthThickness = 0.0034f,
+            MouthColor = new Color(0.42f, 0.12f, 0.14f),
+            Lips = true,
             FrightenedShape = true,
         });
 

@@ -15,7 +15,7 @@ internal static class Dress
     /// Both arms as one skin each from inside the shoulder to inside the hand, and the hands. The upper
     /// material runs down <paramref name="sleeve"/> of the upper arm (a short sleeve stands off the arm).
     /// </summary>
-    public static void Arms(FigureBuilder f, SkinBuilder skin, LimbLook look, float handScale = 1f, float sleeve = 1f)
+    public static void Arms(FigureBuilder f, SkinBuilder skin, LimbLook look, float handScale = 1f, float sleeve = 1f, float fingerLength = 0f, float bony = 0f, Color? nail = null)
     {
         var b = f.Body;
         var ua = b.UpperArmLength;
@@ -41,7 +41,7 @@ internal static class Dress
                 Radius, Cloth, 0.3f, (int)MathF.Ceiling((ua + fa) / 0.04f), sleeve < 1f ? sleeveEnd : -1f);
             // Inside the bend: when the elbow folds, a blended skin thins there, and this keeps it round.
             f.Part(HumanBones.Forearm(side), "elbow", Shapes.Ellipsoid(new Vector3(look.LowerRadius * 0.85f), 10, 7), look.Lower);
-            Hand(f, side, look.End, look.EndRadius * handScale, handScale > 1.2f ? 1.7f : 1f);
+            Hand(f, side, look.End, look.EndRadius * handScale, fingerLength > 0f ? fingerLength : handScale > 1.2f ? 1.7f : 1f, bony, nail);
         }
     }
 
@@ -68,35 +68,61 @@ internal static class Dress
         => new Vector2(0.95f, 1f) * r * (1f + 0.1f * MathF.Sin(MathF.PI * MathF.Min(1f, t * 1.8f)) - 0.3f * t);
 
     /// <summary>
-    /// A hand as one mesh: a flat palm and four blocked-out fingers, curled a little toward the palm, and a thumb
-    /// in front. <paramref name="fingerLength"/> stretches the fingers alone.
+    /// A hand as one mesh: a palm narrowing to the wrist, four jointed fingers curled a little toward the palm, knuckles
+    /// standing on the back of the hand and at each finger's middle joint, nails, and a thumb in front.
+    /// <paramref name="fingerLength"/> stretches the fingers alone; <paramref name="bony"/> raises the knuckles and thins the fingers.
     /// </summary>
-    public static void Hand(FigureBuilder f, Side side, Material skin, float h, float fingerLength = 1f)
+    public static void Hand(FigureBuilder f, Side side, Material skin, float h, float fingerLength = 1f, float bony = 0f, Color? nail = null)
     {
         // The palm faces the body: +x on the left hand, -x on the right.
         var inward = side == Side.Left ? 1f : -1f;
         var b = new MeshBuilder("hand");
         var palmLength = h * 1.7f;
-        b.Add(Shapes.RoundedBox(new Vector3(h * 0.62f, palmLength, h * 1.6f), 0.45f, 10, 6),
-            Matrix4x4.CreateTranslation(0, -palmLength * 0.5f, 0), Color.White);
+        var nailTint = nail ?? new Color(0.97f, 0.9f, 0.88f);
+        // A bony hand is narrower across the palm, its fingers closer together.
+        var narrow = 1f - 0.22f * bony;
+        b.Add(Shapes.RoundedBox(new Vector3(h * 0.56f * narrow, palmLength, h * 1.55f * narrow), 0.5f, 10, 6),
+            Matrix4x4.CreateTranslation(0, -palmLength * 0.55f, 0), Color.White);
+        // The heel of the hand, so the wrist does not end in a flat plate.
+        b.Add(Shapes.Ellipsoid(new Vector3(h * 0.3f, h * 0.45f, h * 0.62f), 8, 5), Matrix4x4.CreateTranslation(inward * h * 0.06f, -h * 0.3f, 0), Color.White);
         float[] lengths = [0.92f, 1f, 0.94f, 0.76f];
+        var thin = 1f - 0.1f * bony;
         for (var k = 0; k < 4; k++)
         {
             var len = h * 1.05f * lengths[k] * fingerLength;
-            var z = h * (0.57f - 0.38f * k);
-            var r = h * (k == 3 ? 0.17f : 0.2f) * MathF.Min(1f, 1.15f / fingerLength + 0.3f);
-            // Each finger in two blocks, the outer one bent further in, so the hand reads as relaxed, not a paddle.
-            var baseCurl = Matrix4x4.CreateRotationZ(inward * (0.18f + 0.04f * k)) * Matrix4x4.CreateRotationX(0.06f * (k - 1.5f));
-            var knuckle = Matrix4x4.CreateTranslation(inward * h * 0.05f, -palmLength + h * 0.08f, z);
-            var lower = baseCurl * knuckle;
-            b.Add(Shapes.Limb(len * 0.55f, r, r * 0.9f, 5), lower, Color.White);
-            var tip = Matrix4x4.CreateRotationZ(inward * 0.35f) * Matrix4x4.CreateTranslation(0, -len * 0.52f, 0) * lower;
-            b.Add(Shapes.Limb(len * 0.45f, r * 0.9f, r * 0.75f, 5), tip, Color.White);
-            b.Add(Shapes.Ellipsoid(new Vector3(r * 0.78f), 5, 3), Matrix4x4.CreateTranslation(0, -len * 0.45f, 0) * tip, Color.White);
+            var z = h * (0.55f - 0.37f * k) * narrow;
+            var r = h * (k == 3 ? 0.165f : 0.19f) * MathF.Min(1f, 1.15f / fingerLength + 0.3f) * thin;
+            // Each finger in three segments, each further bent in, so the hand reads as relaxed, not a paddle.
+            var baseCurl = Matrix4x4.CreateRotationZ(inward * (0.16f + 0.04f * k)) * Matrix4x4.CreateRotationX(0.06f * (k - 1.5f));
+            var root = Matrix4x4.CreateTranslation(inward * h * 0.04f, -palmLength + h * 0.08f, z);
+            var first = baseCurl * root;
+            var l1 = len * 0.44f;
+            var l2 = len * 0.32f;
+            var l3 = len * 0.26f;
+            b.Add(Shapes.Limb(l1, r, r * 0.88f, 6), first, Color.White);
+            // The knuckle on the back of the hand.
+            b.Add(Shapes.Ellipsoid(new Vector3(r * (0.75f + 0.35f * bony), r * (0.9f + 0.2f * bony), r * 0.95f), 6, 4),
+                Matrix4x4.CreateTranslation(-inward * r * (0.25f + 0.3f * bony), -r * 0.2f, 0) * first, Color.White);
+            var second = Matrix4x4.CreateRotationZ(inward * (0.3f + 0.1f * bony)) * Matrix4x4.CreateTranslation(0, -l1, 0) * first;
+            b.Add(Shapes.Limb(l2, r * 0.88f, r * 0.8f, 6), second, Color.White);
+            b.Add(Shapes.Ellipsoid(new Vector3(r * (0.9f + 0.3f * bony), r * (0.75f + 0.25f * bony), r * 0.9f), 6, 4),
+                Matrix4x4.CreateTranslation(-inward * r * 0.12f * (1f + bony), 0, 0) * second, Color.White);
+            var third = Matrix4x4.CreateRotationZ(inward * 0.32f) * Matrix4x4.CreateTranslation(0, -l2, 0) * second;
+            b.Add(Shapes.Limb(l3, r * 0.8f, r * 0.66f, 6), third, Color.White);
+            b.Add(Shapes.Ellipsoid(new Vector3(r * 0.68f), 5, 3), Matrix4x4.CreateTranslation(0, -l3, 0) * third, Color.White);
+            // The nail on the back of the last segment.
+            b.Add(Shapes.Ellipsoid(new Vector3(r * 0.22f, l3 * 0.42f, r * 0.55f), 6, 3),
+                Matrix4x4.CreateTranslation(-inward * r * 0.58f, -l3 * 0.62f, 0) * third, nailTint);
         }
         var thumb = Matrix4x4.CreateRotationX(-0.45f) * Matrix4x4.CreateRotationZ(inward * 0.35f)
                     * Matrix4x4.CreateTranslation(inward * h * 0.12f, -h * 0.35f, h * 0.7f);
-        b.Add(Shapes.Limb(h * 0.95f * MathF.Sqrt(fingerLength), h * 0.24f, h * 0.17f, 6), thumb, Color.White);
+        var thumbLength = h * 0.95f * MathF.Sqrt(fingerLength);
+        thin *= narrow;
+        b.Add(Shapes.Limb(thumbLength * 0.55f, h * 0.25f * thin, h * 0.2f * thin, 6), thumb, Color.White);
+        var thumbTip = Matrix4x4.CreateRotationZ(inward * 0.25f) * Matrix4x4.CreateTranslation(0, -thumbLength * 0.55f, 0) * thumb;
+        b.Add(Shapes.Ellipsoid(new Vector3(h * 0.21f * thin), 6, 4), thumbTip, Color.White);
+        b.Add(Shapes.Limb(thumbLength * 0.45f, h * 0.2f * thin, h * 0.16f * thin, 6), thumbTip, Color.White);
+        b.Add(Shapes.Ellipsoid(new Vector3(h * 0.15f * thin), 5, 3), Matrix4x4.CreateTranslation(0, -thumbLength * 0.45f, 0) * thumbTip, Color.White);
         f.Part(HumanBones.Hand(side), "hand", b.Build(), skin);
     }
 

@@ -29,7 +29,16 @@ internal static class FaceBuilder
             var c = new Vector3(x, f.EyeY, surface - f.EyeRadii.Z * 0.25f);
             b.Add(Shapes.Ellipsoid(f.EyeRadii, 12, 8), c, f.Sclera);
             var iris = new Vector3(f.EyeRadii.X * f.IrisScale, f.EyeRadii.Y * f.IrisScale * 1.1f, f.EyeRadii.Z * 0.35f);
-            b.Add(Shapes.Ellipsoid(iris, 10, 6), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.68f), f.Iris);
+            var irisAt = c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.68f);
+            b.Add(Shapes.Ellipsoid(iris, 10, 6), irisAt, f.Iris);
+            if (f.Catchlight)
+            {
+                var pupil = iris * new Vector3(0.5f, 0.5f, 1f);
+                b.Add(Shapes.Ellipsoid(pupil, 8, 5), irisAt + new Vector3(0, 0, iris.Z * 0.12f), new Color(0.02f, 0.015f, 0.015f));
+                // The room's light caught up and to one side of the pupil, the same side on both eyes.
+                var glint = new Vector3(iris.X * 0.3f, iris.Y * 0.3f, iris.Z * 0.5f);
+                b.Add(Shapes.Ellipsoid(glint, 6, 4), irisAt + new Vector3(iris.X * 0.42f, iris.Y * 0.42f, iris.Z * 0.62f), new Color(1f, 1f, 0.97f));
+            }
             AddLid(b, f, c, blink);
             AddBrow(b, f, sign, c, fright);
         }
@@ -113,6 +122,30 @@ internal static class FaceBuilder
             return new Vector3(x, y, f.SurfaceZ(x, y) + lift);
         }
         var curve = f.Mouth == MouthKind.Flat ? 0f : f.MouthCurve;
+        int lipTop = -1, lipBottom = -1;
+        if (f.Lips)
+        {
+            // Lips round the line, a shade of the mouth's colour: the lower one fuller. Drawn first, the line lies on them.
+            var lip = new Color(MathF.Min(1f, f.MouthColor.R * 1.35f), f.MouthColor.G * 1.2f, f.MouthColor.B * 1.2f);
+            Vector3 Lip(int i, int j, float c, float t, bool lower)
+            {
+                var u = -1f + 2f * i / columns;
+                var x = u * f.MouthWidth * 1.05f;
+                var edge = (1f - 0.75f * u * u);
+                var y = f.MouthY + c * u * u + (lower ? (j == 0 ? 0f : -t * 2.4f * edge) : (j == 0 ? t * 1.7f * edge : 0f));
+                return new Vector3(x, y, f.SurfaceZ(x, y) + lift * 0.5f);
+            }
+            lipTop = b.AddSheet(columns, 1, (i, j) => Lip(i, j, curve, f.MouthThickness, false), lip);
+            lipBottom = b.AddSheet(columns, 1, (i, j) => Lip(i, j, curve, f.MouthThickness, true), lip);
+            if (fright >= 0)
+                for (var j = 0; j <= 1; j++)
+                    for (var i = 0; i <= columns; i++)
+                    {
+                        var v = j * (columns + 1) + i;
+                        b.SetTarget(fright, lipTop + v, Lip(i, j, -f.MouthCurve * 1.2f, f.MouthThickness * 2.6f, false) + new Vector3(0, f.MouthThickness * 1.6f, 0));
+                        b.SetTarget(fright, lipBottom + v, Lip(i, j, -f.MouthCurve * 1.2f, f.MouthThickness * 2.6f, true) - new Vector3(0, f.MouthThickness * 1.6f, 0));
+                    }
+        }
         var first = b.AddSheet(columns, 1, (i, j) => At(i, j, curve, f.MouthThickness), f.MouthColor);
         if (fright < 0) return;
         for (var j = 0; j <= 1; j++)
@@ -120,35 +153,60 @@ internal static class FaceBuilder
                 b.SetTarget(fright, first + j * (columns + 1) + i, At(i, j, -f.MouthCurve * 1.2f, f.MouthThickness * 2.6f));
     }
 
-    // The Man's smile: a dark crescent with a row of teeth along each lip.
-    private static void AddGrin(MeshBuilder b, FaceStyle f)
+    private static float GrinUpper(FaceStyle f, float u) => f.MouthY + f.MouthThickness + f.MouthCurve * u * u;
+
+    private static float GrinLower(FaceStyle f, float u) => f.MouthY - f.MouthThickness * 2.2f + f.MouthCurve * 1.6f * u * u;
+
+    private static void AddTeeth(MeshBuilder b, FaceStyle f, float forward)
     {
-        const int columns = 16;
-        float Upper(float u) => f.MouthY + f.MouthThickness + f.MouthCurve * u * u;
-        float Lower(float u) => f.MouthY - f.MouthThickness * 2.2f + f.MouthCurve * 1.6f * u * u;
-        b.AddSheet(columns, 1, (i, j) =>
-        {
-            var u = -1f + 2f * i / columns;
-            var x = u * f.MouthWidth;
-            var y = j == 0 ? Upper(u) : Lower(u) - 0.0015f * (1 - u * u);
-            return new Vector3(x, y, f.SurfaceZ(x, y) + 0.002f);
-        }, f.MouthColor);
         const int teeth = 9;
         var toothW = f.MouthWidth * 1.7f / teeth;
         for (var k = 0; k < teeth; k++)
         {
             var u = -0.85f + 1.7f * (k + 0.5f) / teeth;
             var x = u * f.MouthWidth;
-            var gap = (Upper(u) - Lower(u)) * 0.5f;
+            var gap = (GrinUpper(f, u) - GrinLower(f, u)) * 0.5f;
             var h = MathF.Max(gap * 0.85f, 0.002f);
             foreach (var top in new[] { true, false })
             {
-                var y = top ? Upper(u) - h * 0.55f : Lower(u) + h * 0.55f;
+                var y = top ? GrinUpper(f, u) - h * 0.55f : GrinLower(f, u) + h * 0.55f;
                 var size = new Vector3(toothW * 0.82f, h, 0.004f);
                 var place = Matrix4x4.CreateRotationY(MathF.Atan2(x - f.HeadCentre.X, f.HeadRadii.Z))
-                            * Matrix4x4.CreateTranslation(x, y, f.SurfaceZ(x, y) + 0.0025f);
+                            * Matrix4x4.CreateTranslation(x, y, f.SurfaceZ(x, y) + 0.0025f + forward);
                 b.Add(MeshFactory.Box(size), place, f.Teeth);
             }
         }
+    }
+
+    /// <summary>
+    /// The grin's teeth and the eyes' pale irises alone, a hair in front of the face's own: drawn with a glowing
+    /// material they float in a face the light does not reach.
+    /// </summary>
+    public static Mesh Glow(string name, FaceStyle f)
+    {
+        var b = new MeshBuilder(name);
+        AddTeeth(b, f, 0.0008f);
+        foreach (var sign in new[] { -1f, 1f })
+        {
+            var x = sign * f.EyeSpacing;
+            var c = new Vector3(x, f.EyeY, f.SurfaceZ(x, f.EyeY) - f.EyeRadii.Z * 0.25f);
+            var iris = new Vector3(f.EyeRadii.X * f.IrisScale, f.EyeRadii.Y * f.IrisScale * 1.1f, f.EyeRadii.Z * 0.35f);
+            b.Add(Shapes.Ellipsoid(iris * 0.8f, 8, 5), c + new Vector3(-sign * f.EyeRadii.X * 0.05f, -f.EyeRadii.Y * 0.05f, f.EyeRadii.Z * 0.8f), Color.White);
+        }
+        return b.Build();
+    }
+
+    // The Man's smile: a dark crescent with a row of teeth along each lip.
+    private static void AddGrin(MeshBuilder b, FaceStyle f)
+    {
+        const int columns = 16;
+        b.AddSheet(columns, 1, (i, j) =>
+        {
+            var u = -1f + 2f * i / columns;
+            var x = u * f.MouthWidth;
+            var y = j == 0 ? GrinUpper(f, u) : GrinLower(f, u) - 0.0015f * (1 - u * u);
+            return new Vector3(x, y, f.SurfaceZ(x, y) + 0.002f);
+        }, f.MouthColor);
+        AddTeeth(b, f, 0f);
     }
 }

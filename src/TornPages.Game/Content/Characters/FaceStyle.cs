@@ -41,6 +41,12 @@ internal sealed record FaceStyle
     public Color MouthColor { get; init; } = new(0.45f, 0.16f, 0.16f);
     public Color Teeth { get; init; } = new(0.95f, 0.94f, 0.86f);
 
+    /// <summary>A pupil in the iris and a point of light on it, so the eye reads as wet and round, not a painted disc.</summary>
+    public bool Catchlight { get; init; } = true;
+
+    /// <summary>A fuller lower lip under the mouth line (a child's mouth that shows from across a room).</summary>
+    public bool Lips { get; init; }
+
     /// <summary>Adds blend shape 1: worried brows and an open, downturned mouth.</summary>
     public bool FrightenedShape { get; init; }
 

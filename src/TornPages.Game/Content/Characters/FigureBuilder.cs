@@ -82,6 +82,24 @@ internal sealed class FigureBuilder
         return smr;
     }
 
+    /// <summary>
+    /// A small light of the figure's own, carried on a bone: it shades only what moves (the figure, a door beside it),
+    /// never the still scenery, so it costs the rooms nothing. Dropped first where the quality level limits the lights.
+    /// </summary>
+    public Light OwnLight(Transform bone, Vector3 at, Color color, float intensity, float range)
+    {
+        var o = World.CreateObject("figure light", bone);
+        o.Transform.LocalPosition = at;
+        var light = o.AddComponent<Light>();
+        light.Kind = LightKind.Point;
+        light.Color = color;
+        light.Intensity = intensity;
+        light.Range = range;
+        light.SparesScenery = true;
+        light.Importance = 1;
+        return light;
+    }
+
     /// <summary>An empty point under the root (camera latches, anchors).</summary>
     public SceneObject Point(string name, Vector3 localPosition, Transform? under = null)
     {

@@ -30,7 +30,9 @@ internal static class Gait
         var needed = MathF.Sqrt(MathF.Max(reach * reach - travel * travel / 4f, 0.04f * reach * reach));
         var drop = MathF.Max(0f, legHeight - needed);
         var w = phase * MathF.Tau;
-        pose.Move(HumanBones.Hips, style.Sway * MathF.Cos(w), -drop + style.Bob * (cycle / 1.4f) * MathF.Cos(2 * w), 0);
+        // A heavy walker sinks onto each leg just after it lands (landings fall at 2w = 0).
+        var sag = style.Sag * MathF.Pow(MathF.Max(0f, MathF.Cos(2 * w - 0.7f)), 3);
+        pose.Move(HumanBones.Hips, style.Sway * MathF.Cos(w), -drop + style.Bob * (cycle / 1.4f) * MathF.Cos(2 * w) - sag, 0);
 
         Span<float> forward = stackalloc float[2];
         Span<float> lift = stackalloc float[2];
@@ -71,7 +73,7 @@ internal static class Gait
         }
         var lean = style.Lean + style.LeanPerSpeed * v;
         pose.Rotate(HumanBones.Spine, lean, -yaw * 0.6f);
-        pose.Rotate(HumanBones.Chest, 0, -yaw * 0.6f);
-        pose.Rotate(HumanBones.Head, -lean * 0.6f, yaw * 0.2f);
+        pose.Rotate(HumanBones.Chest, 0, -yaw * 0.6f, style.ShoulderRoll * MathF.Cos(w));
+        pose.Rotate(HumanBones.Head, -lean * 0.6f + (style.Sag > 0f ? sag / style.Sag * 2.5f : 0f), yaw * 0.2f, -style.ShoulderRoll * 0.8f * MathF.Cos(w));
     }
 }

@@ -27,5 +27,11 @@ internal sealed record GaitStyle
     /// <summary>Share of the swing kept (crouched walking takes short steps).</summary>
     public float SwingScale { get; init; } = 1f;
 
+    /// <summary>How far the hips sink just after each heel strike (metres): the weight coming down on the leg.</summary>
+    public float Sag { get; init; }
+
+    /// <summary>Shoulders rolling over the leg that bears the weight, degrees.</summary>
+    public float ShoulderRoll { get; init; }
+
     public float CycleDistance(float speed) => CycleBase + CyclePerSpeed * speed;
 }

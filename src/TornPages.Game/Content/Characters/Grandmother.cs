@@ -81,7 +81,7 @@ public static class Grandmother
         // The skirt flares from the waist to mid-calf in soft folds; its sides swing with the thighs.
         BodySkin.Skirt(f, body, skirt, 0.03f, new Vector2(0.14f, 0.11f), 0.48f, new Vector2(0.2f, 0.17f), 7, 0.06f);
 
-        Dress.Arms(f, body, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f));
+        Dress.Arms(f, body, new Dress.LimbLook(cardigan, cardigan, skinM, 0.042f, 0.037f, 0.045f), bony: 0.35f);
         foreach (var side in new[] { Side.Left, Side.Right })
             f.Part(HumanBones.Forearm(side), "cuff", Shapes.Limb(0.03f, 0.031f, 0.031f), blouse, new Vector3(0, -Body.ForearmLength + 0.03f, 0));
         Dress.Legs(f, body, new Dress.LimbLook(stocking, stocking, slipper, 0.06f, 0.04f, 0f), sole, 0.045f, 0.06f);

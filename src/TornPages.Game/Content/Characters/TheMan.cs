@@ -55,6 +55,7 @@ public static class TheMan
         BrowRise = 0.006f,
         BrowTilt = 14f,
         BrowThickness = 0.004f,
+        Catchlight = false,
         Mouth = MouthKind.Grin,
         MouthY = -0.012f,
         MouthWidth = 0.042f,
@@ -64,10 +65,27 @@ public static class TheMan
         Teeth = new Color(0.93f, 0.92f, 0.8f),
     };
 
+    /// <summary>
+    /// The grin and the pale eyes, glowing a little of their own so they read where the light does not reach his
+    /// face; <paramref name="glow"/> is the share of their colour they give off.
+    /// </summary>
+    internal static void Grin(FigureBuilder f, string bone, float glow)
+    {
+        var teeth = Face().Teeth;
+        var m = new Material("grin", teeth) { Shininess = 0.3f, Emission = new Color(teeth.R * glow, teeth.G * glow, teeth.B * glow) };
+        f.Part(bone, "grin", FaceBuilder.Glow("grin", Face()), m);
+    }
+
+    /// <summary>A cold light just behind and above his head that traces his skull, shoulders and hands against the dark.</summary>
+    internal static Light RimLight(FigureBuilder f, Transform under, Vector3 at, float intensity, float range)
+        => f.OwnLight(under, at, new Color(0.62f, 0.72f, 1f), intensity, range);
+
     public static SceneObject Build(World world, Transform? parent = null, string name = "The Man")
     {
         var f = new FigureBuilder(world, name, Body, parent);
         f.Face("Face", Face(), DarkFill);
+        Grin(f, HumanBones.Head, 0.22f);
+        RimLight(f, f[HumanBones.Chest], new Vector3(0.22f, 0.5f, -0.4f), 2.6f, 1.25f);
         f.Point(CameraLatchName, new Vector3(0, Body.EyeRise, 0.12f), f[HumanBones.Head]);
 
         var skin = FigureBuilder.Mat("pale skin", Skin, 0.3f, DarkFill);
@@ -83,7 +101,7 @@ public static class TheMan
         f.Part(HumanBones.Chest, "collar", Shapes.Tube(new Vector3(0, 0.31f, 0), new Vector2(0.045f, 0.042f), new Vector3(0, 0.27f, 0), new Vector2(0.06f, 0.055f)), shirt);
         // A long coat's skirts over the hips, split at the back.
         BodySkin.Skirt(f, body, suit, 0.02f, new Vector2(0.135f, 0.1f), 0.36f, new Vector2(0.15f, 0.115f), 5, 0.06f, -0.015f);
-        Dress.Arms(f, body, new Dress.LimbLook(suit, suit, skin, 0.038f, 0.034f, 0.052f), 1.35f);
+        Dress.Arms(f, body, new Dress.LimbLook(suit, suit, skin, 0.038f, 0.034f, 0.052f), 1.4f, fingerLength: 2.2f, bony: 1f, nail: new Color(0.8f, 0.78f, 0.64f));
         foreach (var side in new[] { Side.Left, Side.Right })
         {
             f.Part(HumanBones.Forearm(side), "cuff", Shapes.Limb(0.025f, 0.026f, 0.026f), shirt, new Vector3(0, -Body.ForearmLength + 0.02f, 0));

@@ -5,8 +5,8 @@ using Engine.Mathematics;
 namespace TornPages.Content.Characters;
 
 /// <summary>
-/// The Man's animator: int "Moving" (a long loping stride that quickens with his agent's speed, so 9
-/// reads faster than 6), bools "Crouch" (down on his knees to look under the bed) and "Semi-Crouch"
+/// The Man's animator: int "Moving" (a long, heavy stride that quickens a little with his agent's speed,
+/// so 9 reads faster than 6), bools "Crouch" (down on his knees to look under the bed) and "Semi-Crouch"
 /// (stooping to look into a cabinet, the fridge or a tub).
 /// </summary>
 public static class TheManAnimation
@@ -71,20 +71,26 @@ public static class TheManAnimation
             pose.Rotate(HumanBones.Head, 0, 3f * MathF.Sin(w), 5f * MathF.Pow(MathF.Max(0, MathF.Sin(w * 2)), 3));
             pose.Rotate(HumanBones.Chest, -0.6f * MathF.Sin(w * 1.5f));
         }));
+        // Long, slow, heavy strides even at the search's pace: few steps a second, each a long reach that lands
+        // with the weight sinking onto the leg, long arms hanging and barely swinging. The feet stay planted while
+        // they bear him, so at his pace each foot is down for less of the cycle.
         var style = new GaitStyle
         {
-            CycleBase = 0.9f,
-            CyclePerSpeed = 0.22f,
-            RunSpeed = 7f,
+            CycleBase = 2.3f,
+            CyclePerSpeed = 0.167f,
+            RunSpeed = 9f,
+            RunDuty = 0.3f,
             NominalSpeed = 3f,
-            ArmSwing = 0.75f,
-            ElbowBend = 8f,
-            KneeLift = 1.15f,
-            Bob = 0.01f,
-            Sway = 0.01f,
-            HipYaw = 6f,
-            Lean = 2f,
-            LeanPerSpeed = 1.3f,
+            ArmSwing = 0.32f,
+            ElbowBend = 10f,
+            KneeLift = 0.7f,
+            Bob = 0.006f,
+            Sway = 0.02f,
+            HipYaw = 8f,
+            Lean = 5f,
+            LeanPerSpeed = 0.6f,
+            Sag = 0.045f,
+            ShoulderRoll = 3.5f,
         };
         var walk = l.AddState(Walk, Gait.Walk("lope", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;

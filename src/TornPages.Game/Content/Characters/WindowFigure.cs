@@ -67,11 +67,16 @@ public static class WindowFigure
     public static SceneObject Build(World world, Transform? parent = null, string name = "The Man (window)")
     {
         var f = new FigureBuilder(world, name, TheMan.Body, parent, Rig);
-        f.Face("Face", TheMan.Face(), TheMan.DarkFill);
+        var face = TheMan.Face();
+        f.Face("Face", face with { Lid = Grandmother.Tone(face.Lid, 0.5f), Brow = Grandmother.Tone(face.Brow, 0.5f) }, 0.03f);
+        // Backlit from the night behind him: his face takes little of the room's light, the grin and eyes glow,
+        // and a cold rim from behind draws his skull, shoulders and fingers against the dark.
+        TheMan.Grin(f, HumanBones.Head, 0.55f);
+        TheMan.RimLight(f, f[BodyBone], new Vector3(0.2f, 0.5f, -0.42f), 3.2f, 1.1f);
         // Its own materials: the window script tints this figure's face alone.
-        var skin = FigureBuilder.Mat("pale skin", TheMan.Skin, 0.3f, TheMan.DarkFill);
-        var suit = FigureBuilder.Mat("black suit", new Color(0.07f, 0.07f, 0.085f), 0.15f, TheMan.DarkFill);
-        var shirt = FigureBuilder.Mat("shirt", new Color(0.78f, 0.78f, 0.74f), 0.1f, TheMan.DarkFill);
+        var skin = FigureBuilder.Mat("pale skin", Grandmother.Tone(TheMan.Skin, 0.3f), 0.3f, 0.03f);
+        var suit = FigureBuilder.Mat("black suit", new Color(0.05f, 0.05f, 0.06f), 0.15f, 0.03f);
+        var shirt = FigureBuilder.Mat("shirt", new Color(0.4f, 0.4f, 0.38f), 0.1f, 0.03f);
         var body = new SkinBuilder(f);
         Torso(body, suit, skin);
         // The shirt's narrow front under the chin and the tie down it, as on The Man walking the flat.
@@ -85,7 +90,16 @@ public static class WindowFigure
             Arm(body, suit, new Vector3(sx * 0.17f, 0.11f, 0), new Vector3(sx * 0.24f, -0.2f, 0.2f));
             f.Part(BodyBone, "hand", Shapes.Ellipsoid(new Vector3(0.035f, 0.022f, 0.05f), 8, 6), skin, new Vector3(sx * 0.24f, -0.21f, 0.24f));
             for (var k = 0; k < 4; k++)
-                f.Part(BodyBone, "finger", Shapes.Limb(0.09f, 0.007f, 0.005f, 6), skin, new Vector3(sx * (0.215f + 0.017f * k), -0.2f, 0.28f), new Vector3(-70, 0, 0));
+            {
+                // Long fingers in two joints, the knuckles standing out, the last joint hooked down over the sill.
+                var root = new Vector3(sx * (0.213f + 0.018f * k), -0.2f, 0.27f);
+                var length = 0.07f + 0.012f * (k is 1 or 2 ? 1 : 0);
+                f.Part(BodyBone, "knuckle", Shapes.Ellipsoid(new Vector3(0.0085f, 0.009f, 0.009f), 6, 4), skin, root);
+                f.Part(BodyBone, "finger", Shapes.Limb(length, 0.0072f, 0.006f, 6), skin, root, new Vector3(-80, 0, 0));
+                var joint = root + new Vector3(0, -length * MathF.Cos(80 * MathF.PI / 180), length * MathF.Sin(80 * MathF.PI / 180));
+                f.Part(BodyBone, "knuckle", Shapes.Ellipsoid(new Vector3(0.0075f, 0.0078f, 0.0078f), 6, 4), skin, joint);
+                f.Part(BodyBone, "finger tip", Shapes.Limb(0.055f, 0.006f, 0.0045f, 6), skin, joint, new Vector3(-8, 0, 0));
+            }
         }
 
         body.Build();

@@ -37,6 +37,53 @@ public static class Ziruvo
     /// <summary>Where the phone sits in his right hand (hand.R axes): in the palm, screen toward his face at the ear.</summary>
     internal static readonly Vector3 PhoneInHand = new(-0.02f, -0.07f, 0.015f);
 
+    // A short beard in tufts along the jaw and chin and a moustache, the lips left bare: the tufts' ridges read as
+    // hair, and the edge along the cheek stays sharp instead of a smear of colour over the lower face.
+    private static void Beard(FigureBuilder f, Material hair)
+    {
+        var c = HeadCentre;
+        var r = HeadRadii;
+        var jc = c + new Vector3(0, -r.Y * 0.52f, -r.Z * 0.1f);
+        var jr = new Vector3(r.X * 0.74f, r.Y * 0.5f, r.Z * 0.7f);
+        const float mouthY = -0.028f;
+        var tufts = new MeshBuilder("beard");
+        void Tuft(Vector3 dir, Vector3 radii)
+        {
+            var onJaw = jc + dir * jr;
+            var fromSkull = (onJaw - c) / r;
+            var p = fromSkull.Length() < 1f ? c + Vector3.Normalize(fromSkull) * r : onJaw;
+            var outward = Vector3.Normalize(p - (fromSkull.Length() < 1f ? c : jc));
+            var along = Vector3.Normalize(Vector3.Cross(outward, Vector3.UnitX) is { } a && a.LengthSquared() > 1e-6f ? a : Vector3.UnitY);
+            var x = Vector3.Normalize(Vector3.Cross(outward, along));
+            var basis = new Matrix4x4(x.X, x.Y, x.Z, 0, outward.X, outward.Y, outward.Z, 0, along.X, along.Y, along.Z, 0, 0, 0, 0, 1);
+            tufts.Add(Shapes.Ellipsoid(radii, 6, 4), basis * Matrix4x4.CreateTranslation(p - outward * radii.Y * 0.3f), Color.White);
+        }
+        for (var row = 0; row < 7; row++)
+        {
+            var theta = 0.35f - row * 0.22f;
+            var count = 15 + row;
+            for (var k = 0; k < count; k++)
+            {
+                var phi = -1.5f + 3f * (k + 0.5f * (row % 2)) / (count - 0.5f);
+                var dir = new Vector3(MathF.Cos(theta) * MathF.Sin(phi), MathF.Sin(theta), MathF.Cos(theta) * MathF.Cos(phi));
+                var at = jc + dir * jr;
+                // Bare cheeks above the beard's line, and bare lips.
+                if (at.Y > mouthY + 0.012f + 0.02f * MathF.Abs(phi) / 1.5f) continue;
+                if (MathF.Abs(at.X) < 0.03f && MathF.Abs(at.Y - mouthY) < 0.011f && dir.Z > 0.4f) continue;
+                Tuft(dir, new Vector3(0.011f, 0.0042f, 0.012f));
+            }
+        }
+        // The moustache over the lip.
+        for (var k = 0; k < 7; k++)
+        {
+            var x = -0.024f + 0.008f * k;
+            var y = mouthY + 0.011f - 0.004f * MathF.Abs(x) / 0.024f;
+            var dir = Vector3.Normalize(new Vector3(x / jr.X, (y - jc.Y) / jr.Y, 0.9f));
+            Tuft(dir, new Vector3(0.007f, 0.003f, 0.0055f));
+        }
+        f.Part(HumanBones.Head, "beard", tufts.Build(), hair);
+    }
+
     public static SceneObject Build(World world, Transform? parent = null, string name = "Ziruvo")
     {
         var skin = new Color(0.78f, 0.58f, 0.45f);
@@ -80,7 +127,7 @@ public static class Ziruvo
 
         var skinM = FigureBuilder.Mat("skin", skin);
         var hair = FigureBuilder.Mat("short hair", new Color(0.1f, 0.07f, 0.05f), 0.3f);
-        var stubble = FigureBuilder.Mat("stubble", new Color(0.5f, 0.38f, 0.3f));
+        var stubble = FigureBuilder.Mat("beard", new Color(0.2f, 0.14f, 0.1f), 0.12f);
         var shirt = FigureBuilder.Mat("work shirt", new Color(0.16f, 0.2f, 0.3f));
         var trousers = FigureBuilder.Mat("work trousers", new Color(0.22f, 0.22f, 0.2f));
         var boot = FigureBuilder.Mat("boots", new Color(0.55f, 0.37f, 0.18f), 0.25f);
@@ -98,7 +145,9 @@ public static class Ziruvo
         f.Part(HumanBones.Head, "hair", Shapes.Ellipsoid(HeadRadii * new Vector3(1.05f, 0.75f, 1.04f), 16, 9), hair, HeadCentre + new Vector3(0, 0.04f, -0.008f));
         // Cropped hair down the back of the head to the nape, so the stubble does not wrap round behind as a band of skin.
         f.Part(HumanBones.Head, "hair back", Shapes.Ellipsoid(new Vector3(0.086f, 0.078f, 0.07f), 14, 8), hair, HeadCentre + new Vector3(0, -0.018f, -0.042f));
-        f.Part(HumanBones.Head, "stubble", Shapes.Ellipsoid(new Vector3(0.084f, 0.05f, 0.082f), 14, 8), stubble, HeadCentre + new Vector3(0, -0.062f, -0.012f));
+        Beard(f, stubble);
+        // A soft fill from in front, so his face reads when he comes in from the landing with its light behind him.
+        f.OwnLight(f[HumanBones.Head], new Vector3(0.1f, 0.12f, 0.6f), new Color(1f, 0.88f, 0.76f), 0.45f, 1.1f);
 
         body.Build();
         f.Animate(ZiruvoAnimation.Controller());

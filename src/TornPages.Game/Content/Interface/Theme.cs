@@ -13,7 +13,7 @@ internal static class Theme
     public static readonly Color Gold = new(0.86f, 0.7f, 0.44f);
     public static readonly Color Blood = new(0.62f, 0.13f, 0.11f);
 
-    public static readonly Color ButtonNormal = new(0.2f, 0.18f, 0.17f, 0.92f);
+    public static readonly Color ButtonNormal = new(0.32f, 0.26f, 0.2f, 0.95f);
     public static readonly Color ButtonHover = new(0.55f, 0.17f, 0.14f, 0.97f);
     public static readonly Color ButtonPressed = new(0.75f, 0.25f, 0.2f, 1f);
     public static readonly Color ButtonDisabled = new(0.12f, 0.11f, 0.11f, 0.6f);

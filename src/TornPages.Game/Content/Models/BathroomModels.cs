@@ -17,7 +17,7 @@ public static class BathroomModels
         b.Box(p.Gloss, new(hw - wall, 0, -hl), new(hw, rim, hl), Tints.Enamel);
         b.Box(p.Gloss, new(-hw, 0, -hl), new(hw, rim, -hl + wall), Tints.Enamel);
         b.Box(p.Gloss, new(-hw, 0, hl - wall), new(hw, rim, hl), Tints.Enamel);
-        b.Box(p.Satin, new(-hw + wall, 0.046f, -hl + wall), new(hw - wall, 0.047f, hl - wall), Color.FromBytes(214, 222, 226));
+        b.Box(p.Gloss, new(-hw + wall, 0.046f, -hl + wall), new(hw - wall, 0.047f, hl - wall), Color.FromBytes(214, 222, 226));
         b.Cylinder(p.Metal, new(0, 0.047f, -hl + 0.18f), 0.025f, 0.002f, Tints.Steel, 10);
         // Taps at the foot (-z end) and a soap dish on the rim.
         b.Cylinder(p.Metal, new(0, rim, -hl + 0.035f), 0.02f, 0.12f, Tints.Steel, 10);
@@ -47,7 +47,7 @@ public static class BathroomModels
     public static Model MirrorCabinet(Palette p, float width, float height)
     {
         var b = new ModelBuilder();
-        b.Box(p.Satin, new(-width / 2, -height / 2, 0), new(width / 2, height / 2, 0.1f), Tints.Enamel);
+        b.Box(p.Paint, new(-width / 2, -height / 2, 0), new(width / 2, height / 2, 0.1f), Tints.Enamel);
         b.Box(p.Mirror, new(-width / 2 + 0.02f, -height / 2 + 0.02f, 0.1f), new(width / 2 - 0.02f, height / 2 - 0.02f, 0.102f));
         b.Box(p.ColdGlow, new(-width / 2 + 0.05f, height / 2 + 0.03f, 0.02f), new(width / 2 - 0.05f, height / 2 + 0.07f, 0.08f));
         b.Box(p.Gloss, new(-width / 2, -height / 2 - 0.03f, 0), new(width / 2, -height / 2, 0.12f), Tints.Enamel);
@@ -62,7 +62,7 @@ public static class BathroomModels
         var b = new ModelBuilder();
         b.Ellipsoid(p.Gloss, new(0, 0.2f, 0.08f), new(0.18f, 0.2f, 0.26f), Tints.Enamel, 10);
         b.Cylinder(p.Gloss, new(0, 0, 0), 0.13f, 0.2f, Tints.Enamel, 10);
-        b.Ellipsoid(p.Satin, new(0, 0.405f, 0.08f), new(0.19f, 0.015f, 0.26f), Color.FromBytes(220, 214, 200), 10);
+        b.Ellipsoid(p.Paint, new(0, 0.405f, 0.08f), new(0.19f, 0.015f, 0.26f), Color.FromBytes(220, 214, 200), 10);
         b.Box(p.Gloss, new(-0.2f, 0.4f, -0.3f), new(0.2f, 0.78f, -0.12f), Tints.Enamel);
         b.Box(p.Metal, new(0.1f, 0.79f, -0.22f), new(0.16f, 0.8f, -0.18f), Tints.Steel);
         return b.Build("toilet");

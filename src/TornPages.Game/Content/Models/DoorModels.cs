@@ -13,7 +13,7 @@ public static class DoorModels
     public static Model Panelled(Palette p, float width, float height, float thickness, Color paint, string name)
     {
         var b = new ModelBuilder();
-        Slab(b, p.Satin, width, height, thickness, paint);
+        Slab(b, p.Paint, width, height, thickness, paint);
         var shade = FloorPatterns.Darken(paint, 0.9f);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -22,8 +22,8 @@ public static class DoorModels
             {
                 var y0 = row == 0 ? 0.16f : height * 0.52f;
                 var y1 = row == 0 ? height * 0.46f : height - 0.14f;
-                b.Box(p.Satin, new(0.1f, y0, z - 0.006f), new(width / 2 - 0.04f, y1, z + 0.006f), shade);
-                b.Box(p.Satin, new(width / 2 + 0.04f, y0, z - 0.006f), new(width - 0.1f, y1, z + 0.006f), shade);
+                b.Box(p.Paint, new(0.1f, y0, z - 0.006f), new(width / 2 - 0.04f, y1, z + 0.006f), shade);
+                b.Box(p.Paint, new(width / 2 + 0.04f, y0, z - 0.006f), new(width - 0.1f, y1, z + 0.006f), shade);
             }
         }
         Lever(b, p, width - 0.07f, 1.0f, thickness);
@@ -57,10 +57,10 @@ public static class DoorModels
     {
         var b = new ModelBuilder();
         var paint = Color.FromBytes(40, 60, 52);
-        b.Box(p.Satin, new(0, 0, -thickness / 2), new(width, 1.05f, thickness / 2), paint);
-        b.Box(p.Satin, new(0, height - 0.14f, -thickness / 2), new(width, height, thickness / 2), paint);
-        b.Box(p.Satin, new(0, 1.05f, -thickness / 2), new(0.12f, height - 0.14f, thickness / 2), paint);
-        b.Box(p.Satin, new(width - 0.12f, 1.05f, -thickness / 2), new(width, height - 0.14f, thickness / 2), paint);
+        b.Box(p.Paint, new(0, 0, -thickness / 2), new(width, 1.05f, thickness / 2), paint);
+        b.Box(p.Paint, new(0, height - 0.14f, -thickness / 2), new(width, height, thickness / 2), paint);
+        b.Box(p.Paint, new(0, 1.05f, -thickness / 2), new(0.12f, height - 0.14f, thickness / 2), paint);
+        b.Box(p.Paint, new(width - 0.12f, 1.05f, -thickness / 2), new(width, height - 0.14f, thickness / 2), paint);
         b.Box(p.Glass, new(0.12f, 1.05f, -0.006f), new(width - 0.12f, height - 0.14f, 0.006f));
         b.Box(p.Metal, new(0.06f, 0.02f, -thickness / 2 - 0.004f), new(width - 0.06f, 0.28f, thickness / 2 + 0.004f), Tints.Zinc);
         b.Rod(p.Metal, new(0.15f, 1.1f, thickness / 2 + 0.05f), new(width - 0.1f, 1.1f, thickness / 2 + 0.05f), 0.016f, Tints.Steel);

@@ -156,8 +156,8 @@ public static class KitchenModels
         var b = new ModelBuilder();
         var (hw, hd) = (width / 2, depth / 2);
         b.Box(p.Satin, new(-hw, 0.74f, -hd), new(hw, 0.775f, hd), Tints.Pine);
-        b.Box(p.Satin, new(-hw - 0.01f, 0.775f, -hd - 0.01f), new(hw + 0.01f, 0.78f, hd + 0.01f), Color.FromBytes(200, 210, 190));
-        b.Box(p.Satin, new(-hw - 0.012f, 0.7f, -hd - 0.012f), new(hw + 0.012f, 0.78f, -hd - 0.008f), Color.FromBytes(200, 210, 190));
+        b.Box(p.Paint, new(-hw - 0.01f, 0.775f, -hd - 0.01f), new(hw + 0.01f, 0.78f, hd + 0.01f), Color.FromBytes(200, 210, 190));
+        b.Box(p.Paint, new(-hw - 0.012f, 0.7f, -hd - 0.012f), new(hw + 0.012f, 0.78f, -hd - 0.008f), Color.FromBytes(200, 210, 190));
         foreach (var (x, z) in new[] { (-hw + 0.05f, -hd + 0.05f), (hw - 0.05f, -hd + 0.05f), (-hw + 0.05f, hd - 0.05f), (hw - 0.05f, hd - 0.05f) })
             b.Box(p.Satin, new(x - 0.025f, 0, z - 0.025f), new(x + 0.025f, 0.74f, z + 0.025f), Tints.Pine);
         return b.Build("table");

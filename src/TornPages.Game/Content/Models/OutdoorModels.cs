@@ -69,20 +69,154 @@ public static class OutdoorModels
 
     /// <summary>
     /// A block across the way: a dark façade <paramref name="width"/> along x and <paramref name="height"/> tall facing +z,
-    /// with rows of windows of which a seeded few are lit.
+    /// with rows of windows of which a seeded few are lit, and a broken roofline (parapet, a tank, chimneys) that
+    /// stands against the sky's glow.
     /// </summary>
-    public static Model CityBlock(Palette p, float width, float height, uint seed, Color wall)
+    public static Model CityBlock(Palette p, float width, float height, uint seed, Color wall, float lit = 0.28f)
     {
         var b = new ModelBuilder();
         b.Box(p.Matte, new(0, 0, -4f), new(width, height, 0), wall);
+        var coping = FloorPatterns.Darken(wall, 0.7f);
+        b.Box(p.Matte, new(-0.05f, height, -4f), new(width + 0.05f, height + 0.45f, 0.12f), coping);
+        // A cornice line between the storeys: the streetlight catches its top edge.
+        for (var y = 4.1f; y < height - 1.5f; y += 2.9f)
+            b.Box(p.Matte, new(0, y - 0.12f, 0), new(width, y, 0.1f), FloorPatterns.Darken(wall, 1.15f));
+        var roof = FloorPatterns.Hash(seed * 3u + 1u);
+        if (roof > 0.45f)
+        {
+            var tx = 1.2f + (width - 4f) * FloorPatterns.Hash(seed * 5u);
+            b.Box(p.Metal, new(tx, height + 0.45f, -3f), new(tx + 0.1f, height + 2f, -2.9f), Tints.DarkSteel);
+            b.Box(p.Metal, new(tx + 1.4f, height + 0.45f, -3f), new(tx + 1.5f, height + 2f, -2.9f), Tints.DarkSteel);
+            b.Cylinder(p.Matte, new(tx + 0.75f, height + 2f, -2.6f), 0.9f, 1.6f, FloorPatterns.Darken(wall, 0.55f), 10);
+        }
+        for (var k = 0; k < 3; k++)
+        {
+            var cx = width * (0.15f + 0.35f * k) + 0.4f * FloorPatterns.Hash(seed + (uint)k * 7u);
+            var ch = 0.7f + 0.9f * FloorPatterns.Hash(seed * 11u + (uint)k);
+            b.Box(p.Matte, new(cx, height + 0.45f, -1.2f), new(cx + 0.5f, height + 0.45f + ch, -0.7f), coping);
+        }
         for (var y = 1.2f; y < height - 1.5f; y += 2.9f)
             for (var x = 0.8f; x < width - 1.2f; x += 2.1f)
             {
                 var h = FloorPatterns.Hash(seed + (uint)(x * 10) * 31u + (uint)(y * 10) * 17u);
-                var glow = h > 0.72f;
-                var tint = glow ? Color.Lerp(Color.FromBytes(255, 190, 110), Color.FromBytes(200, 210, 255), h > 0.93f ? 1f : 0f) : Color.FromBytes(16, 18, 26);
-                b.Quad(glow ? p.LitWindow : p.Gloss, new(x + 0.55f, y + 0.75f, 0.01f), new(1.1f, 1.5f), Vector3.UnitZ, tint);
+                var center = new Vector3(x + 0.55f, y + 0.75f, 0.01f);
+                b.Box(p.Matte, new(x - 0.05f, y - 0.12f, 0), new(x + 1.15f, y - 0.02f, 0.12f), FloorPatterns.Darken(wall, 1.2f));
+                if (h > 1f - lit) LitPane(b, p, center, new Vector2(1.1f, 1.5f), Vector3.UnitZ, seed + (uint)(x * 10) + (uint)(y * 10) * 131u, h > 1f - lit * 0.25f);
+                else DarkPane(b, p, center, new Vector2(1.1f, 1.5f), Vector3.UnitZ, h);
             }
         return b.Build("city block");
+    }
+
+    /// <summary>An unlit window at night: black glass that gives back a little of the sky, its frame just showing.</summary>
+    public static void DarkPane(ModelBuilder b, Palette p, Vector3 center, Vector2 size, Vector3 normal, float shade)
+    {
+        b.Quad(p.Gloss, center, size, normal, Color.Lerp(Color.FromBytes(14, 16, 24), Color.FromBytes(30, 34, 48), shade));
+        Frame(b, p, center, size, normal, Color.FromBytes(40, 40, 44));
+    }
+
+    /// <summary>
+    /// A lit window seen from outside at night: the room's glow, darker under its ceiling, with what stands in it
+    /// chosen by <paramref name="seed"/>: curtains half drawn, a blind half down, someone standing, a lamp on a sill.
+    /// <paramref name="cold"/> gives a television's blue instead of a lamp's warmth.
+    /// </summary>
+    public static void LitPane(ModelBuilder b, Palette p, Vector3 center, Vector2 size, Vector3 normal, uint seed, bool cold = false)
+    {
+        var n = Vector3.Normalize(normal);
+        var right = new Vector3(n.Z, 0, -n.X);
+        Vector3 At(float u, float v, float depth) => center + right * (u * size.X) + Vector3.UnitY * (v * size.Y) + n * depth;
+        var glow = cold ? Color.FromBytes(150, 170, 235) : Color.Lerp(Color.FromBytes(250, 178, 96), Color.FromBytes(255, 206, 140), FloorPatterns.Hash(seed * 7u));
+        var dim = FloorPatterns.Darken(glow, 0.62f);
+        var shadow = cold ? Color.FromBytes(20, 24, 40) : Color.FromBytes(34, 22, 16);
+        b.Quad(p.LitWindow, center, size, n, glow);
+        // The ceiling's shadow: a room lit by a lamp low in it is darker at the top.
+        b.Quad(p.LitWindow, At(0, 0.38f, 0.001f), new(size.X, size.Y * 0.24f), n, dim);
+        switch (FloorPatterns.Hash(seed * 13u + 5u))
+        {
+            case < 0.3f:
+                // Curtains drawn half across, a heavier fold at each edge.
+                var curtain = cold ? Color.FromBytes(60, 70, 110) : Color.FromBytes(150, 70, 40);
+                b.Quad(p.LitWindow, At(-0.38f, 0, 0.003f), new(size.X * 0.26f, size.Y), n, curtain);
+                b.Quad(p.LitWindow, At(0.4f, 0, 0.003f), new(size.X * 0.2f, size.Y), n, curtain);
+                b.Quad(p.LitWindow, At(-0.3f, 0, 0.004f), new(size.X * 0.04f, size.Y), n, FloorPatterns.Darken(curtain, 0.6f));
+                break;
+            case < 0.55f:
+                // Someone standing in the room, head and shoulders dark against the lamp.
+                var side = FloorPatterns.Hash(seed * 17u) - 0.5f;
+                b.Quad(p.LitWindow, At(side * 0.5f, -0.3f, 0.002f), new(size.X * 0.42f, size.Y * 0.42f), n, shadow);
+                b.Quad(p.LitWindow, At(side * 0.5f, -0.06f, 0.002f), new(size.X * 0.26f, size.Y * 0.1f), n, shadow);
+                b.Ellipsoid(p.LitWindow, At(side * 0.5f, 0.05f, 0.002f), new(size.X * 0.08f, size.Y * 0.075f, 0.001f), shadow);
+                break;
+            case < 0.75f:
+                // A blind let half down, its slats catching the light between them.
+                var slat = FloorPatterns.Darken(glow, 0.45f);
+                b.Quad(p.LitWindow, At(0, 0.28f, 0.003f), new(size.X, size.Y * 0.44f), n, FloorPatterns.Darken(glow, 0.75f));
+                for (var v = 0.08f; v < 0.48f; v += 0.06f)
+                    b.Quad(p.LitWindow, At(0, v, 0.004f), new(size.X, size.Y * 0.012f), n, slat);
+                break;
+            case < 0.9f:
+                // A lamp and a plant on the sill.
+                b.Quad(p.LitWindow, At(-0.25f, -0.3f, 0.002f), new(size.X * 0.03f, size.Y * 0.25f), n, shadow);
+                b.Quad(p.LitWindow, At(-0.25f, -0.13f, 0.003f), new(size.X * 0.2f, size.Y * 0.1f), n, Color.FromBytes(255, 232, 180));
+                b.Ellipsoid(p.LitWindow, At(0.25f, -0.38f, 0.002f), new(size.X * 0.14f, size.Y * 0.12f, 0.001f), shadow);
+                break;
+        }
+        Frame(b, p, center, size, n, Color.FromBytes(28, 24, 22));
+    }
+
+    // The window's frame and its cross bars, just proud of the glass.
+    private static void Frame(ModelBuilder b, Palette p, Vector3 center, Vector2 size, Vector3 n, Color tint)
+    {
+        var right = new Vector3(n.Z, 0, -n.X);
+        var bar = 0.05f;
+        b.Quad(p.Matte, center + n * 0.006f, new(bar, size.Y), n, tint);
+        b.Quad(p.Matte, center + Vector3.UnitY * (size.Y * 0.18f) + n * 0.006f, new(size.X, bar), n, tint);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Quad(p.Matte, center + right * (s * (size.X - bar) / 2) + n * 0.006f, new(bar, size.Y), n, tint);
+            b.Quad(p.Matte, center + Vector3.UnitY * (s * (size.Y - bar) / 2) + n * 0.006f, new(size.X, bar), n, tint);
+        }
+    }
+
+    /// <summary>
+    /// The night sky as a wall far off, facing +z, <paramref name="width"/> wide from x = 0: the city's sodium haze
+    /// low over the roofs, fading up to a deep blue. Unlit, so it costs no light and no fog.
+    /// </summary>
+    public static Model SkyWall(Palette p, float width, float bottom, float horizon, float top)
+    {
+        var heights = new[] { bottom, horizon - 2f, horizon, horizon + 4f, horizon + 10f, top };
+        var colors = new[]
+        {
+            Color.FromBytes(44, 34, 34), Color.FromBytes(52, 40, 38), Color.FromBytes(46, 38, 40),
+            Color.FromBytes(26, 26, 36), Color.FromBytes(12, 15, 27), Color.FromBytes(6, 8, 16),
+        };
+        const int columns = 12;
+        var verts = new List<Vector3>();
+        var cols = new List<Color>();
+        var idx = new List<int>();
+        for (var r = 0; r < heights.Length; r++)
+            for (var c = 0; c <= columns; c++)
+            {
+                verts.Add(new(width * c / columns, heights[r], 0));
+                // Thin cloud lit from below drifts across the haze: a little unevenness along the skyline.
+                var k = r is 2 or 3 ? 0.85f + 0.3f * FloorPatterns.Hash((uint)(c * 7 + r * 131)) : 1f;
+                cols.Add(new Color(MathF.Min(1f, colors[r].R * k), MathF.Min(1f, colors[r].G * k), MathF.Min(1f, colors[r].B * k)));
+            }
+        for (var r = 0; r + 1 < heights.Length; r++)
+            for (var c = 0; c < columns; c++)
+            {
+                var a = r * (columns + 1) + c;
+                var d = a + columns + 1;
+                idx.AddRange([a, d + 1, d, a, a + 1, d + 1]);
+            }
+        var mesh = new Mesh
+        {
+            Name = "sky",
+            Vertices = verts.ToArray(),
+            Normals = verts.Select(_ => Vector3.UnitZ).ToArray(),
+            UVs = verts.Select(_ => Vector2.Zero).ToArray(),
+            Colors = cols.ToArray(),
+            Indices = idx.ToArray(),
+        };
+        return new ModelBuilder().Add(p.NightSky, mesh, Matrix4x4.Identity).Build("sky");
     }
 }

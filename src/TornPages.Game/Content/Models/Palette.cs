@@ -11,6 +11,9 @@ public sealed class Palette
     public readonly Material Matte = new("matte", Color.White) { Shininess = 0.04f, Detail = SurfaceDetail.Plaster };
     public readonly Material Satin = new("satin", Color.White) { Shininess = 0.22f, Detail = SurfaceDetail.Grain };
     public readonly Material Gloss = new("gloss", Color.White) { Shininess = 0.55f };
+
+    /// <summary>Painted wood and enamel, oilcloth, plastic: a satin sheen with no grain showing through.</summary>
+    public readonly Material Paint = new("paint", Color.White) { Shininess = 0.22f };
     public readonly Material Metal = new("metal", Color.White) { Shininess = 0.85f };
     public readonly Material Fabric = new("fabric", Color.White) { Shininess = 0f, Detail = SurfaceDetail.Weave };
 
@@ -31,7 +34,8 @@ public sealed class Palette
         return m;
     }
 
-    public readonly Material Glass = new("glass", new Color(0.55f, 0.65f, 0.75f, 0.18f)) { Transparent = true, Shininess = 0.95f };
+    // Faint: at night a pane of glass shows the dark beyond it, with only the room's lamps glinting on it.
+    public readonly Material Glass = new("glass", new Color(0.4f, 0.48f, 0.56f, 0.1f)) { Transparent = true, Shininess = 0.95f };
     public readonly Material Mirror = new("mirror", new Color(0.62f, 0.68f, 0.72f)) { Shininess = 1f, Emission = new Color(0.05f, 0.055f, 0.06f) };
 
     /// <summary>Lamp shades and bulbs: they glow whatever lights reach them.</summary>
@@ -45,12 +49,12 @@ public sealed class Palette
 
     /// <summary>What lies beyond the glass at night: far windows and the sky.</summary>
     public readonly Material LitWindow = new("lit window", new Color(0.95f, 0.72f, 0.38f)) { Unlit = true };
-    public readonly Material NightSky = new("night sky", new Color(0.035f, 0.045f, 0.09f)) { Unlit = true };
+    public readonly Material NightSky = new("night sky", Color.White) { Unlit = true };
 
     /// <summary>Blinds keep their own material: they deform, so they are never merged into the static walls.</summary>
     public readonly Material Blinds = new("blinds", Color.FromBytes(226, 220, 204)) { Shininess = 0.3f };
 
     /// <summary>Pages and paper props: the book's and the torn pages' paper.</summary>
-    public readonly Material Paper = new("paper", Color.FromBytes(236, 228, 206)) { Shininess = 0.02f };
+    public readonly Material Paper = new("paper", Color.FromBytes(236, 228, 206)) { Shininess = 0.02f, Detail = SurfaceDetail.Plaster, DetailScale = 90f };
     public readonly Material Ink = new("ink", Color.FromBytes(40, 34, 30)) { Shininess = 0f };
 }

@@ -34,15 +34,38 @@ public static class WindowModels
     {
         var b = new ModelBuilder();
         b.Rod(p.Metal, new(-0.12f, height + 0.12f, -0.08f), new(width + 0.12f, height + 0.12f, -0.08f), 0.012f, Tints.Brass);
-        const int folds = 14;
-        var panel = (width + 0.2f) / folds;
-        for (var i = 0; i < folds; i++)
+        // One hanging sheet in soft folds: separate boards for the folds showed their ends as a comb.
+        const int folds = 14, perFold = 6;
+        var left = -0.1f;
+        var span = width + 0.2f;
+        var columns = folds * perFold;
+        var verts = new List<Vector3>();
+        var norms = new List<Vector3>();
+        var colors = new List<Color>();
+        var idx = new List<int>();
+        foreach (var y in new[] { -0.12f, height + 0.1f })
+            for (var i = 0; i <= columns; i++)
+            {
+                var u = (float)i / perFold * MathF.Tau;
+                var x = left + span * i / columns;
+                var z = -0.06f - 0.022f * MathF.Sin(u);
+                // Its slope across the folds turns the normal; the hollows of the folds are a little darker.
+                var slope = -0.022f * MathF.Cos(u) * MathF.Tau * folds / span;
+                verts.Add(new(x, y, z));
+                norms.Add(Vector3.Normalize(new Vector3(slope, 0, -1f)));
+                colors.Add(Color.Lerp(cloth, FloorPatterns.Darken(cloth, 0.78f), 0.5f + 0.5f * MathF.Sin(u)));
+            }
+        for (var i = 0; i < columns; i++)
         {
-            var x = -0.1f + (i + 0.5f) * panel;
-            var z = -0.05f - (i % 2 == 0 ? 0.02f : 0f);
-            var shade = Color.Lerp(cloth, FloorPatterns.Darken(cloth, 0.8f), i % 2);
-            b.Box(p.Fabric, new(x - panel / 2 - 0.004f, -0.12f, z - 0.012f), new(x + panel / 2 + 0.004f, height + 0.1f, z + 0.012f), shade);
+            var a = i;
+            var c = i + columns + 1;
+            // Seen from the room (-z).
+            idx.AddRange([a, c, a + 1, a + 1, c, c + 1]);
         }
+        var sheet = new Mesh { Name = "curtain", Vertices = verts.ToArray(), Normals = norms.ToArray(), UVs = verts.Select(_ => Vector2.Zero).ToArray(), Colors = colors.ToArray(), Indices = idx.ToArray() };
+        b.Add(p.Fabric, sheet, Matrix4x4.Identity);
+        // A weighted hem along the foot, over the folds' lower edge.
+        b.Box(p.Fabric, new(left, -0.15f, -0.088f), new(left + span, -0.09f, -0.032f), FloorPatterns.Darken(cloth, 0.85f));
         return b.Build("curtains");
     }
 }

@@ -24,6 +24,9 @@ public static class BookModel
     public const int TornStubsShape = 0;
 
     private const float Overhang = 0.005f;
+
+    /// <summary>Repeats of the paper's mottle a metre.</summary>
+    public const float PaperTooth = 90f;
     private const int Stubs = 10;
 
     public static readonly Color CoverColor = new(0.42f, 0.1f, 0.12f);
@@ -40,8 +43,9 @@ public static class BookModel
     {
         var root = world.CreateObject(name, parent);
         var cover = new Material("book cover", CoverColor) { Shininess = 0.3f };
-        var pages = new Material("pages", Color.White);
-        var leftPages = new Material("pages", new Color(0.93f, 0.9f, 0.8f));
+        // The paper's tooth: a fine mottle, many times to a page, so the leaves read as paper and not as card.
+        var pages = new Material("pages", Color.White) { Detail = SurfaceDetail.Plaster, DetailScale = PaperTooth };
+        var leftPages = new Material("pages", new Color(0.93f, 0.9f, 0.8f)) { Detail = SurfaceDetail.Plaster, DetailScale = PaperTooth };
         var top = Board + BlockThickness;
 
         var right = world.CreateObject("pages.R", root.Transform);
@@ -73,6 +77,15 @@ public static class BookModel
         return root;
     }
 
+    private const int TearSteps = 14;
+
+    // How far a stub's torn edge stands above the page at one step along it: slow swells and small bites, as paper tears.
+    private static float Rag(int step, int stub)
+    {
+        var t = step * (6f / TearSteps);
+        return 0.008f + 0.007f * MathF.Abs(MathF.Sin(t * 1.7f + stub * 2.3f)) + 0.0025f * MathF.Abs(MathF.Sin(t * 5.3f + stub * 1.1f));
+    }
+
     // The right block with the stubs of the ten torn pages: at weight 0 they lie flat inside the block,
     // at 100 they stand along the gutter with ragged tops, leaning over the page.
     private static Mesh RightBlock()
@@ -84,32 +97,26 @@ public static class BookModel
         var surface = Board + BlockThickness;
         for (var k = 0; k < Stubs; k++)
         {
-            // Alternate shades, so the fanned stubs read as separate torn leaves rather than one band.
-            var stub = k % 2 == 0 ? new Color(0.9f, 0.85f, 0.72f) : new Color(0.72f, 0.66f, 0.52f);
-            var behind = k % 2 == 0 ? new Color(0.8f, 0.74f, 0.6f) : new Color(0.64f, 0.58f, 0.46f);
+            // Shades of the same paper, a little apart, so the fanned stubs read as separate torn leaves, not one band of card.
+            var stub = k % 2 == 0 ? new Color(0.94f, 0.91f, 0.81f) : new Color(0.86f, 0.82f, 0.7f);
+            var behind = k % 2 == 0 ? new Color(0.84f, 0.8f, 0.69f) : new Color(0.77f, 0.73f, 0.61f);
             var x = 0.004f + k * 0.0024f;
             // Each stands up to two centimetres proud and leans over the right page, so a reader above sees it.
             var lean = 0.005f + 0.0016f * k;
-            var first = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), -PageDepth / 2 + PageDepth * i / 6f), stub);
-            for (var i = 0; i <= 6; i++)
+            foreach (var front in new[] { true, false })
             {
-                // Ragged: each stub's torn edge rises and falls along its length.
-                var rag = 0.008f + 0.009f * MathF.Abs(MathF.Sin(i * 1.7f + k * 2.3f));
-                var upper = first + i;
-                var lower = first + 7 + i;
-                var pu = b.Position(upper);
-                b.SetTarget(shape, upper, new Vector3(pu.X + lean, surface + rag, pu.Z));
-                b.SetTarget(shape, lower, b.Position(lower) + new Vector3(0, 0.0015f, 0));
-            }
-            // The same strip seen from behind, so it shows from both sides once it stands.
-            var back = b.AddSheet(6, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f), PageDepth / 2 - PageDepth * i / 6f), behind);
-            for (var i = 0; i <= 6; i++)
-            {
-                var mirror = 6 - i;
-                var rag = 0.008f + 0.009f * MathF.Abs(MathF.Sin(mirror * 1.7f + k * 2.3f));
-                var pu = b.Position(back + i);
-                b.SetTarget(shape, back + i, new Vector3(pu.X + lean, surface + rag, pu.Z));
-                b.SetTarget(shape, back + 7 + i, b.Position(back + 7 + i) + new Vector3(0, 0.0015f, 0));
+                // The strip seen from the front, and the same seen from behind, so it shows from both sides once it stands.
+                var first = b.AddSheet(TearSteps, 1, (i, j) => new Vector3(x, surface - 0.0015f + (j == 0 ? 0.001f : 0f),
+                    (front ? -1 : 1) * (PageDepth / 2 - PageDepth * i / TearSteps)), front ? stub : behind);
+                for (var i = 0; i <= TearSteps; i++)
+                {
+                    var along = front ? i : TearSteps - i;
+                    var upper = first + i;
+                    var lower = first + TearSteps + 1 + i;
+                    var pu = b.Position(upper);
+                    b.SetTarget(shape, upper, new Vector3(pu.X + lean, surface + Rag(along, k), pu.Z));
+                    b.SetTarget(shape, lower, b.Position(lower) + new Vector3(0, 0.0015f, 0));
+                }
             }
         }
         return b.Build();

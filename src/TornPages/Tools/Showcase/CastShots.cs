@@ -25,11 +25,18 @@ internal static class CastShots
     private static readonly Action<Animator> Stand = _ => { };
     private static readonly Action<Animator> Walk = a => a.SetInteger("Moving", 1);
 
+    // The Man's stride at the search's pace, as it is when he walks the flat.
+    private static readonly Action<Animator> SearchWalk = a =>
+    {
+        a.SetInteger("Moving", 1);
+        a.SetFloat(Animator.WalkSpeedParameter, 6f);
+    };
+
     private static readonly Figure[] All =
     [
         new("zoda", w => Grandmother.Build(w), 1.6f, [("stand", Stand), ("walk", Walk), ("crouched", Bool("Crouched")), ("hide", Bool("Crouched Hide")), ("phone", Bool("On Phone"))]),
         new("derodi", w => Derodi.Build(w), 1.1f, [("stand", Stand), ("walk", Walk), ("hide", Bool("Crouch Hide")), ("lie", Bool("Lie Down")), ("sit", Bool("Intro Sit")), ("bad-ending", Bool("Bad Ending"))]),
-        new("man", w => TheMan.Build(w), 2.1f, [("stand", Stand), ("walk", Walk), ("crouch", Bool("Crouch")), ("semi-crouch", Bool("Semi-Crouch"))]),
+        new("man", w => TheMan.Build(w), 2.1f, [("stand", Stand), ("walk", Walk), ("search-walk", SearchWalk), ("crouch", Bool("Crouch")), ("semi-crouch", Bool("Semi-Crouch"))]),
         new("ziruvo", w => Ziruvo.Build(w), 1.8f, [("stand", Stand), ("walk", Walk), ("phone", Bool("On Phone")), ("kneel", Bool("Ending Kneel")), ("sit", Bool("Ending Sit"))]),
         new("kl", w => DeliveryMan.Build(w), 1.8f, [("stand", Stand)]),
     ];
@@ -83,6 +90,22 @@ internal static class CastShots
                     for (var f = 0; f < 3; f++) host.Step();
                     host.CaptureNow(Path.Combine(outDir, $"cast-{figure.Name}-{pose}-{angle}.png"));
                     count++;
+                }
+                if (pose == "stand")
+                {
+                    // The face and a hand from close by, as a scene's close shot shows them.
+                    var head = root.Transform.FindDeep(HumanBones.Head)!.Position;
+                    var hand = root.Transform.FindDeep(HumanBones.HandR)!.Position;
+                    foreach (var (what, at, back) in new[] { ("face", head + new Vector3(0, 0.02f, 0), 0.55f), ("hand", hand, 0.45f) })
+                    {
+                        var dir = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0, 200, 0));
+                        camera.Transform.Position = at - dir * back;
+                        camera.Transform.Rotation = Rotations.LookRotation(at - camera.Transform.Position, Vector3.UnitY);
+                        camera.FieldOfView = 30;
+                        for (var f = 0; f < 3; f++) host.Step();
+                        host.CaptureNow(Path.Combine(outDir, $"cast-{figure.Name}-{what}.png"));
+                        count++;
+                    }
                 }
                 world.Destroy(root);
                 host.Step();

@@ -52,12 +52,18 @@ internal static class TitleArt
     private static Sprite PaintOverlay()
     {
         var p = new Painter(Width, Height, Color.Clear);
+        var dusk = new Color(0.03f, 0.04f, 0.08f);
         p.Filter((x, y, _) =>
         {
             var side = Painter.Smooth(Math.Clamp(1.05f - x / (Width * 0.62f), 0f, 1f));
             var floor = Painter.Smooth(Math.Clamp((y - Height * 0.6f) / (Height * 0.4f), 0f, 1f)) * 0.6f;
-            var a = 1f - (1f - side * 0.94f) * (1f - floor);
-            return new Color(Theme.Ink.R, Theme.Ink.G, Theme.Ink.B, a);
+            // Dusk over the whole room, deepening toward the corners: the lamps are on, but the evening is closing in.
+            var dx = (x - Width * 0.66f) / (Width * 0.55f);
+            var dy = (y - Height * 0.45f) / (Height * 0.6f);
+            var veil = 0.3f + 0.45f * Painter.Smooth(Math.Clamp(dx * dx + dy * dy, 0f, 1f));
+            var a = 1f - (1f - side * 0.94f) * (1f - floor) * (1f - veil);
+            var ink = Color.Lerp(dusk, Theme.Ink, side);
+            return new Color(ink.R, ink.G, ink.B, a);
         });
         return p.ToSprite("title overlay");
     }

@@ -91,6 +91,6 @@ public static class ApartmentBuilder
         Ambient = new Color(0.085f, 0.08f, 0.095f),
         FogColor = new Color(0.02f, 0.025f, 0.045f),
         FogDensity = 0.035f,
-        ClearColor = new Color(0.02f, 0.025f, 0.045f),
+        ClearColor = new Color(0.024f, 0.031f, 0.063f),
     };
 }

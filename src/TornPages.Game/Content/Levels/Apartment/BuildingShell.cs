@@ -161,6 +161,10 @@ public static class BuildingShell
             b.Box(p.Satin, new(x0, Plan.LowerFloor, 11f), new(x0 + Tread, y, 12.2f), Tints.StairTread);
             b.Box(p.Metal, new(x0 + Tread - 0.03f, y - 0.005f, 11.02f), new(x0 + Tread + 0.005f, y + 0.004f, 12.18f), Tints.Zinc);
         }
+        // The riser under the upper corridor's edge, down to the first tread, with a nosing on the edge: without it
+        // the slab's edge left a black slot over the top step.
+        b.Box(p.Satin, new(FlightTop - 0.02f, -Riser - 0.001f, 11f), new(FlightTop + 0.002f, -0.004f, 12.2f), Tints.StairTread);
+        b.Box(p.Metal, new(FlightTop - 0.03f, -0.006f, 11.02f), new(FlightTop + 0.005f, 0.003f, 12.18f), Tints.Zinc);
         // Handrail on brackets along the north wall.
         var top = new Vector3(FlightTop, 0.9f, 12.12f);
         var bottom = new Vector3(FlightTop + Treads * Tread, Plan.LowerFloor + 0.9f + Riser, 12.12f);
@@ -277,16 +281,22 @@ public static class BuildingShell
         }
         b.Box(p.Satin, new(-9.3f, -0.35f, 9.3f), new(-8.85f, -0.25f, 10.7f), Tints.DarkSteel);
         b.Ellipsoid(p.LampGlow, new(-8.95f, -0.45f, 10f), new(0.08f, 0.12f, 0.08f));
+        // The canopy's painted underside, which the lamp under it lights: from the step it read as a black bar.
+        b.Box(p.Paint, new(-9.29f, -0.356f, 9.31f), new(-8.86f, -0.35f, 10.69f), Color.FromBytes(168, 160, 146));
         // Upper storeys: a few windows lit behind curtains, most dark.
         for (var floor = 0; floor < 2; floor++)
             for (var k = 0; k < 7; k++)
             {
                 var z = -5.4f + k * 2.6f;
                 var y = 3.6f + floor * 2.75f;
-                var lit = FloorPatterns.Hash((uint)(floor * 13 + k)) > 0.6f;
+                var h = FloorPatterns.Hash((uint)(floor * 13 + k));
                 b.Box(p.Satin, new(-6.94f, y - 0.05f, z - 0.05f), new(-6.9f, y + 1.35f, z + 0.95f), Tints.Skirting);
-                b.Box(lit ? p.LitWindow : p.Glass, new(-6.945f, y, z), new(-6.93f, y + 1.3f, z + 0.9f), lit ? null : Color.FromBytes(20, 24, 34));
+                var center = new Vector3(-6.945f, y + 0.65f, z + 0.45f);
+                if (h > 0.6f) OutdoorModels.LitPane(b, p, center, new Vector2(0.9f, 1.3f), -Vector3.UnitX, (uint)(floor * 13 + k));
+                else OutdoorModels.DarkPane(b, p, center, new Vector2(0.9f, 1.3f), -Vector3.UnitX, h);
             }
         kit.Prop("Street front details", parent, b.Build("facade"), Vector3.Zero);
+        // The lamp over the street door: a warm pool on the step and the door where he stands and waits.
+        kit.Lamp("Street door lamp", parent, new(-9.2f, -0.52f, 10f), Color.FromBytes(255, 196, 130), 0.75f, 3.2f, [Zones.Street, Zones.Hall]);
     }
 }

@@ -16,8 +16,8 @@ namespace TornPages.Content.Levels.Apartment;
 public static class Cast
 {
     public static readonly Vector3 PlayerStart = new(-2.934403f, 0, -4.705f);
-    public static readonly Vector3 TitleCamera = new(-1.2f, 1.6f, -0.8f);
-    public static readonly Vector3 TitleCameraAngles = new(8, -40, 0);
+    public static readonly Vector3 TitleCamera = new(-1.05f, 1.62f, -1.1f);
+    public static readonly Vector3 TitleCameraAngles = new(9, -168, 0);
     public const float PlayerStartYaw = 180f;
     public static readonly Vector3 DerodiStart = new(-2.3f, 0, 3.35f);
     public static readonly Vector3 TheManStart = new(-11.6f, Plan.LowerFloor, 8.3f);
@@ -35,7 +35,8 @@ public static class Cast
     public static void Build(LevelKit kit, ApartmentObjects o)
     {
         o.Player = Place(Grandmother.Build(kit.World), PlayerStart, PlayerStartYaw);
-        // Until the introduction takes the camera, it looks across the living room from the kitchen: the title's backdrop.
+        // Until the introduction takes the camera, it looks past the kitchen table, the book on it and the grandmother
+        // to the dark kitchen window: the title's backdrop, kept to the right where the menu's shade clears.
         if (Camera.Main(kit.World) is { } camera)
         {
             camera.Transform.Position = TitleCamera;

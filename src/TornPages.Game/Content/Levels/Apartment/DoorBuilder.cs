@@ -39,7 +39,7 @@ public static class DoorBuilder
     public static void Casings(LevelKit kit, Transform parent, string name, bool alongX, float line0, float line1, Opening o, Color paint)
     {
         var b = new ModelBuilder();
-        var m = kit.Palette.Satin;
+        var m = kit.Palette.Paint;
         Vector3 P(float along, float y, float across) => alongX ? new(along, y, across) : new(across, y, along);
         foreach (var (face, outward) in new[] { (line0, -1f), (line1, 1f) })
         {
@@ -51,8 +51,10 @@ public static class DoorBuilder
             b.Box(m, P(o.To, o.Bottom, n0), P(o.To + CasingWidth, o.Top, n1), paint);
             b.Box(m, P(o.From - CasingWidth, o.Top, n0), P(o.To + CasingWidth, o.Top + CasingWidth, n1), paint);
         }
-        // Reveal boards a hair inside the wall faces, so they never share a plane with the casings' backs.
-        var (r0, r1) = (MathF.Min(line0, line1) + 0.001f, MathF.Max(line0, line1) - 0.001f);
+        // Reveal boards lining the opening, set in from its edges so they never share a plane with the casings' faces.
+        // They run on under the casings by half a casing's depth: ending flush with the wall face, the seam
+        // between board and casing let the wall's own reveal show through as a dotted line.
+        var (r0, r1) = (MathF.Min(line0, line1) - CasingDepth * 0.5f, MathF.Max(line0, line1) + CasingDepth * 0.5f);
         b.Box(m, P(o.From, o.Bottom, r0), P(o.From + 0.02f, o.Top - 0.02f, r1), paint);
         b.Box(m, P(o.To - 0.02f, o.Bottom, r0), P(o.To, o.Top - 0.02f, r1), paint);
         b.Box(m, P(o.From, o.Top - 0.02f, r0), P(o.To, o.Top, r1), paint);

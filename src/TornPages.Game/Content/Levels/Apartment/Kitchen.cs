@@ -68,7 +68,7 @@ public static class Kitchen
         kit.Box(spot, new(0, 0.47f, 0.01f), new(0.81f, 0.76f, 0.76f));
         o.Spots[19] = spot;
         var door = DoorBuilder.Hinged(kit, "SinkCabinetDoor", room, new(-3.1f, 0.1f, -6.5f), 0,
-            DoorModels.Cabinet(p, p.Satin, 0.85f, 0.72f, 0.02f, Tints.CabinetGreen, bar: true, "sink door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "sink door"),
+            DoorModels.Cabinet(p, p.Paint, 0.85f, 0.72f, 0.02f, Tints.CabinetGreen, bar: true, "sink door").Transformed(Matrix4x4.CreateScale(1, 1, -1), "sink door"),
             0.85f, 0.72f, 0.02f, 0.012f);
         o.SinkCabinetDoor = door;
         ApartmentDoors.Add(o, door, new(0, -100, 0), 3f, small: true, obstacle: false);

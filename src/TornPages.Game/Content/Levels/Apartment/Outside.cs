@@ -47,9 +47,14 @@ public static class Outside
         kit.Prop("Next building north", parent, OutdoorModels.CityBlock(p, 19.5f, 11.3f, 23u, Tints.Plaster), new(-8.85f, Plan.Street, 12.45f), 270);
         kit.Prop("Next building south", parent, OutdoorModels.CityBlock(p, 12f, 11.3f, 29u, Tints.DarkBrick), new(-8.85f, Plan.Street, -19.55f), 270);
 
+        // The sky over the blocks across the road: the city's haze low down, dark blue above.
+        kit.Prop("Sky over the street", parent, OutdoorModels.SkyWall(p, 80f, Plan.Street - 1f, 8.5f, 45f), new(-36f, 0, 45f), 90);
+
+        kit.Prop("Sky up the street", parent, OutdoorModels.SkyWall(p, 40f, Plan.Street - 1f, 8.5f, 45f), new(-5f, 0, 39.5f), 180);
         var lamp = kit.Prop("Street lamp", parent, OutdoorModels.StreetLamp(p), new(-11.75f, Plan.LowerFloor, 14.2f));
         kit.Box(lamp, new(0, 2.25f, 0), new(0.25f, 4.5f, 0.25f));
-        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 176, 96), 1.6f, 11f, [Zones.Street, Zones.Hall, Zones.Landing]);
+        // Sodium light pooling on the pavement and up the building's front round the street door.
+        kit.Lamp("Street lamp light", parent, new(-10.8f, 1.45f, 14.2f), Color.FromBytes(255, 170, 88), 2.3f, 12f, [Zones.Street, Zones.Hall, Zones.Landing]);
         // The night sky over the street: a cool, weak fill so the far side of the road reads instead of sinking to black.
         // Shadowless and not baked: shading the street as it is drawn costs less than baking rays across it.
         kit.Lamp("Street night light", parent, new(-17f, 6f, 6f), Color.FromBytes(120, 140, 190), 0.55f, 22f, [Zones.Street]).Static = false;
@@ -74,13 +79,25 @@ public static class Outside
             {
                 var x = -6.8f + k * 2.9f;
                 var y = 3.6f + floor * 2.75f;
-                var lit = FloorPatterns.Hash((uint)(floor * 7 + k + 40)) > 0.65f;
-                b.Box(lit ? p.LitWindow : p.Glass, new(x, y, -7.57f), new(x + 1f, y + 1.3f, -7.555f), lit ? null : Color.FromBytes(18, 20, 30));
+                var h = FloorPatterns.Hash((uint)(floor * 7 + k + 40));
+                var center = new Vector3(x + 0.5f, y + 0.65f, -7.555f);
+                if (h > 0.65f) OutdoorModels.LitPane(b, p, center, new Vector2(1f, 1.3f), -Vector3.UnitZ, (uint)(floor * 7 + k + 40));
+                else OutdoorModels.DarkPane(b, p, center, new Vector2(1f, 1.3f), -Vector3.UnitZ, h);
             }
         kit.Prop("Back windows", parent, b.Build("back windows"), Vector3.Zero);
         Surfaces.Ground(kit, parent, "Yard", Plan.Street, (b, y) => FloorPatterns.Plain(b, p.Matte, -16f, 18f, -21f, Plan.FacadeOuter, y, Color.FromBytes(40, 42, 40)));
-        kit.Prop("Houses behind", parent, OutdoorModels.CityBlock(p, 34f, 13f, 41u, Tints.DarkBrick), new(-16f, Plan.Street, -21f));
-        var lampGlow = new ModelBuilder().Box(p.ColdGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
+        // The houses behind, lower than the flats, so the windows see the sky over their roofs.
+        var x0 = -16f;
+        foreach (var (width, height, seed, tint) in new[] { (8f, 8.5f, 41u, Tints.DarkBrick), (9.5f, 10.5f, 43u, Tints.Brick), (7f, 7.6f, 47u, Tints.Plaster), (9.5f, 9.6f, 53u, Tints.DarkBrick) })
+        {
+            kit.Prop($"House behind {seed}", parent, OutdoorModels.CityBlock(p, width, height, seed, tint, 0.45f), new(x0, Plan.Street, -21f));
+            x0 += width;
+        }
+        kit.Prop("Sky over the yard", parent, OutdoorModels.SkyWall(p, 80f, Plan.Street - 1f, 8f, 45f), new(-40f, 0, -36f));
+        var lampGlow = new ModelBuilder().Box(p.LampGlow, new(2.2f, 3.3f, -20.9f), new(2.8f, 3.45f, -20.6f));
         kit.Prop("Yard lamp", parent, lampGlow.Build("yard lamp"), Vector3.Zero);
+        // Its light on the yard and the houses' fronts, seen from the flat's south windows; it reaches nothing indoors.
+        kit.Lamp("Yard lamp light", parent, new(2.5f, 3.1f, -20f), Color.FromBytes(255, 168, 90), 1.5f, 10f,
+            [Zones.MainRoom, Zones.Bedroom1, Zones.Bedroom2, RoomPlan.Zone(RoomPlan.Back)]);
     }
 }

@@ -26,6 +26,9 @@ public static class SceneProps
         o.BadEnding2Book = Hidden(kit, "BadEnding2Book", PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-2.37f, 0.002f, -0.65f), 35);
         o.BadEnding3Book = Hidden(kit, "BadEnding3Book", PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-5.42f, 0.002f, -1.44f), 310);
         o.GoodEndingTakeout = Hidden(kit, "GoodEndingTakeout", PropModels.TakeoutBag(p), new(-5.48f, 0, 6.35f), 10);
+        // At the title the book already waits on the kitchen table, under the dark window.
+        kit.Prop("Title book", null, PropModels.ClosedBook(p, Color.FromBytes(110, 34, 36)), new(-2.4f, 0.781f, -3.32f), 161, isStatic: false)
+            .AddComponent<TornPages.Props.TitleProp>();
 
         var tap = kit.Empty("WindowTapSource", null, new(-2.55f, 1.5f, -7.25f));
         var source = tap.AddComponent<AudioSource>();

@@ -38,8 +38,12 @@ public static class Workplace
         for (var x = X0 + 0.3f; x < X1; x += 0.6f) ribs.Quad(p.Metal, new(x, ribHeight, Z0 + 0.005f), new(0.1f, Height - 0.4f), Vector3.UnitZ, rib);
         ribs.Box(p.Metal, new(-9f, 0, Z0), new(-5f, 4.2f, Z0 + 0.08f), Color.FromBytes(150, 120, 60));
         for (var y = 0.1f; y < 4.2f; y += 0.15f) ribs.Quad(p.Metal, new(-7f, y, Z0 + 0.09f), new(4f, 0.03f), Vector3.UnitZ, Color.FromBytes(120, 96, 50));
-        foreach (var (x, z) in new[] { (-7f, 121f), (-11.5f, 116f), (-11.5f, 126f), (-5f, 126f) })
-            ribs.Box(p.ColdGlow, new(x - 0.7f, Height - 0.12f, z - 0.15f), new(x + 0.7f, Height - 0.05f, z + 0.15f));
+        // The night shift: two of the four strip lights burn, the others are switched off.
+        foreach (var (x, z, on) in new[] { (-7f, 121f, true), (-11.5f, 116f, false), (-11.5f, 126f, true), (-5f, 126f, false) })
+            ribs.Box(on ? p.ColdGlow : p.Metal, new(x - 0.7f, Height - 0.12f, z - 0.15f), new(x + 0.7f, Height - 0.05f, z + 0.15f), on ? null : Color.FromBytes(40, 42, 46));
+        // A caged bulb over the roller door.
+        ribs.Box(p.Metal, new(-7.15f, 4.55f, Z0), new(-6.85f, 4.62f, Z0 + 0.25f), Tints.DarkSteel);
+        ribs.Sphere(p.LampGlow, new(-7f, 4.45f, Z0 + 0.18f), 0.07f, null, 8);
         kit.Prop("Warehouse walls and lamps", bay, ribs.Build("warehouse"), Vector3.Zero);
 
         var north = kit.Prop("Racking along the north wall", bay, WarehouseModels.Racking(p, 10.8f, 5u), new(-15f, 0, 128.6f));
@@ -56,7 +60,10 @@ public static class Workplace
         var forklift = kit.Prop("Forklift", bay, WarehouseModels.Forklift(p), new(-5f, 0, 117.5f), 200);
         kit.Box(forklift, new(0, 1.1f, 0.1f), new(1.3f, 2.3f, 3.1f));
 
-        kit.Lamp("Warehouse light", bay, new(-7.5f, 4.6f, 122f), Color.FromBytes(225, 235, 255), 2.1f, 13f, [Zones.Workplace]);
-        kit.Lamp("Warehouse light by the door", bay, new(-9f, 4.6f, 115.5f), Color.FromBytes(255, 190, 120), 1.5f, 10f, [Zones.Workplace]);
+        // Lit as a night shift: a pool of cold light where Ziruvo works, one over the far racking, a bulb over the
+        // roller door; between them the bay falls away into the dark.
+        kit.Lamp("Warehouse light", bay, new(-7.2f, 5.2f, 121f), Color.FromBytes(215, 228, 255), 2.6f, 9.5f, [Zones.Workplace]);
+        kit.Lamp("Work light at the racking", bay, new(-11.5f, 5.2f, 126f), Color.FromBytes(200, 215, 240), 1.7f, 7.5f, [Zones.Workplace]);
+        kit.Lamp("Bulb over the roller door", bay, new(-7f, 4.2f, 112.6f), Color.FromBytes(255, 190, 120), 1.3f, 7f, [Zones.Workplace]);
     }
 }
