@@ -6,8 +6,9 @@ namespace Engine.Rendering;
 /// Bakes the light of lamps that never move into the vertices of scenery that never moves: each vertex gets
 /// the ambient light dimmed by how enclosed it is (corners, under furniture, behind doors), each lamp's
 /// direct light with a soft shadow (a few rays to points around the lamp), and a share of each lamp's light
-/// bounced off the room, kept out of rooms the lamp cannot see. Large faces are cut into smaller triangles
-/// first, so the light can change across them. Deterministic: the same scene bakes to the same numbers.
+/// bounced off the room, kept out of rooms the lamp cannot see. Every vertex casts the same rays, so the light is
+/// smooth from one to the next (<see cref="LightRefiner"/> cuts faces where it changes). Deterministic: the same
+/// scene bakes to the same numbers.
 /// </summary>
 public static class LightBaker
 {
@@ -25,9 +26,15 @@ public static class LightBaker
 
     private const int OcclusionRays = 10;
 
+    /// <summary>
+    /// A point with a surface this close straight in front of it, or whose every occlusion ray ends this close on
+    /// average, is taken as hidden (see <see cref="FillBuried"/>), metres.
+    /// </summary>
+    public const float CoveredReach = 0.09f;
+
     // Rays start this far along their way, so a rug lying on a floor or a frame on a wall does not black out the surface under it.
     private const float Skin = 0.025f;
-    private const int ShadowRays = 4, FirstShadowRays = 2;
+    private const int ShadowRays = 6, FirstShadowRays = 2;
     private const float LampRadius = 0.1f;
 
     [ThreadStatic] private static List<int>? _near;
@@ -127,7 +134,7 @@ public static class LightBaker
     public static void Bake(Mesh mesh, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
     {
         var light = new Color[mesh.VertexCount];
-        for (var i = 0; i < light.Length; i++) light[i] = BakeVertex(mesh.Vertices[i], Normal(mesh, i), i, tree, lamps, ambient);
+        for (var i = 0; i < light.Length; i++) light[i] = BakeVertex(mesh.Vertices[i], Normal(mesh, i), tree, lamps, ambient);
         mesh.Light = light;
         FillBuried(mesh);
         mesh.Version++;
@@ -141,7 +148,8 @@ public static class LightBaker
     {
         var light = mesh.Light;
         if (light == null) return;
-        for (var pass = 0; pass < 3; pass++)
+        // A few rings deep: the light cut finer where seen meets unseen, so a hidden patch can be many vertices across.
+        for (var pass = 0; pass < 12; pass++)
         {
             var sum = new Vector4[light.Length];
             var any = false;
@@ -170,9 +178,9 @@ public static class LightBaker
     /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in), or a = -1 when the
     /// point lies buried inside a solid (see <see cref="FillBuried"/>).
     /// </summary>
-    public static Color BakeVertex(Vector3 p, Vector3 n, int seed, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
+    public static Color BakeVertex(Vector3 p, Vector3 n, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
     {
-        var basis = Basis(n, seed);
+        var basis = Basis(n);
         var origin = p + n * 0.004f;
         if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
         var occluded = 0f;
@@ -181,12 +189,21 @@ public static class LightBaker
         near.Clear();
         tree.Near(origin, OcclusionReach, near);
         var among = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(near);
+        var escaped = 0;
+        var reached = 0f;
         foreach (var h in Hemisphere)
         {
             var d = Vector3.Normalize(basis.T * h.X + basis.B * h.Y + n * h.Z);
             var t = Skin + tree.Distance(among, origin + d * Skin, d, OcclusionReach - Skin);
             if (t < OcclusionReach) occluded += 1f - t / OcclusionReach;
+            else escaped++;
+            reached += t;
         }
+        // Something stands right in front of it (a wall behind a cabinet, a television or a curtain), or it is shut in
+        // on every side: no one sees it, and its darkness would only smear out past the edge of what hides it.
+        if (Skin + tree.Distance(among, origin + n * Skin, n, CoveredReach - Skin) < CoveredReach
+            || escaped == 0 && reached < CoveredReach * OcclusionRays)
+            return new Color(0, 0, 0, -1f);
         var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
         var sum = ambient * (0.8f + 0.2f * n.Y) * open;
         // Bounce light stands in the room's air: tested from a little way out, so it never leaks through a wall.
@@ -213,13 +230,14 @@ public static class LightBaker
                 for (var s = 0; s < ShadowRays; s++)
                 {
                     if (s == FirstShadowRays && (seen == 0 || seen == cast)) break;
-                    var target = lamp.Position + Jitter(seed, s) * LampRadius;
+                    var target = lamp.Position + LampPoints[s] * LampRadius;
                     if (Clear(origin, target, tree)) seen++;
                     cast++;
                 }
                 direct = ndl * seen / cast;
             }
-            var bounce = Clear(air, lamp.Position, tree) ? Bounce * open : 0f;
+            // From a little further out too: a wall in a cabinet's shadow still gets the light the room throws back.
+            var bounce = Clear(air, lamp.Position, tree) || Clear(p + n * 0.5f, lamp.Position, tree) ? Bounce * open : 0f;
             sum += falloff * ((1f - Bounce) * direct + bounce);
         }
         return new Color(sum.X, sum.Y, sum.Z, open);
@@ -234,34 +252,31 @@ public static class LightBaker
         return reach <= 0f || !tree.Blocked(from + dir * Skin, dir, reach);
     }
 
-    private static (Vector3 T, Vector3 B) Basis(Vector3 n, int seed)
+    // The same rays and the same points on every lamp for every vertex: neighbours then differ only where the
+    // scene does, so the light is smooth between them and the cut mesh follows real changes, not noise.
+    private static (Vector3 T, Vector3 B) Basis(Vector3 n)
     {
         var up = MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
         var t = Vector3.Normalize(Vector3.Cross(up, n));
-        var b = Vector3.Cross(n, t);
-        // Each vertex turns the ray pattern by its own angle, so the few rays do not line up into bands.
-        var a = Hash(seed) * MathF.Tau;
-        var (s, c) = MathF.SinCos(a);
-        return (t * c + b * s, b * c - t * s);
+        return (t, Vector3.Cross(n, t));
     }
 
-    private static Vector3 Jitter(int seed, int s)
-    {
-        var h = Hash(seed * 7 + s);
-        var k = Hash(seed * 13 + s * 3 + 1);
-        var z = 2f * h - 1f;
-        var r = MathF.Sqrt(MathF.Max(1f - z * z, 0f));
-        var (sa, ca) = MathF.SinCos(k * MathF.Tau);
-        return new Vector3(r * ca, z, r * sa);
-    }
+    // Points over a lamp's ball, the first two opposite, so two rays already tell a shadow's middle from its edge.
+    private static readonly Vector3[] LampPoints = MakeLampPoints(ShadowRays);
 
-    private static float Hash(int x)
+    private static Vector3[] MakeLampPoints(int count)
     {
-        var h = (uint)x * 0x9E3779B1u;
-        h ^= h >> 15;
-        h *= 0x85EBCA77u;
-        h ^= h >> 13;
-        return (h & 0xFFFFFF) / (float)0x1000000;
+        var points = new Vector3[count];
+        points[0] = new Vector3(0.577f, 0.577f, 0.577f);
+        points[1] = -points[0];
+        for (var i = 2; i < count; i++)
+        {
+            var z = 1f - 2f * (i - 1.5f) / (count - 2);
+            var r = MathF.Sqrt(MathF.Max(1f - z * z, 0f));
+            var (sa, ca) = MathF.SinCos(i * 2.39996323f);
+            points[i] = new Vector3(r * ca, z, r * sa);
+        }
+        return points;
     }
 
     // Directions over the hemisphere around +z, denser towards the pole (cosine-weighted), on a golden spiral.
