@@ -237,7 +237,10 @@ public sealed class LightRefiner
         float r = mid.R - (a.R + b.R) * 0.5f, g = mid.G - (a.G + b.G) * 0.5f, bl = mid.B - (a.B + b.B) * 0.5f;
         var diff = MathF.Max(MathF.Abs(r), MathF.Max(MathF.Abs(g), MathF.Abs(bl)));
         var level = MathF.Max(mid.R, MathF.Max(mid.G, mid.B));
-        return diff > Tolerance + RelativeTolerance * level;
+        if (diff > Tolerance + RelativeTolerance * level) return true;
+        // Ends far apart: a shadow's edge may cross the edge where its middle happens to read their mean.
+        var apart = MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
+        return apart > 3f * Tolerance + 3f * RelativeTolerance * MathF.Max(level, MathF.Max(a.R, b.R));
     }
 
     private int Add(Vector3 p, Vector3 n, Vector2 uv, Color color)
