@@ -184,17 +184,22 @@ public sealed class RaylibHost : IDisposable
         var settings = World.GetService<RenderSettings>() ?? _defaultSettings;
         var w = GetScreenWidth();
         var h = GetScreenHeight();
+        FrameStages.Mark(FrameStages.Stage.Update);
         BeginDrawing();
         ClearBackground(RlConvert.ToRl(settings.ClearColor));
         _cameras.Draw(World, w, h, Screen.Quality, settings);
+        FrameStages.Mark(FrameStages.Stage.Resolve);
         _interface.Draw(World, w, h);
+        FrameStages.Mark(FrameStages.Stage.Interface);
         _gamma.Apply(Screen.Gamma, w, h);
         if (_pendingShot != null)
         {
             Capture(_pendingShot);
             _pendingShot = null;
         }
+        FrameStages.Mark(FrameStages.Stage.Resolve);
         EndDrawing();
+        FrameStages.Mark(FrameStages.Stage.Swap);
     }
 
     private void Capture(string path)

@@ -18,7 +18,8 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false);
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false,
+        FrameStages.Stage Kind = FrameStages.Stage.Other);
 
     // By variant (the second half: with surface detail), then by fixed point-light count (the last slot: the general program); made on first use.
     private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount * 2, LitShaderSource.MaxFixedPoints + 2];
@@ -256,6 +257,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(World world, Camera camera, float aspect, RectF visible, RenderSettings settings)
     {
         if (_preparedFrame != _frame) Prepare(world);
+        FrameStages.Mark(FrameStages.Stage.Prepare);
         var t = camera.Transform;
         var eye = t.Position;
         var view = ViewMath.View(eye, t.Rotation);
@@ -279,9 +281,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             // A software renderer's threads can raster the depth while this thread submits the shading.
             Queue.HandOver();
+            FrameStages.Mark(FrameStages.Stage.Depth);
         }
         SetSceneUniforms(eye, settings);
-        foreach (var d in _opaque) Draw(d);
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            Draw(_opaque[i]);
+            // Timed, the draws come grouped by kind (see Collect): each group's end is its stage's.
+            if (FrameStages.Enabled && (i + 1 == _opaque.Count || _opaque[i + 1].Kind != _opaque[i].Kind)) FrameStages.Mark(_opaque[i].Kind);
+        }
         DrawContactShadows(frustum);
         if (_transparent.Count > 0)
         {
@@ -292,7 +300,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        FrameStages.Mark(FrameStages.Stage.Transparent);
         _texts?.Draw(eye);
+        FrameStages.Mark(FrameStages.Stage.Texts);
         EndMode3D();
     }
 
@@ -303,7 +313,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var s in _statics.Draws)
             if (frustum.Intersects(s.Bounds))
-                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked));
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked,
+                    KindOf(s.Material, s.Baked, bent: false)));
         foreach (var r in _dynamic)
         {
             var gpu = Resolve(r);
@@ -311,10 +322,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var box = gpu.LocalBounds.Transformed(m);
             if (!frustum.Intersects(box)) continue;
             if (r.Material.Transparent) _transparent.Add(new Visible(gpu, r.Material, m, box, Vector3.DistanceSquared(r.Transform.Position, eye)));
-            else _opaque.Add(new Visible(gpu, r.Material, m, box, box.DistanceSquared(eye)));
+            else _opaque.Add(new Visible(gpu, r.Material, m, box, box.DistanceSquared(eye), Kind: KindOf(r.Material, false, bent: _deformed.ContainsKey(r))));
         }
-        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        if (FrameStages.Enabled) _opaque.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Distance.CompareTo(b.Distance));
+        else _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
+
+    private static FrameStages.Stage KindOf(Material material, bool baked, bool bent)
+        => bent ? FrameStages.Stage.Skinned
+            : material.Detail != SurfaceDetail.None && !material.Unlit ? FrameStages.Stage.Detail
+            : baked ? FrameStages.Stage.Baked
+            : FrameStages.Stage.Other;
 
     private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {

@@ -233,9 +233,13 @@ public static class BenchCommand
         frame = 0;
         var scene = Measure(host, frames, Pose, out var cpu);
         Mark("tour");
+        // Where the tour's frame goes, stage by stage (timed apart: the waits between stages slow it).
+        frame = 0;
+        var stages = StageTimes.Measure(host, book ? "the book close-up" : "free play", frames, Pose);
         var search = book ? null : SearchView.Measure(world, host, frames);
         if (search != null) Mark("search");
         Console.WriteLine(startup);
+        Console.WriteLine(stages);
         Report(world, host, book ? "book close-up" : "apartment tour", frames, scene, cpu, summary, call, search);
         return 0;
     }
