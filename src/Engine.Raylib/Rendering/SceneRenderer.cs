@@ -105,7 +105,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         allocated = CollectAfterBurst(allocated);
         _statics.Update(_staticList, _baked.For);
         CollectAfterBurst(allocated);
-        foreach (var r in _dynamic) Resolve(r);
+        // Bodies are bent only for a camera that sees them (see Collect); until one does, their animator bends them seldom.
+        foreach (var r in _dynamic)
+            if (r is SkinnedMeshRenderer { Skin: not null } skin && _deformed.ContainsKey(r)) skin.OutOfSight = true;
+            else Resolve(r);
         Collect(_shared);
         Collect(_deformed);
         world.FindObjectsOfType(_contacts);
@@ -317,8 +320,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     KindOf(s.Material, s.Baked, bent: false)));
         foreach (var r in _dynamic)
         {
-            var gpu = Resolve(r);
             var m = r.Transform.WorldMatrix;
+            // A body out of view is not bent for it: the box of its last pose, grown by a stride, says whether it may be in view.
+            if (r is SkinnedMeshRenderer { Skin: not null } skin && _deformed.TryGetValue(r, out var last) && last.Source == r.Mesh)
+            {
+                var before = last.LocalBounds.Transformed(m);
+                if (!frustum.Intersects(new Bounds(before.Min - new Vector3(SkinReach), before.Max + new Vector3(SkinReach)))) continue;
+                skin.OutOfSight = false;
+            }
+            var gpu = Resolve(r);
             var box = gpu.LocalBounds.Transformed(m);
             if (!frustum.Intersects(box)) continue;
             if (r.Material.Transparent) _transparent.Add(new Visible(gpu, r.Material, m, box, Vector3.DistanceSquared(r.Transform.Position, eye)));
@@ -327,6 +337,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (FrameStages.Enabled) _opaque.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Distance.CompareTo(b.Distance));
         else _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
+
+    /// <summary>How far a body may reach beyond its last pose's box in a frame, metres.</summary>
+    private const float SkinReach = 0.5f;
 
     private static FrameStages.Stage KindOf(Material material, bool baked, bool bent)
         => bent ? FrameStages.Stage.Skinned
@@ -426,7 +439,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
             var count = PickLights(d.Bounds, d.Baked, chosen, out var points, out var spotEnd);
-            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, material.Detail != SurfaceDetail.None);
+            // Surface detail fades out by DetailFar (see LitShaderSource): a draw wholly beyond it is drawn without.
+            var detail = material.Detail != SurfaceDetail.None && d.Distance < LitShaderSource.DetailFar * LitShaderSource.DetailFar;
+            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, detail);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)
             {
