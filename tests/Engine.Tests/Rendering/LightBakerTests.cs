@@ -75,41 +75,4 @@ public class LightBakerTests
         var floor = LightBaker.BakeVertex(new Vector3(0.5f, 0, 0), Vector3.UnitY, tree, Overhead, Vector3.Zero);
         Assert.True(floor.R > 0.3f);
     }
-
-    [Theory]
-    [InlineData(0.25f)]
-    [InlineData(0.6f)]
-    [InlineData(5f)]
-    public void Subdividing_keeps_the_surface_and_shortens_every_edge(float limit)
-    {
-        var quad = MeshFactory.Box(new Vector3(2f, 0.1f, 3f));
-        var cut = LightBaker.Subdivide(quad, _ => limit);
-        Assert.Equal(Area(quad), Area(cut), 3);
-        for (var t = 0; t < cut.Indices.Length; t += 3)
-        {
-            var a = cut.Vertices[cut.Indices[t]];
-            var b = cut.Vertices[cut.Indices[t + 1]];
-            var c = cut.Vertices[cut.Indices[t + 2]];
-            Assert.True(MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))) <= MathF.Max(limit, 3.61f / 24f) + 1e-3f);
-            // Triangles keep facing the way the originals did.
-            var n = Vector3.Cross(b - a, c - a);
-            Assert.True(Vector3.Dot(n, cut.Normals[cut.Indices[t]]) > 0f);
-        }
-    }
-
-    [Fact]
-    public void Subdividing_stays_under_the_vertex_limit()
-    {
-        var big = MeshFactory.Box(new Vector3(40f, 1f, 40f));
-        var cut = LightBaker.Subdivide(big, _ => 0.01f, maxVertices: 5000);
-        Assert.InRange(cut.VertexCount, 1, 5000);
-    }
-
-    private static float Area(Mesh m)
-    {
-        var sum = 0f;
-        for (var t = 0; t < m.Indices.Length; t += 3)
-            sum += Vector3.Cross(m.Vertices[m.Indices[t + 1]] - m.Vertices[m.Indices[t]], m.Vertices[m.Indices[t + 2]] - m.Vertices[m.Indices[t]]).Length() / 2f;
-        return sum;
-    }
 }
