@@ -71,7 +71,7 @@ internal static class LitShaderSource
     public const int VariantCount = 3;
 
     /// <summary>Surface detail is whole up to this distance and gone by the far one, metres.</summary>
-    public const float DetailNear = 5f, DetailFar = 8f;
+    public const float DetailNear = 4f, DetailFar = 7f;
 
     /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
     public const float GlossThreshold = 0.05f;
