@@ -76,14 +76,19 @@ public static class LightBaker
     }
 
     /// <summary>
-    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in), or a = -1 when the
-    /// point lies buried inside a solid (see <see cref="FillBuried"/>).
+    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in); a is below 0 when no
+    /// one sees the point (see <see cref="FillBuried"/>): -1, black, buried inside a solid, or -0.5 with its light
+    /// when something stands right in front of it.
     /// </summary>
     public static Color BakeVertex(Vector3 p, Vector3 n, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
     {
         var basis = Basis(n);
         var origin = p + n * 0.004f;
-        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
+        // Buried only when it looks out of a solid every way: a face set into its neighbours' edges (a window's reveal) is not.
+        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)
+            && tree.StartsInside(origin, Vector3.Normalize(n - basis.T), 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.B), 2f)
+            && tree.StartsInside(origin, Vector3.Normalize(n - basis.B), 2f))
+            return new Color(0, 0, 0, -1f);
         var occluded = 0f;
         // The short rays all end within reach of the point: the triangles near it are gathered once for all of them.
         var near = _near ??= new List<int>();
@@ -102,9 +107,9 @@ public static class LightBaker
         }
         // Something stands right in front of it (a wall behind a cabinet, a television or a curtain), or it is shut in
         // on every side: no one sees it, and its darkness would only smear out past the edge of what hides it.
-        if (Skin + tree.Distance(among, origin + n * Skin, n, CoveredReach - Skin) < CoveredReach
-            || escaped == 0 && reached < CoveredReach * OcclusionRays)
-            return new Color(0, 0, 0, -1f);
+        // Its own light is kept for a hidden patch with no seen neighbour at all (a window's reveal behind its blind).
+        var covered = Skin + tree.Distance(among, origin + n * Skin, n, CoveredReach - Skin) < CoveredReach
+            || escaped == 0 && reached < CoveredReach * OcclusionRays;
         var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
         var sum = ambient * (0.8f + 0.2f * n.Y) * open;
         // Bounce light stands in the room's air: tested from a little way out, so it never leaks through a wall.
@@ -141,7 +146,7 @@ public static class LightBaker
             var bounce = Clear(air, lamp.Position, tree) || Clear(p + n * 0.5f, lamp.Position, tree) ? Bounce * open : 0f;
             sum += falloff * ((1f - Bounce) * direct + bounce);
         }
-        return new Color(sum.X, sum.Y, sum.Z, open);
+        return new Color(sum.X, sum.Y, sum.Z, covered ? -0.5f : open);
     }
 
     private static bool Clear(Vector3 from, Vector3 to, TriangleTree tree)

@@ -83,9 +83,30 @@ public sealed class LightRefiner
         Parallel.For(0, meshes.Count, i =>
         {
             cut[i] = refiners[i].ToMesh();
+            if (!cut[i].Light!.Any(c => c.A >= 0f)) FromMiddles(cut[i], tree, lamps, ambient);
             LightBaker.FillBuried(cut[i]);
         });
         return cut;
+    }
+
+    // A small piece whose every corner is buried in its neighbours (a window's jamb set into the wall) is still seen
+    // between them: each corner takes the light at the middles of its faces instead.
+    private static void FromMiddles(Mesh mesh, TriangleTree tree, IReadOnlyList<LightBaker.Lamp> lamps, Vector3 ambient)
+    {
+        var sum = new Vector4[mesh.VertexCount];
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            int a = mesh.Indices[t], b = mesh.Indices[t + 1], c = mesh.Indices[t + 2];
+            var n = Vector3.Normalize(mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c] + new Vector3(1e-9f));
+            var light = LightBaker.BakeVertex((mesh.Vertices[a] + mesh.Vertices[b] + mesh.Vertices[c]) / 3f, n, tree, lamps, ambient);
+            if (light.A < -0.75f) continue;
+            var add = new Vector4(light.R, light.G, light.B, 1f);
+            sum[a] += add;
+            sum[b] += add;
+            sum[c] += add;
+        }
+        for (var v = 0; v < sum.Length; v++)
+            if (sum[v].W > 0f) mesh.Light![v] = new Color(sum[v].X / sum[v].W, sum[v].Y / sum[v].W, sum[v].Z / sum[v].W, 1f);
     }
 
     public int VertexCount => _p.Count;
@@ -232,7 +253,9 @@ public sealed class LightRefiner
 
     private static bool Differs(Color a, Color b, Color mid)
     {
-        // An unseen end takes its seen neighbours' light later (see LightBaker.FillBuried): nothing to follow there.
+        // An unseen end takes its seen neighbours' light later (see LightBaker.FillBuried): nothing to follow there,
+        // unless both ends are unseen and the middle is seen: the face shows between them and needs vertices of its own.
+        if (a.A < 0f && b.A < 0f) return mid.A >= 0f;
         if (a.A < 0f || b.A < 0f || mid.A < 0f) return false;
         float r = mid.R - (a.R + b.R) * 0.5f, g = mid.G - (a.G + b.G) * 0.5f, bl = mid.B - (a.B + b.B) * 0.5f;
         var diff = MathF.Max(MathF.Abs(r), MathF.Max(MathF.Abs(g), MathF.Abs(bl)));
