@@ -159,7 +159,7 @@ internal sealed class StaticLighting
     }
 
     // Bumped when the bake itself changes, so old files are not read as new ones.
-    private const int Version = 5;
+    private const int Version = 6;
 
     private string? CacheFile(ulong hash)
     {

@@ -85,6 +85,7 @@ public sealed class LightRefiner
             cut[i] = refiners[i].ToMesh();
             if (!cut[i].Light!.Any(c => c.A >= 0f)) FromMiddles(cut[i], tree, lamps, ambient);
             LightBaker.FillBuried(cut[i]);
+            Smooth(cut[i]);
         });
         return cut;
     }
@@ -107,6 +108,37 @@ public sealed class LightRefiner
         }
         for (var v = 0; v < sum.Length; v++)
             if (sum[v].W > 0f) mesh.Light![v] = new Color(sum[v].X / sum[v].W, sum[v].Y / sum[v].W, sum[v].Z / sum[v].W, 1f);
+    }
+
+    // Vertex light is a point sample standing for the patch around it: two rounds of evening with the neighbours
+    // soften a lone dark or bright corner, which a long thin piece would otherwise draw out into a spike.
+    private static void Smooth(Mesh mesh)
+    {
+        var light = mesh.Light!;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var sum = new Vector4[light.Length];
+            for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+                for (var k = 0; k < 3; k++)
+                {
+                    var v = mesh.Indices[t + k];
+                    for (var j = 1; j < 3; j++)
+                    {
+                        var c = light[mesh.Indices[t + (k + j) % 3]];
+                        sum[v] += new Vector4(c.R, c.G, c.B, 1f);
+                    }
+                }
+            var next = new Color[light.Length];
+            for (var v = 0; v < light.Length; v++)
+            {
+                var c = light[v];
+                next[v] = sum[v].W > 0f
+                    ? new Color((c.R + sum[v].X / sum[v].W) * 0.5f, (c.G + sum[v].Y / sum[v].W) * 0.5f, (c.B + sum[v].Z / sum[v].W) * 0.5f, c.A)
+                    : c;
+            }
+            light = next;
+        }
+        mesh.Light = light;
     }
 
     public int VertexCount => _p.Count;
