@@ -15,7 +15,7 @@ internal static unsafe class NativeGl
     public const int Texture2D = 0x0DE1;
 
     private static nint _getString, _disable, _flush, _bindTexture, _copyTexSubImage, _texParameter, _fenceSync, _clientWaitSync,
-        _deleteSync;
+        _deleteSync, _finish;
 
     private const int SyncGpuCommandsComplete = 0x9117;
 
@@ -59,6 +59,13 @@ internal static unsafe class NativeGl
     public static void Flush()
     {
         var f = (delegate* unmanaged<void>)Function("glFlush", ref _flush);
+        if (f != null) f();
+    }
+
+    /// <summary>Waits until everything drawn so far is done: only for timing a frame's stages.</summary>
+    public static void Finish()
+    {
+        var f = (delegate* unmanaged<void>)Function("glFinish", ref _finish);
         if (f != null) f();
     }
 

@@ -183,18 +183,23 @@ public sealed class RaylibHost : IDisposable
         var settings = World.GetService<RenderSettings>() ?? _defaultSettings;
         var w = GetScreenWidth();
         var h = GetScreenHeight();
+        FrameStages.Mark(FrameStages.Stage.Update);
         BeginDrawing();
         ClearBackground(RlConvert.ToRl(settings.ClearColor));
         _cameras.Draw(World, w, h, Screen.Quality, settings, Screen.Gamma);
+        FrameStages.Mark(FrameStages.Stage.Resolve);
         _gamma.Begin(Screen.Gamma);
         _interface.Draw(World, w, h);
         _gamma.End();
+        FrameStages.Mark(FrameStages.Stage.Interface);
         if (_pendingShot != null)
         {
             Capture(_pendingShot);
             _pendingShot = null;
         }
+        FrameStages.Mark(FrameStages.Stage.Resolve);
         EndDrawing();
+        FrameStages.Mark(FrameStages.Stage.Swap);
     }
 
     /// <summary>A bare frame in this window: begin, clear, end, none of the game's passes; its wall-clock milliseconds.</summary>

@@ -87,6 +87,9 @@ internal static class LitShaderSource
 
     public const int VariantCount = 3;
 
+    /// <summary>Surface detail is whole up to this distance and gone by the far one, metres.</summary>
+    public const float DetailNear = 4f, DetailFar = 7f;
+
     /// <summary>Below this shininess the highlight is too faint to see and is not computed.</summary>
     public const float GlossThreshold = 0.05f;
 
@@ -103,7 +106,8 @@ internal static class LitShaderSource
     public static string Fragment(Variant variant, int fixedPoints = -1, bool detail = false)
     {
         var head = "#version 330\n";
-        if (detail && variant != Variant.Unlit) head += "#define DETAIL\n";
+        if (detail && variant != Variant.Unlit)
+            head += FormattableString.Invariant($"#define DETAIL\n#define DETAIL_NEAR {DetailNear:0.0#}\n#define DETAIL_FAR {DetailFar:0.0#}\n");
         if (variant != Variant.Unlit) head += "#define LIT\n";
         if (variant == Variant.Glossy) head += "#define GLOSSY\n";
         if (variant != Variant.Unlit && fixedPoints >= 0)
@@ -164,7 +168,9 @@ internal static class LitShaderSource
             // The surface's grain, laid along the plane it mostly faces; mipmapped, so it evens out with distance.
             vec3 an = abs(n);
             vec2 duv = an.y > max(an.x, an.z) ? fragPosition.xz : (an.x > an.z ? fragPosition.zy : fragPosition.xy);
-            base.rgb *= 2.0 * texture(texture0, duv * detailScale).r;
+            // Faded out with distance, where it would only average out: beyond DETAIL_FAR a draw skips it altogether.
+            float detailFade = clamp((length(viewPos - fragPosition) - DETAIL_NEAR) * (1.0 / (DETAIL_FAR - DETAIL_NEAR)), 0.0, 1.0);
+            base.rgb *= mix(2.0 * texture(texture0, duv * detailScale).r, 1.0, detailFade);
         #endif
             vec3 toEye = viewPos - fragPosition;
             float eyeDist = length(toEye);

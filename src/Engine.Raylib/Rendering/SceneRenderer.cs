@@ -18,7 +18,8 @@ namespace Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false, bool Scenery = false);
+    private readonly record struct Visible(GpuMesh Mesh, Material Material, Matrix4x4 World, Bounds Bounds, float Distance, bool Baked = false,
+        bool Scenery = false, FrameStages.Stage Kind = FrameStages.Stage.Other);
 
     // By variant (the second half: with surface detail), then by fixed point-light count (the last slot: the general program); made on first use.
     private readonly LitProgram?[,] _programs = new LitProgram?[LitShaderSource.VariantCount * 2, LitShaderSource.MaxFixedPoints + 2];
@@ -104,7 +105,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         allocated = CollectAfterBurst(allocated);
         _statics.Update(_staticList, _baked.For);
         CollectAfterBurst(allocated);
-        foreach (var r in _dynamic) Resolve(r);
+        // Bodies are bent only for a camera that sees them (see Collect); until one does, their animator bends them seldom.
+        foreach (var r in _dynamic)
+            if (r is SkinnedMeshRenderer { Skin: not null } skin && _deformed.ContainsKey(r)) skin.OutOfSight = true;
+            else Resolve(r);
         Collect(_shared);
         Collect(_deformed);
         world.FindObjectsOfType(_contacts);
@@ -256,6 +260,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Render(World world, Camera camera, float aspect, RectF visible, RenderSettings settings)
     {
         if (_preparedFrame != _frame) Prepare(world);
+        FrameStages.Mark(FrameStages.Stage.Prepare);
         var t = camera.Transform;
         var eye = t.Position;
         var view = ViewMath.View(eye, t.Rotation);
@@ -279,9 +284,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
             // A software renderer's threads can raster the depth while this thread submits the shading.
             Queue.HandOver();
+            FrameStages.Mark(FrameStages.Stage.Depth);
         }
         SetSceneUniforms(eye, settings);
-        foreach (var d in _opaque) Draw(d);
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            Draw(_opaque[i]);
+            // Timed, the draws come grouped by kind (see Collect): each group's end is its stage's.
+            if (FrameStages.Enabled && (i + 1 == _opaque.Count || _opaque[i + 1].Kind != _opaque[i].Kind)) FrameStages.Mark(_opaque[i].Kind);
+        }
         DrawContactShadows(frustum);
         if (_transparent.Count > 0)
         {
@@ -292,7 +303,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        FrameStages.Mark(FrameStages.Stage.Transparent);
         _texts?.Draw(eye);
+        FrameStages.Mark(FrameStages.Stage.Texts);
         EndMode3D();
     }
 
@@ -303,18 +316,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var s in _statics.Draws)
             if (frustum.Intersects(s.Bounds))
-                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked, Scenery: true));
+                _opaque.Add(new Visible(s.Mesh, s.Material, Matrix4x4.Identity, s.Bounds, s.Bounds.DistanceSquared(eye), s.Baked, Scenery: true,
+                    Kind: KindOf(s.Material, s.Baked, bent: false)));
         foreach (var r in _dynamic)
         {
-            var gpu = Resolve(r);
             var m = r.Transform.WorldMatrix;
+            // A body out of view is not bent for it: the box of its last pose, grown by a stride, says whether it may be in view.
+            if (r is SkinnedMeshRenderer { Skin: not null } skin && _deformed.TryGetValue(r, out var last) && last.Source == r.Mesh)
+            {
+                var before = last.LocalBounds.Transformed(m);
+                if (!frustum.Intersects(new Bounds(before.Min - new Vector3(SkinReach), before.Max + new Vector3(SkinReach)))) continue;
+                skin.OutOfSight = false;
+            }
+            var gpu = Resolve(r);
             var box = gpu.LocalBounds.Transformed(m);
             if (!frustum.Intersects(box)) continue;
             if (r.Material.Transparent) _transparent.Add(new Visible(gpu, r.Material, m, box, Vector3.DistanceSquared(r.Transform.Position, eye)));
-            else _opaque.Add(new Visible(gpu, r.Material, m, box, box.DistanceSquared(eye)));
+            else _opaque.Add(new Visible(gpu, r.Material, m, box, box.DistanceSquared(eye), Kind: KindOf(r.Material, false, bent: _deformed.ContainsKey(r))));
         }
-        _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        if (FrameStages.Enabled) _opaque.Sort((a, b) => a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Distance.CompareTo(b.Distance));
+        else _opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
     }
+
+    /// <summary>How far a body may reach beyond its last pose's box in a frame, metres.</summary>
+    private const float SkinReach = 0.5f;
+
+    private static FrameStages.Stage KindOf(Material material, bool baked, bool bent)
+        => bent ? FrameStages.Stage.Skinned
+            : material.Detail != SurfaceDetail.None && !material.Unlit ? FrameStages.Stage.Detail
+            : baked ? FrameStages.Stage.Baked
+            : FrameStages.Stage.Other;
 
     private LitProgram Program(LitShaderSource.Variant variant, int fixedPoints, bool detail = false)
     {
@@ -411,7 +442,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Span<int> chosen = stackalloc int[LitShaderSource.MaxLights];
             var count = PickLights(d.Bounds, d.Baked, d.Scenery, chosen, out var points, out var spotEnd);
-            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, material.Detail != SurfaceDetail.None);
+            // Surface detail fades out by DetailFar (see LitShaderSource): a draw wholly beyond it is drawn without.
+            var detail = material.Detail != SurfaceDetail.None && d.Distance < LitShaderSource.DetailFar * LitShaderSource.DetailFar;
+            program = Program(variant, points == count && count <= LitShaderSource.MaxFixedPoints ? count : -1, detail);
             var surface = (material.Emission, shininess);
             if (program.Surface != surface)
             {

@@ -7,7 +7,7 @@ namespace Engine.Raylib.Rendering;
 
 /// <summary>
 /// The light of the still lamps (<see cref="Light.Static"/>) baked into static scenery once per level: every
-/// static renderer gets a world-space copy of its mesh, cut finer near the lamps, with the light, soft
+/// static renderer gets a world-space copy of its mesh, cut finer where the light changes, with the light, soft
 /// shadows and ambient occlusion in its vertices (<see cref="LightBaker"/>). The result is kept on disk under a
 /// hash of the scene, so a warm start only reads it back. Scenes without still lamps are drawn as before.
 /// </summary>
@@ -86,18 +86,11 @@ internal sealed class StaticLighting
             casters.Add(world0[i]);
             occluderCount += world0[i].Indices.Length / 3;
         }
-        float MaxEdge(Vector3 p)
-        {
-            var near = float.MaxValue;
-            foreach (var l in lamps) near = MathF.Min(near, Vector3.Distance(l.Position, p) - l.Range * 0.5f);
-            return Math.Clamp(0.55f + 0.45f * MathF.Max(near, 0f), 0.55f, 5f);
-        }
-        var cut = new Mesh[renderers.Count];
-        Parallel.For(0, renderers.Count, i => cut[i] = LightBaker.Subdivide(world0[i], MaxEdge));
-        var hash = Hash(cut, lamps, ambient, occluderCount);
+        var hash = Hash(world0, lamps, ambient, occluderCount);
         var file = CacheFile(hash);
-        FromCache = file != null && TryRead(file, cut);
-        if (!FromCache)
+        var cut = file != null ? TryRead(file, renderers.Count) : null;
+        FromCache = cut != null;
+        if (cut == null)
         {
             var occluders = new List<(Vector3, Vector3, Vector3, Vector3)>(occluderCount);
             foreach (var w in casters)
@@ -106,17 +99,7 @@ internal sealed class StaticLighting
                     int a = w.Indices[t], b = w.Indices[t + 1], c = w.Indices[t + 2];
                     occluders.Add((w.Vertices[a], w.Vertices[b], w.Vertices[c], w.Normals[a] + w.Normals[b] + w.Normals[c]));
                 }
-            var tree = new TriangleTree(occluders);
-            var jobs = new List<(Mesh Mesh, int From, int To)>();
-            foreach (var m in cut)
-                for (var v = 0; v < m.VertexCount; v += 512) jobs.Add((m, v, Math.Min(v + 512, m.VertexCount)));
-            foreach (var m in cut) m.Light = new Color[m.VertexCount];
-            Parallel.ForEach(jobs, job =>
-            {
-                for (var v = job.From; v < job.To; v++)
-                    job.Mesh.Light![v] = LightBaker.BakeVertex(job.Mesh.Vertices[v], job.Mesh.Normals[v], v * 7 + job.Mesh.VertexCount, tree, lamps, ambient);
-            });
-            Parallel.ForEach(cut, LightBaker.FillBuried);
+            cut = Refine(world0, new TriangleTree(occluders), lamps, ambient);
             if (file != null) TryWrite(file, cut);
         }
         for (var i = 0; i < renderers.Count; i++)
@@ -125,6 +108,28 @@ internal sealed class StaticLighting
             Vertices += cut[i].VertexCount;
         }
     }
+
+    // Cut coarsely first (a room's wall in a few pieces, so a pool of light in its middle is not missed), then finer
+    // only where the light changes (see LightRefiner), every round's new vertices baked across all meshes at once.
+    private static Mesh[] Refine(Mesh[] world0, TriangleTree tree, LightBaker.Lamp[] lamps, Vector3 ambient)
+    {
+        // Finest near a lamp, where its light falls off fastest; out of every lamp's reach only the ambient falls,
+        // evenly, and such faces are cut only where the light says so.
+        float Coarse(Vector3 p)
+        {
+            var edge = float.MaxValue;
+            foreach (var l in lamps)
+            {
+                var d = Vector3.Distance(l.Position, p);
+                if (d < l.Range) edge = MathF.Min(edge, CoarseEdge + 0.6f * MathF.Max(d - l.Range * 0.4f, 0f));
+            }
+            return edge;
+        }
+        return LightRefiner.BakeAll(world0, Coarse, tree, lamps, ambient);
+    }
+
+    /// <summary>The longest edge scenery within a lamp's reach is cut to before the light decides where to cut finer, metres.</summary>
+    public const float CoarseEdge = 1.2f;
 
     private static ulong Hash(Mesh[] meshes, LightBaker.Lamp[] lamps, Vector3 ambient, int occluders)
     {
@@ -143,14 +148,18 @@ internal sealed class StaticLighting
         foreach (var m in meshes)
         {
             Add(m.VertexCount);
+            Add(m.Indices.Length);
             foreach (var v in m.Vertices) AddV(v);
             foreach (var n in m.Normals) AddV(n);
+            foreach (var uv in m.UVs) { Add(uv.X); Add(uv.Y); }
+            foreach (var c in m.Colors ?? []) { Add(c.R); Add(c.G); Add(c.B); Add(c.A); }
+            foreach (var i in m.Indices) Add(i);
         }
         return h;
     }
 
     // Bumped when the bake itself changes, so old files are not read as new ones.
-    private const int Version = 3;
+    private const int Version = 6;
 
     private string? CacheFile(ulong hash)
     {
@@ -163,33 +172,55 @@ internal sealed class StaticLighting
         return string.IsNullOrEmpty(root) ? null : Path.Combine(root, CacheFolder, $"light-{hash:x16}.bin");
     }
 
-    private static bool TryRead(string file, Mesh[] meshes)
+    // A file holds, per mesh, the cut mesh itself with its light: the cuts depend on the light, so they are kept too.
+    private static Mesh[]? TryRead(string file, int count)
     {
         try
         {
-            // Read straight into the colours, as the little-endian floats they were written as.
+            // Read straight into the arrays, as the little-endian floats they were written as.
             // Only a regular file: a pipe in the cache's place would block the start.
-            if (Engine.Storage.FileKinds.Of(file) != Engine.Storage.FileKind.Regular || !BitConverter.IsLittleEndian) return false;
+            if (Engine.Storage.FileKinds.Of(file) != Engine.Storage.FileKind.Regular || !BitConverter.IsLittleEndian) return null;
             using var reader = new BinaryReader(File.OpenRead(file));
-            if (reader.ReadInt32() != meshes.Length) return false;
-            var lights = new Color[meshes.Length][];
-            for (var i = 0; i < meshes.Length; i++)
+            if (reader.ReadInt32() != count) return null;
+            var meshes = new Mesh[count];
+            for (var i = 0; i < count; i++)
             {
-                var n = reader.ReadInt32();
-                if (n != meshes[i].VertexCount) return false;
-                var light = new Color[n];
-                var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(light.AsSpan());
-                reader.BaseStream.ReadExactly(bytes);
-                lights[i] = light;
+                var name = reader.ReadString();
+                var vertices = reader.ReadInt32();
+                var indices = reader.ReadInt32();
+                var colored = reader.ReadBoolean();
+                if (vertices < 0 || vertices > MeshBatcher.MaxVertices || indices < 0 || indices % 3 != 0 || indices > 16 * MeshBatcher.MaxVertices) return null;
+                var m = new Mesh
+                {
+                    Name = name,
+                    Vertices = Read<Vector3>(reader, vertices),
+                    Normals = Read<Vector3>(reader, vertices),
+                    UVs = Read<Vector2>(reader, vertices),
+                    Colors = colored ? Read<Color>(reader, vertices) : null,
+                    Light = Read<Color>(reader, vertices),
+                    Indices = Read<int>(reader, indices),
+                };
+                foreach (var index in m.Indices)
+                    if ((uint)index >= (uint)vertices) return null;
+                meshes[i] = m;
             }
-            for (var i = 0; i < meshes.Length; i++) meshes[i].Light = lights[i];
-            return true;
+            return reader.BaseStream.Position == reader.BaseStream.Length ? meshes : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
         {
-            return false;
+            return null;
         }
     }
+
+    private static T[] Read<T>(BinaryReader reader, int count) where T : unmanaged
+    {
+        var values = new T[count];
+        reader.BaseStream.ReadExactly(System.Runtime.InteropServices.MemoryMarshal.AsBytes(values.AsSpan()));
+        return values;
+    }
+
+    private static void Write<T>(BinaryWriter writer, T[] values) where T : unmanaged
+        => writer.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(values.AsSpan()));
 
     // A cache that cannot be written only means the next start bakes again.
     private static void TryWrite(string file, Mesh[] meshes)
@@ -203,8 +234,16 @@ internal sealed class StaticLighting
                 writer.Write(meshes.Length);
                 foreach (var m in meshes)
                 {
+                    writer.Write(m.Name);
                     writer.Write(m.VertexCount);
-                    foreach (var c in m.Light!) { writer.Write(c.R); writer.Write(c.G); writer.Write(c.B); writer.Write(c.A); }
+                    writer.Write(m.Indices.Length);
+                    writer.Write(m.Colors != null);
+                    Write(writer, m.Vertices);
+                    Write(writer, m.Normals);
+                    Write(writer, m.UVs);
+                    if (m.Colors != null) Write(writer, m.Colors);
+                    Write(writer, m.Light!);
+                    Write(writer, m.Indices);
                 }
             }
             File.Move(temp, file, overwrite: true);

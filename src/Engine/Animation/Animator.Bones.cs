@@ -75,11 +75,12 @@ public sealed partial class Animator
         }
         foreach (var a in _attachments)
             if (a.Enabled) a.Follow();
-        // Switched off (out of sight), a skin is bent every eighth frame: its shape stays within a few frames of the
-        // pose for whatever asks, at an eighth of the cost, and the renderer catches it up the moment it draws it.
+        // Switched off, or out of every camera's view (see SkinnedMeshRenderer.OutOfSight), a skin is bent every
+        // eighth frame: its shape stays within a few frames of the pose for whatever asks, at an eighth of the cost,
+        // and the renderer catches it up the moment it draws it.
         _skinFrames++;
         if (!World.Drawn) return;
         foreach (var s in _skins)
-            if (!s.IsDestroyed && (s.Enabled || _skinFrames % OutOfSightSkinFrames == 0)) s.UpdateSkin();
+            if (!s.IsDestroyed && (s.Enabled && !s.OutOfSight || _skinFrames % OutOfSightSkinFrames == 0)) s.UpdateSkin();
     }
 }

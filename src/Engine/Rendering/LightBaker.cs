@@ -6,8 +6,9 @@ namespace Engine.Rendering;
 /// Bakes the light of lamps that never move into the vertices of scenery that never moves: each vertex gets
 /// the ambient light dimmed by how enclosed it is (corners, under furniture, behind doors), each lamp's
 /// direct light with a soft shadow (a few rays to points around the lamp), and a share of each lamp's light
-/// bounced off the room, kept out of rooms the lamp cannot see. Large faces are cut into smaller triangles
-/// first, so the light can change across them. Deterministic: the same scene bakes to the same numbers.
+/// bounced off the room, kept out of rooms the lamp cannot see. Every vertex casts the same rays, so the light is
+/// smooth from one to the next (<see cref="LightRefiner"/> cuts faces where it changes). Deterministic: the same
+/// scene bakes to the same numbers.
 /// </summary>
 public static class LightBaker
 {
@@ -25,113 +26,20 @@ public static class LightBaker
 
     private const int OcclusionRays = 10;
 
+    /// <summary>
+    /// A point with a surface this close straight in front of it, or whose every occlusion ray ends this close on
+    /// average, is taken as hidden (see <see cref="FillBuried"/>), metres.
+    /// </summary>
+    public const float CoveredReach = 0.09f;
+
     // Rays start this far along their way, so a rug lying on a floor or a frame on a wall does not black out the surface under it.
     private const float Skin = 0.025f;
-    private const int ShadowRays = 4, FirstShadowRays = 2;
+    private const int ShadowRays = 6, FirstShadowRays = 2;
     private const float LampRadius = 0.1f;
 
     [ThreadStatic] private static List<int>? _near;
 
     private static readonly Vector3[] Hemisphere = MakeHemisphere(OcclusionRays);
-
-    /// <summary>
-    /// A copy of a world-space mesh whose triangles are cut evenly so no edge is longer than <paramref name="maxEdge"/>
-    /// gives at the triangle's middle; normals, UVs and colours are interpolated. At most <paramref name="maxVertices"/>.
-    /// </summary>
-    public static Mesh Subdivide(Mesh mesh, Func<Vector3, float> maxEdge, int maxVertices = MeshBatcher.MaxVertices)
-    {
-        var tris = mesh.Indices.Length / 3;
-        var cuts = new int[tris];
-        for (var scale = 1f; ; scale *= 1.5f)
-        {
-            long total = 0;
-            for (var t = 0; t < tris; t++)
-            {
-                var (a, b, c) = Corners(mesh, t);
-                var longest = MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a)));
-                var limit = MathF.Max(maxEdge((a + b + c) / 3f) * scale, 0.01f);
-                cuts[t] = Math.Clamp((int)MathF.Ceiling(longest / limit - 0.001f), 1, 24);
-                total += (cuts[t] + 1) * (cuts[t] + 2) / 2;
-            }
-            if (total <= maxVertices || scale > 1000f) break;
-        }
-        long vertexTotal = 0, indexTotal = 0;
-        for (var t = 0; t < tris; t++)
-        {
-            vertexTotal += (cuts[t] + 1) * (cuts[t] + 2) / 2;
-            indexTotal += 3 * cuts[t] * cuts[t];
-        }
-        // Sized exactly up front: the level's meshes come to a few hundred thousand vertices, and grown lists would leave their halves as garbage.
-        var verts = new Vector3[vertexTotal];
-        var norms = new Vector3[vertexTotal];
-        var uvs = new Vector2[vertexTotal];
-        var colors = mesh.Colors != null ? new Color[vertexTotal] : null;
-        var idx = new int[indexTotal];
-        var vc = 0;
-        var ic = 0;
-        for (var t = 0; t < tris; t++)
-        {
-            var n = cuts[t];
-            int i0 = mesh.Indices[t * 3], i1 = mesh.Indices[t * 3 + 1], i2 = mesh.Indices[t * 3 + 2];
-            var start = vc;
-            Vector3 p0 = mesh.Vertices[i0], p1 = mesh.Vertices[i1], p2 = mesh.Vertices[i2];
-            Vector3 n0 = Normal(mesh, i0), n1 = Normal(mesh, i1), n2 = Normal(mesh, i2);
-            Vector2 uv0 = Uv(mesh, i0), uv1 = Uv(mesh, i1), uv2 = Uv(mesh, i2);
-            // Row r holds n - r + 1 points; point (r, k) sits at weights (1 - u - v, u, v) with u = k / n, v = r / n.
-            for (var r = 0; r <= n; r++)
-                for (var k = 0; k <= n - r; k++)
-                {
-                    var u = k / (float)n;
-                    var v = r / (float)n;
-                    var w = 1f - u - v;
-                    verts[vc] = p0 * w + p1 * u + p2 * v;
-                    var nv = n0 * w + n1 * u + n2 * v;
-                    norms[vc] = nv.LengthSquared() > 1e-12f ? Vector3.Normalize(nv) : Vector3.UnitY;
-                    uvs[vc] = uv0 * w + uv1 * u + uv2 * v;
-                    if (colors != null) colors[vc] = Mix(Tint(mesh, i0), w, Tint(mesh, i1), u, Tint(mesh, i2), v);
-                    vc++;
-                }
-            int Point(int r, int k) => start + r * (n + 1) - r * (r - 1) / 2 + k;
-            for (var r = 0; r < n; r++)
-                for (var k = 0; k < n - r; k++)
-                {
-                    idx[ic++] = Point(r, k); idx[ic++] = Point(r, k + 1); idx[ic++] = Point(r + 1, k);
-                    if (k + 1 < n - r)
-                    {
-                        idx[ic++] = Point(r, k + 1); idx[ic++] = Point(r + 1, k + 1); idx[ic++] = Point(r + 1, k);
-                    }
-                }
-        }
-        return new Mesh
-        {
-            Name = mesh.Name,
-            Vertices = verts,
-            Normals = norms,
-            UVs = uvs,
-            Colors = colors,
-            Indices = idx,
-        };
-    }
-
-    private static (Vector3, Vector3, Vector3) Corners(Mesh m, int t)
-        => (m.Vertices[m.Indices[t * 3]], m.Vertices[m.Indices[t * 3 + 1]], m.Vertices[m.Indices[t * 3 + 2]]);
-
-    private static Vector3 Normal(Mesh m, int i) => i < m.Normals.Length ? m.Normals[i] : Vector3.UnitY;
-    private static Vector2 Uv(Mesh m, int i) => i < m.UVs.Length ? m.UVs[i] : Vector2.Zero;
-    private static Color Tint(Mesh m, int i) => m.Colors != null && i < m.Colors.Length ? m.Colors[i] : Color.White;
-
-    private static Color Mix(Color a, float wa, Color b, float wb, Color c, float wc)
-        => new(a.R * wa + b.R * wb + c.R * wc, a.G * wa + b.G * wb + c.G * wc, a.B * wa + b.B * wb + c.B * wc, a.A * wa + b.A * wb + c.A * wc);
-
-    /// <summary>Fills <see cref="Mesh.Light"/> of a world-space mesh from the lamps, the ambient and the occluders in <paramref name="tree"/>.</summary>
-    public static void Bake(Mesh mesh, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
-    {
-        var light = new Color[mesh.VertexCount];
-        for (var i = 0; i < light.Length; i++) light[i] = BakeVertex(mesh.Vertices[i], Normal(mesh, i), i, tree, lamps, ambient);
-        mesh.Light = light;
-        FillBuried(mesh);
-        mesh.Version++;
-    }
 
     /// <summary>
     /// A vertex buried inside another solid (where a ceiling runs over a wall's top) is never seen, but its light
@@ -141,7 +49,8 @@ public static class LightBaker
     {
         var light = mesh.Light;
         if (light == null) return;
-        for (var pass = 0; pass < 3; pass++)
+        // A few rings deep: the light cut finer where seen meets unseen, so a hidden patch can be many vertices across.
+        for (var pass = 0; pass < 12; pass++)
         {
             var sum = new Vector4[light.Length];
             var any = false;
@@ -167,26 +76,40 @@ public static class LightBaker
     }
 
     /// <summary>
-    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in), or a = -1 when the
-    /// point lies buried inside a solid (see <see cref="FillBuried"/>).
+    /// The light at one point: rgb the light falling on it, a its openness (1 open, 0 shut in); a is below 0 when no
+    /// one sees the point (see <see cref="FillBuried"/>): -1, black, buried inside a solid, or -0.5 with its light
+    /// when something stands right in front of it.
     /// </summary>
-    public static Color BakeVertex(Vector3 p, Vector3 n, int seed, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
+    public static Color BakeVertex(Vector3 p, Vector3 n, TriangleTree tree, IReadOnlyList<Lamp> lamps, Vector3 ambient)
     {
-        var basis = Basis(n, seed);
+        var basis = Basis(n);
         var origin = p + n * 0.004f;
-        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)) return new Color(0, 0, 0, -1f);
+        // Buried only when it looks out of a solid every way: a face set into its neighbours' edges (a window's reveal) is not.
+        if (tree.StartsInside(origin, n, 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.T), 2f)
+            && tree.StartsInside(origin, Vector3.Normalize(n - basis.T), 2f) && tree.StartsInside(origin, Vector3.Normalize(n + basis.B), 2f)
+            && tree.StartsInside(origin, Vector3.Normalize(n - basis.B), 2f))
+            return new Color(0, 0, 0, -1f);
         var occluded = 0f;
         // The short rays all end within reach of the point: the triangles near it are gathered once for all of them.
         var near = _near ??= new List<int>();
         near.Clear();
         tree.Near(origin, OcclusionReach, near);
         var among = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(near);
+        var escaped = 0;
+        var reached = 0f;
         foreach (var h in Hemisphere)
         {
             var d = Vector3.Normalize(basis.T * h.X + basis.B * h.Y + n * h.Z);
             var t = Skin + tree.Distance(among, origin + d * Skin, d, OcclusionReach - Skin);
             if (t < OcclusionReach) occluded += 1f - t / OcclusionReach;
+            else escaped++;
+            reached += t;
         }
+        // Something stands right in front of it (a wall behind a cabinet, a television or a curtain), or it is shut in
+        // on every side: no one sees it, and its darkness would only smear out past the edge of what hides it.
+        // Its own light is kept for a hidden patch with no seen neighbour at all (a window's reveal behind its blind).
+        var covered = Skin + tree.Distance(among, origin + n * Skin, n, CoveredReach - Skin) < CoveredReach
+            || escaped == 0 && reached < CoveredReach * OcclusionRays;
         var open = 1f - MathF.Min(occluded / OcclusionRays * 1.1f, 0.8f);
         var sum = ambient * (0.8f + 0.2f * n.Y) * open;
         // Bounce light stands in the room's air: tested from a little way out, so it never leaks through a wall.
@@ -213,16 +136,17 @@ public static class LightBaker
                 for (var s = 0; s < ShadowRays; s++)
                 {
                     if (s == FirstShadowRays && (seen == 0 || seen == cast)) break;
-                    var target = lamp.Position + Jitter(seed, s) * LampRadius;
+                    var target = lamp.Position + LampPoints[s] * LampRadius;
                     if (Clear(origin, target, tree)) seen++;
                     cast++;
                 }
                 direct = ndl * seen / cast;
             }
-            var bounce = Clear(air, lamp.Position, tree) ? Bounce * open : 0f;
+            // From a little further out too: a wall in a cabinet's shadow still gets the light the room throws back.
+            var bounce = Clear(air, lamp.Position, tree) || Clear(p + n * 0.5f, lamp.Position, tree) ? Bounce * open : 0f;
             sum += falloff * ((1f - Bounce) * direct + bounce);
         }
-        return new Color(sum.X, sum.Y, sum.Z, open);
+        return new Color(sum.X, sum.Y, sum.Z, covered ? -0.5f : open);
     }
 
     private static bool Clear(Vector3 from, Vector3 to, TriangleTree tree)
@@ -234,34 +158,31 @@ public static class LightBaker
         return reach <= 0f || !tree.Blocked(from + dir * Skin, dir, reach);
     }
 
-    private static (Vector3 T, Vector3 B) Basis(Vector3 n, int seed)
+    // The same rays and the same points on every lamp for every vertex: neighbours then differ only where the
+    // scene does, so the light is smooth between them and the cut mesh follows real changes, not noise.
+    private static (Vector3 T, Vector3 B) Basis(Vector3 n)
     {
         var up = MathF.Abs(n.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
         var t = Vector3.Normalize(Vector3.Cross(up, n));
-        var b = Vector3.Cross(n, t);
-        // Each vertex turns the ray pattern by its own angle, so the few rays do not line up into bands.
-        var a = Hash(seed) * MathF.Tau;
-        var (s, c) = MathF.SinCos(a);
-        return (t * c + b * s, b * c - t * s);
+        return (t, Vector3.Cross(n, t));
     }
 
-    private static Vector3 Jitter(int seed, int s)
-    {
-        var h = Hash(seed * 7 + s);
-        var k = Hash(seed * 13 + s * 3 + 1);
-        var z = 2f * h - 1f;
-        var r = MathF.Sqrt(MathF.Max(1f - z * z, 0f));
-        var (sa, ca) = MathF.SinCos(k * MathF.Tau);
-        return new Vector3(r * ca, z, r * sa);
-    }
+    // Points over a lamp's ball, the first two opposite, so two rays already tell a shadow's middle from its edge.
+    private static readonly Vector3[] LampPoints = MakeLampPoints(ShadowRays);
 
-    private static float Hash(int x)
+    private static Vector3[] MakeLampPoints(int count)
     {
-        var h = (uint)x * 0x9E3779B1u;
-        h ^= h >> 15;
-        h *= 0x85EBCA77u;
-        h ^= h >> 13;
-        return (h & 0xFFFFFF) / (float)0x1000000;
+        var points = new Vector3[count];
+        points[0] = new Vector3(0.577f, 0.577f, 0.577f);
+        points[1] = -points[0];
+        for (var i = 2; i < count; i++)
+        {
+            var z = 1f - 2f * (i - 1.5f) / (count - 2);
+            var r = MathF.Sqrt(MathF.Max(1f - z * z, 0f));
+            var (sa, ca) = MathF.SinCos(i * 2.39996323f);
+            points[i] = new Vector3(r * ca, z, r * sa);
+        }
+        return points;
     }
 
     // Directions over the hemisphere around +z, denser towards the pole (cosine-weighted), on a golden spiral.

@@ -16,6 +16,12 @@ public class SkinnedMeshRenderer : MeshRenderer
     /// <summary>The bones the skin's weights name by index.</summary>
     public Transform[] Bones = [];
 
+    /// <summary>
+    /// Set by a renderer when no camera saw it last frame: its animator then bends it as seldom as a switched-off
+    /// one, and the renderer catches it up when it comes into view. Never set without a renderer (headless).
+    /// </summary>
+    public bool OutOfSight;
+
     private Matrix4x4[] _motion = [];
     private Matrix4x4[] _next = [];
 

@@ -247,6 +247,9 @@ public static class BenchCommand
         Mark("tour");
         views.Pass = FinalPassAlone(host, frames);
         (views.Calls, views.Triangles, views.Cameras) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
+        // Where the tour's frame goes, stage by stage (timed apart: the waits between stages slow it).
+        frame = 0;
+        var stages = StageTimes.Measure(host, book ? "the book close-up" : "free play", frames, Pose);
         BareFrames(host, frames, views.Bare);
         views.Search = book ? null : SearchView.Measure(world, host, frames);
         if (views.Search != null) Mark("search");
@@ -262,6 +265,7 @@ public static class BenchCommand
         }
         BareFrames(host, frames, views.Bare);
         Console.WriteLine(startup);
+        Console.WriteLine(stages);
         Report(world, host, book ? "book close-up" : "apartment tour", frames, views, summary);
         return 0;
     }

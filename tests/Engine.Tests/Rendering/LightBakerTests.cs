@@ -27,8 +27,8 @@ public class LightBakerTests
     public void A_block_between_a_lamp_and_the_floor_shades_the_floor_under_it()
     {
         var tree = new TriangleTree(Box(new(-0.5f, 0.5f, -0.5f), new(0.5f, 0.7f, 0.5f)));
-        var under = LightBaker.BakeVertex(Vector3.Zero, Vector3.UnitY, 1, tree, Overhead, Ambient);
-        var beside = LightBaker.BakeVertex(new Vector3(1.5f, 0, 0), Vector3.UnitY, 1, tree, Overhead, Ambient);
+        var under = LightBaker.BakeVertex(Vector3.Zero, Vector3.UnitY, tree, Overhead, Ambient);
+        var beside = LightBaker.BakeVertex(new Vector3(1.5f, 0, 0), Vector3.UnitY, tree, Overhead, Ambient);
         Assert.True(under.R < beside.R * 0.5f, $"under {under.R}, beside {beside.R}");
         Assert.True(under.R > 0f, "ambient still reaches under the block");
     }
@@ -39,8 +39,8 @@ public class LightBakerTests
         var tree = new TriangleTree(Box(new(0.9f, -1f, -3f), new(1.1f, 3f, 3f)));
         var lamp = new LightBaker.Lamp[] { new(new Vector3(0, 1.5f, 0), Vector3.One, 5f) };
         // The far face of the wall looks away from the lamp, into the next room.
-        var far = LightBaker.BakeVertex(new Vector3(1.1f, 1f, 0), Vector3.UnitX, 1, tree, lamp, Vector3.Zero);
-        var near = LightBaker.BakeVertex(new Vector3(0.9f, 1f, 0), -Vector3.UnitX, 1, tree, lamp, Vector3.Zero);
+        var far = LightBaker.BakeVertex(new Vector3(1.1f, 1f, 0), Vector3.UnitX, tree, lamp, Vector3.Zero);
+        var near = LightBaker.BakeVertex(new Vector3(0.9f, 1f, 0), -Vector3.UnitX, tree, lamp, Vector3.Zero);
         Assert.Equal(0f, far.R);
         Assert.True(near.R > 0.2f);
     }
@@ -49,7 +49,7 @@ public class LightBakerTests
     public void A_face_turned_away_from_a_lamp_in_the_open_still_gets_some_bounce()
     {
         var tree = new TriangleTree([]);
-        var away = LightBaker.BakeVertex(new Vector3(1, 1, 0), Vector3.UnitX, 1, tree, Overhead, Vector3.Zero);
+        var away = LightBaker.BakeVertex(new Vector3(1, 1, 0), Vector3.UnitX, tree, Overhead, Vector3.Zero);
         Assert.InRange(away.R, 0.01f, 0.5f);
     }
 
@@ -60,8 +60,8 @@ public class LightBakerTests
         tris.AddRange(Box(new(-3, 0, -3.2f), new(3, 2, -3)));
         tris.AddRange(Box(new(-3.2f, 0, -3), new(-3, 2, 3)));
         var tree = new TriangleTree(tris);
-        var corner = LightBaker.BakeVertex(new(-2.95f, 0, -2.95f), Vector3.UnitY, 3, tree, [], Ambient);
-        var middle = LightBaker.BakeVertex(Vector3.Zero, Vector3.UnitY, 3, tree, [], Ambient);
+        var corner = LightBaker.BakeVertex(new(-2.95f, 0, -2.95f), Vector3.UnitY, tree, [], Ambient);
+        var middle = LightBaker.BakeVertex(Vector3.Zero, Vector3.UnitY, tree, [], Ambient);
         Assert.Equal(1f, middle.A, 3);
         Assert.True(corner.A < 0.75f, $"corner openness {corner.A}");
         Assert.True(corner.R < middle.R);
@@ -72,44 +72,7 @@ public class LightBakerTests
     {
         // A small shade around the bulb would otherwise shadow everything.
         var tree = new TriangleTree(Box(new(-0.15f, 1.85f, -0.15f), new(0.15f, 2.15f, 0.15f)));
-        var floor = LightBaker.BakeVertex(new Vector3(0.5f, 0, 0), Vector3.UnitY, 1, tree, Overhead, Vector3.Zero);
+        var floor = LightBaker.BakeVertex(new Vector3(0.5f, 0, 0), Vector3.UnitY, tree, Overhead, Vector3.Zero);
         Assert.True(floor.R > 0.3f);
-    }
-
-    [Theory]
-    [InlineData(0.25f)]
-    [InlineData(0.6f)]
-    [InlineData(5f)]
-    public void Subdividing_keeps_the_surface_and_shortens_every_edge(float limit)
-    {
-        var quad = MeshFactory.Box(new Vector3(2f, 0.1f, 3f));
-        var cut = LightBaker.Subdivide(quad, _ => limit);
-        Assert.Equal(Area(quad), Area(cut), 3);
-        for (var t = 0; t < cut.Indices.Length; t += 3)
-        {
-            var a = cut.Vertices[cut.Indices[t]];
-            var b = cut.Vertices[cut.Indices[t + 1]];
-            var c = cut.Vertices[cut.Indices[t + 2]];
-            Assert.True(MathF.Max(Vector3.Distance(a, b), MathF.Max(Vector3.Distance(b, c), Vector3.Distance(c, a))) <= MathF.Max(limit, 3.61f / 24f) + 1e-3f);
-            // Triangles keep facing the way the originals did.
-            var n = Vector3.Cross(b - a, c - a);
-            Assert.True(Vector3.Dot(n, cut.Normals[cut.Indices[t]]) > 0f);
-        }
-    }
-
-    [Fact]
-    public void Subdividing_stays_under_the_vertex_limit()
-    {
-        var big = MeshFactory.Box(new Vector3(40f, 1f, 40f));
-        var cut = LightBaker.Subdivide(big, _ => 0.01f, maxVertices: 5000);
-        Assert.InRange(cut.VertexCount, 1, 5000);
-    }
-
-    private static float Area(Mesh m)
-    {
-        var sum = 0f;
-        for (var t = 0; t < m.Indices.Length; t += 3)
-            sum += Vector3.Cross(m.Vertices[m.Indices[t + 1]] - m.Vertices[m.Indices[t]], m.Vertices[m.Indices[t + 2]] - m.Vertices[m.Indices[t]]).Length() / 2f;
-        return sum;
     }
 }
