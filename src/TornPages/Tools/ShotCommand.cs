@@ -79,7 +79,7 @@ public static class ShotCommand
     {
         try
         {
-            return new Engine.Replays.ReplayWriter(File.Create(run.Record!), Replays.ReplayFiles.GameVersion, run.Seed,
+            return new Engine.Replays.ReplayWriter(new FileStream(run.Record!, FileMode.Create, FileAccess.Write, FileShare.Read), Replays.ReplayFiles.GameVersion, run.Seed,
                 Replays.ReplayFiles.Failure(world, run.Record!));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
