@@ -31,7 +31,7 @@ public static class BenchCommand
 {
     // What the figures are held to.
     private const double FreePlayTarget = 8, PhoneCallTarget = 12, SearchTarget = 8, SteadyTarget = 1.6,
-        StartupTarget = 1.5, PeakTarget = 300, EveningTarget = 300;
+        StartupTarget = 1.5, PeakTarget = 260, EveningTarget = 300;
 
     /// <summary>The tour's stops, in walking order: living room, kitchen, hallway, bedrooms, bathroom, landing, stairs.</summary>
     private static readonly string[] Tour =

@@ -10,20 +10,22 @@ internal static class TitleArt
     public const int Width = 960;
     public const int Height = 540;
 
-    private static readonly Lazy<Sprite> BackgroundSprite = new(PaintBackground);
-    private static readonly Lazy<Sprite> OverlaySprite = new(PaintOverlay);
-    private static readonly Lazy<Sprite> PageSprite = new(PaintPage);
+    // Painted when first drawn: a world nobody draws never pays for the pictures.
+    private static readonly Sprite BackgroundSprite = new("title background", Width, Height, PaintBackground);
+    private static readonly Sprite OverlaySprite = new("title overlay", Width, Height, PaintOverlay);
+    private static readonly Sprite PageSprite = new("torn page", PageWidth, PageHeight, PaintPage);
+    private const int PageWidth = 200, PageHeight = 240;
 
     /// <summary>Opaque, for the launcher and the loading screen.</summary>
-    public static Sprite Background() => BackgroundSprite.Value;
+    public static Sprite Background() => BackgroundSprite;
 
     /// <summary>Over the apartment at the title: dark on the left where the menu stands, clear on the right.</summary>
-    public static Sprite Overlay() => OverlaySprite.Value;
+    public static Sprite Overlay() => OverlaySprite;
 
     /// <summary>One torn page on its own, for badges and the loading screen.</summary>
-    public static Sprite Page() => PageSprite.Value;
+    public static Sprite Page() => PageSprite;
 
-    private static Sprite PaintBackground()
+    private static Color[] PaintBackground()
     {
         var p = new Painter(Width, Height, Theme.Ink);
         p.Filter((x, y, _) =>
@@ -46,10 +48,10 @@ internal static class TitleArt
             p.Ellipse(600 + Noise.Hash(i, 0, 9) * 110, 380 + Noise.Hash(i, 1, 9) * 70, 1.5f + Noise.Hash(i, 2, 9) * 2.5f, 1.5f + Noise.Hash(i, 3, 9) * 2f, dried with { A = 0.5f });
         p.Vignette(0.85f, 0.9f);
         p.Grain(0.03f, 77);
-        return p.ToSprite("title background");
+        return p.Pixels;
     }
 
-    private static Sprite PaintOverlay()
+    private static Color[] PaintOverlay()
     {
         var p = new Painter(Width, Height, Color.Clear);
         var dusk = new Color(0.03f, 0.04f, 0.08f);
@@ -65,16 +67,16 @@ internal static class TitleArt
             var ink = Color.Lerp(dusk, Theme.Ink, side);
             return new Color(ink.R, ink.G, ink.B, a);
         });
-        return p.ToSprite("title overlay");
+        return p.Pixels;
     }
 
-    private static Sprite PaintPage()
+    private static Color[] PaintPage()
     {
-        var p = new Painter(200, 240, Color.Clear);
+        var p = new Painter(PageWidth, PageHeight, Color.Clear);
         var page = new TornPage(new Vector2(100, 120), new Vector2(70, 92), -8, 12);
         page.PaintShadowOn(p, 6, 0.5f);
         page.PaintOn(p);
-        return p.ToSprite("torn page");
+        return p.Pixels;
     }
 
     // Scattered pages, the nearest ones lit by the lamp.
