@@ -60,25 +60,7 @@ public sealed class MixRecorder : IDisposable
         Frames += frames;
     }
 
-    private void WriteHeader(long frames)
-    {
-        const short channels = 2, bits = 16;
-        var data = (uint)Math.Min(frames * 4, uint.MaxValue - 36);
-        using var w = new BinaryWriter(_stream, System.Text.Encoding.ASCII, leaveOpen: true);
-        w.Write("RIFF"u8);
-        w.Write(36 + data);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write(channels);
-        w.Write(SampleRate);
-        w.Write(SampleRate * channels * bits / 8);
-        w.Write((short)(channels * bits / 8));
-        w.Write(bits);
-        w.Write("data"u8);
-        w.Write(data);
-    }
+    private void WriteHeader(long frames) => WavHeader.Write(_stream, 2, SampleRate, (uint)Math.Min(frames * 4, uint.MaxValue - 36));
 
     /// <summary>Finishes the file: the header gets the length written.</summary>
     public void Dispose()

@@ -64,7 +64,7 @@ public sealed partial class EnemyControl
         HandOver(nameof(TheManExits));
     }
 
-    private SearchRules.WindowView ViewFromOutside(MainControl hub)
+    internal SearchRules.WindowView ViewFromOutside(MainControl hub)
     {
         bool Someone(int room) => room < AllTAS.Count && AllTAS[room].InArea.Any(o =>
             o == hub.ActiveController?.Object || (hub.Derodi != null && o == hub.Derodi.Object));

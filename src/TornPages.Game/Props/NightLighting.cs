@@ -104,7 +104,8 @@ public sealed class NightLighting : Component
 
     protected override void LateUpdate()
     {
-        if (World.MCtrl is not { } hub) return;
+        // Only the picture reads it: a world nobody draws skips it.
+        if (!World.Drawn || World.MCtrl is not { } hub) return;
         var night = IsNight(hub);
         var step = World.Time.DeltaTime / RampSeconds;
         Level = night ? MathF.Min(Level + step, 1f) : MathF.Max(Level - step, 0f);

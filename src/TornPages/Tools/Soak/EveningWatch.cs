@@ -119,30 +119,12 @@ public sealed class EveningWatch
             Faults.Add($"a line with no box: {text}");
     }
 
-    // The window he looks through, as the search decides it from the blinds and who is where.
-    private int WindowNow()
-    {
-        if (_world.MCtrl is not { } hub) return SearchRules.NoWindow;
-        bool Someone(int room) => hub.EC is { } ec && room < ec.AllTAS.Count && ec.AllTAS[room].InArea.Any(o =>
-            o == hub.ActiveController?.Object || (hub.Derodi != null && o == hub.Derodi.Object));
-        var view = new SearchRules.WindowView(hub.KitchenBlinds?.Open ?? false, hub.Bedroom1Blinds?.Open ?? false,
-            hub.Bedroom2Blinds?.Open ?? false, hub.DizuHidingSpotIndex, hub.DerodiHidingSpotIndex, Someone(11), Someone(12));
-        return SearchRules.WindowCheck(0, view).Window;
-    }
+    // The window he looks through, as the search itself decides it from the blinds and who is where.
+    private int WindowNow() => _world.MCtrl is { EC: { } ec } hub
+        ? SearchRules.WindowCheck(0, ec.ViewFromOutside(hub)).Window
+        : SearchRules.NoWindow;
 
-    private static string English(int spot) => spot switch
-    {
-        10 => En.SearchTexts.LookBed,
-        11 => En.SearchTexts.LookHamper,
-        12 => En.SearchTexts.LookHallCloset,
-        13 => En.SearchTexts.LookKitchenCloset,
-        14 => En.SearchTexts.LookBathtub,
-        15 => En.SearchTexts.LookFridge,
-        16 => En.SearchTexts.LookTVStand,
-        17 => En.SearchTexts.LookOldWashtub,
-        18 => En.SearchTexts.LookBathroomSink,
-        _ => En.SearchTexts.LookKitchenSink,
-    };
+    private static string English(int spot) => TextTables.Translate(SearchTexts.Look(spot), Language.English);
 
     /// <summary>The evening's ending is over and the title is back: file it and check the stars.</summary>
     public void BackAtTitle()
