@@ -178,18 +178,33 @@ public sealed class RaylibHost : IDisposable
         return !ShouldClose;
     }
 
-    private void Draw()
+    /// <summary>
+    /// Draws another world in this window in place of <see cref="World"/>, which waits meanwhile, with the interface
+    /// of <paramref name="overlay"/> over it (a recorded night watched inside the game); the caller runs its frames
+    /// and feeds its sound. False once the loop should stop.
+    /// </summary>
+    public bool DrawOther(World shown, World? overlay = null)
     {
-        var settings = World.GetService<RenderSettings>() ?? _defaultSettings;
+        Draw(shown, overlay);
+        MemoryRelease.AfterFrame();
+        return !ShouldClose;
+    }
+
+    private void Draw() => Draw(World, null);
+
+    private void Draw(World world, World? overlay)
+    {
+        var settings = world.GetService<RenderSettings>() ?? _defaultSettings;
         var w = GetScreenWidth();
         var h = GetScreenHeight();
         FrameStages.Mark(FrameStages.Stage.Update);
         BeginDrawing();
         ClearBackground(RlConvert.ToRl(settings.ClearColor));
-        _cameras.Draw(World, w, h, Screen.Quality, settings, Screen.Gamma);
+        _cameras.Draw(world, w, h, Screen.Quality, settings, Screen.Gamma);
         FrameStages.Mark(FrameStages.Stage.Resolve);
         _gamma.Begin(Screen.Gamma);
-        _interface.Draw(World, w, h);
+        _interface.Draw(world, w, h);
+        if (overlay != null) _interface.Draw(overlay, w, h);
         _gamma.End();
         FrameStages.Mark(FrameStages.Stage.Interface);
         if (_pendingShot != null)

@@ -31,12 +31,9 @@ public sealed class Replay
         try
         {
             using var header = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
-            var magic = header.ReadBytes(ReplayWriter.Magic.Length);
-            if (!magic.AsSpan().SequenceEqual(ReplayWriter.Magic)) throw new ReplayFormatException("not a replay file");
-            var format = header.ReadInt32();
+            var (format, version) = ReadWriter(header);
             if (format != ReplayWriter.FormatVersion)
                 throw new ReplayFormatException($"written in replay format {format}; this build reads format {ReplayWriter.FormatVersion}");
-            var version = header.ReadString();
             if (version != expectedVersion)
                 throw new ReplayFormatException($"recorded by another version of the game ({version}); this is {expectedVersion}");
             var seed = header.ReadUInt64();
@@ -51,6 +48,32 @@ public sealed class Replay
         {
             throw new ReplayFormatException("the file is damaged");
         }
+    }
+
+    /// <summary>
+    /// Who wrote a replay, from its header alone: the replay format and the game's version (an older format gives
+    /// its number and an empty version). Throws <see cref="ReplayFormatException"/> for a file that is not a replay.
+    /// </summary>
+    public static (int Format, string GameVersion) ReadHeader(Stream file)
+    {
+        try
+        {
+            using var header = new BinaryReader(file, Encoding.UTF8, leaveOpen: true);
+            return ReadWriter(header);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayFormatException("the file is cut short");
+        }
+    }
+
+    // The magic, the format, and the version when the format is this build's (an older one may lay it out otherwise).
+    private static (int Format, string Version) ReadWriter(BinaryReader header)
+    {
+        var magic = header.ReadBytes(ReplayWriter.Magic.Length);
+        if (!magic.AsSpan().SequenceEqual(ReplayWriter.Magic)) throw new ReplayFormatException("not a replay file");
+        var format = header.ReadInt32();
+        return format == ReplayWriter.FormatVersion ? (format, header.ReadString()) : (format, "");
     }
 
     private static List<InputFrame> ReadChunks(BinaryReader r, out bool cut)

@@ -37,6 +37,7 @@ public static class ControlBindings
             new(Key.S, ["S"], []),
             new(Key.D, ["D"], []),
             new(Key.F11, ["F11"], []),
+            new(Key.N, ["N"], []),
         ],
         // The arrow keys move too.
         [

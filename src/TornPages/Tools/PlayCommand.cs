@@ -47,13 +47,25 @@ public static class PlayCommand
             GameSettings.For(world).ApplyTo(host.Screen, world.Log.Write);
             if (prefs.FullScreen) host.Screen.FullScreen = true;
         }
-        using var recording = showcase ? null : Replays.ReplayFiles.StartRecording(world, seed, DateTime.Now);
-        if (recording != null) world.InputSource = new Engine.Replays.RecordingInput(world.InputSource!, world, recording);
+        string? recordingPath = null;
+        using var recording = showcase ? null : Replays.ReplayFiles.StartRecording(world, seed, DateTime.Now, out recordingPath);
+        using var index = recordingPath != null ? Replays.NightIndex.Start(recordingPath, world.DataFolder, world.Log.Write) : null;
+        var keys = recording != null ? new Replays.HostKeys(world.InputSource!) : null;
+        if (recording != null) world.InputSource = new Engine.Replays.RecordingInput(keys!, world, recording);
+        if (index != null) Replays.NightMarks.Attach(world, index, () => DateTime.Now);
+        var nights = showcase ? null : new Replays.RecordedNights(Path.Combine(world.DataFolder, Replays.ReplayFiles.Folder), recording);
+        if (nights != null) world.SetService<Dialogue.IRecordedNights>(nights);
         if (!showcase) GameSetup.Start(world);
         using var stop = new StopSignals();
         var keeper = new DisplayKeeper(prefsPath, host.Screen, world.Log.Write);
         while (host.Step() && !stop.Requested)
+        {
             if (!showcase) keeper.Check();
+            if (nights?.TakeRequest() is not { } night) continue;
+            if (!Replays.NightWatchWindow.Run(host, world, night, () => stop.Requested)) break;
+            // Back at the list: the key that leaves it goes through the recorded input, so a replay of this session leaves it too.
+            keys?.Press(Engine.Input.Key.Escape);
+        }
         if (stop.Requested) world.Log.Write($"stopped by a signal (exit status {stop.ExitCode})");
         if (!showcase)
         {

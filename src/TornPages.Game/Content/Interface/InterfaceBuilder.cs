@@ -51,6 +51,7 @@ public static class InterfaceBuilder
         back.Object.SetActive(false);
         dc.BackButton = back.Object;
         BrightnessPageBuilder.Build(t, dc);
+        RecentNightsPageBuilder.Build(t, dc);
         root.AddComponent<SettingsApplier>();
         root.AddComponent<FocusPause>();
 

@@ -25,15 +25,20 @@ public static class ReplayFiles
         ?? typeof(ReplayFiles).Assembly.GetName().Version?.ToString() ?? "0";
 
     /// <summary>Starts recording a window session; null (with a log line) when the folder cannot be written.</summary>
-    public static ReplayWriter? StartRecording(World world, ulong seed, DateTime now)
+    public static ReplayWriter? StartRecording(World world, ulong seed, DateTime now) => StartRecording(world, seed, now, out _);
+
+    /// <summary>The same, with the recording's path (null when it is not recorded).</summary>
+    public static ReplayWriter? StartRecording(World world, ulong seed, DateTime now, out string? path)
     {
         var dir = Path.Combine(world.DataFolder, Folder);
+        path = null;
         try
         {
             Directory.CreateDirectory(dir);
             Prune(dir, keep: Kept - 1);
             var (file, name) = CreateUnique(dir, now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
             world.Log.Write($"recording this session to {Path.Combine(Folder, name)}");
+            path = Path.Combine(dir, name);
             return new ReplayWriter(file, GameVersion, seed, Failure(world, Path.Combine(Folder, name)));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,6 +78,9 @@ public static class ReplayFiles
             .ThenByDescending(f => f.Name, StringComparer.Ordinal)
             .Skip(Math.Max(keep, 0));
         foreach (var f in old) f.Delete();
+        // A recording's night index goes with it.
+        foreach (var index in new DirectoryInfo(dir).GetFiles("*" + NightIndex.Extension))
+            if (!File.Exists(Path.ChangeExtension(index.FullName, Extension))) index.Delete();
     }
 
     /// <summary>Reads a recording; false with <paramref name="error"/> set for anything that is not one.</summary>

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Engine.Core;
+using Engine.Input;
+using Engine.Raylib.Hosting;
+using Engine.UI;
+using TornPages.Content.Interface;
+using TornPages.Content.Texts;
+using TornPages.Core;
+using TornPages.Dialogue;
+
+namespace TornPages.Tools.Replays;
+
+/// <summary>
+/// Plays a recorded night in the game's window, inside the running game: the game's own world waits at the
+/// title while the night is run up to unseen and then shown at its speed under the watch strip. Space pauses,
+/// Left and Right change the speed, Escape (or the strip's button) goes back to the title.
+/// </summary>
+public static class NightWatchWindow
+{
+    /// <summary>Time a window frame gives the unseen run up to the night.</summary>
+    public static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(30);
+
+    /// <summary>Set by the lead's map page: opens the map of the night just watched.</summary>
+    public static Action<RecordedNight>? OpenMap;
+
+    /// <summary>Watches <paramref name="night"/>; false when the window was closed (or a signal came) meanwhile.</summary>
+    public static bool Run(RaylibHost host, World game, RecordedNight night, Func<bool> stop)
+    {
+        var language = GameSettings.For(game).Language;
+        var overlayWorld = new World { Screen = host.Screen, InputSource = host.Input, DataFolder = game.DataFolder };
+        overlayWorld.SetService(GameSettings.For(game));
+        overlayWorld.Input.Bindings = game.Input.Bindings;
+        UISystem.Install(overlayWorld);
+        var caption = $"{RecentNightsPage.DateOf(night.At, language)} · {TextTables.Translate(night.Easy ? MenuTexts.Easy : MenuTexts.Normal, language)}";
+        var overlay = NightWatchOverlayBuilder.Build(overlayWorld, caption);
+        var leave = false;
+        overlay.Leave = () => leave = true;
+
+        NightWatch? watch = null;
+        try
+        {
+            if (night.Handle is RecordedNights.Handle h && ReplayFiles.TryRead(h.Recording, out var replay, out var why))
+                watch = new NightWatch(replay!, h.Night, h.StartFiles);
+            else game.Log.Write($"the night of {night.At:yyyy-MM-dd HH:mm} cannot be played back");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            game.Log.Write($"the night cannot be played back: {e.Message}");
+        }
+        if (watch == null) overlay.Problem = TextTables.Translate(ReplayTexts.CannotPlay, language);
+        else
+        {
+            overlay.TogglePause = () => watch.Paused = !watch.Paused;
+            overlay.SetSpeed = watch.SetSpeed;
+            if (OpenMap is { } map) overlay.OpenMap = () => map(night);
+        }
+
+        var clock = Stopwatch.StartNew();
+        var open = true;
+        try
+        {
+            while (!leave)
+            {
+                var dt = (float)Math.Clamp(clock.Elapsed.TotalSeconds, 1e-4, 0.1);
+                clock.Restart();
+                overlayWorld.RunFrame(dt);
+                var input = overlayWorld.Input;
+                if (input.GetKeyDown(Key.Escape)) leave = true;
+                var drawn = false;
+                if (watch != null && overlay.Problem.Length == 0)
+                {
+                    if (input.GetKeyDown(Key.Space)) watch.Paused = !watch.Paused;
+                    if (input.GetKeyDown(Key.RightArrow)) watch.ShiftSpeed(1);
+                    if (input.GetKeyDown(Key.LeftArrow)) watch.ShiftSpeed(-1);
+                    try
+                    {
+                        if (!watch.Ready) watch.Prepare(PrepareBudget);
+                        else if (watch.FramesNext > 0)
+                        {
+                            Show(overlay, watch);
+                            watch.Step(() => open = host.DrawOther(watch.World, overlayWorld), (w, s) => host.Audio.Feed(w, s));
+                            drawn = true;
+                        }
+                    }
+                    catch (Exception e) when (e is not OutOfMemoryException)
+                    {
+                        // A recording that no longer plays as it was played: it says so and the game goes on.
+                        game.Log.Write($"the night stopped playing back: {e.GetType().Name}: {e.Message}");
+                        overlay.Problem = TextTables.Translate(ReplayTexts.CannotPlay, language);
+                    }
+                    Show(overlay, watch);
+                }
+                if (!drawn) open = host.DrawOther(watch is { Ready: true } && overlay.Problem.Length == 0 ? watch.World : game, overlayWorld);
+                overlayWorld.EndFrame();
+                if (!open || stop()) return false;
+            }
+            return true;
+        }
+        finally
+        {
+            watch?.Dispose();
+            RaylibHost.ReleaseMemory();
+        }
+    }
+
+    private static void Show(NightWatchOverlay overlay, NightWatch watch)
+    {
+        overlay.Preparing = !watch.Ready;
+        overlay.Progress = watch.Progress;
+        overlay.Seconds = watch.Played;
+        overlay.NightSeconds = watch.NightSeconds;
+        overlay.Speed = watch.Speed;
+        overlay.Paused = watch.Paused;
+        overlay.Over = watch.Over;
+    }
+}
