@@ -8,7 +8,7 @@ using static TornPages.Content.Texts.ReplayTexts;
 namespace TornPages.Content.Interface;
 
 /// <summary>
-/// The strip along the bottom of a night being watched again: a line about the night, the bar with the time,
+/// The strip along the top of a night being watched again: a line about the night, the bar with the time,
 /// then pause, 1×, 2×, 4×, the map (at the end) and the way back, with the keys' hint. Built into a world of its own.
 /// </summary>
 public static class NightWatchOverlayBuilder
@@ -25,19 +25,20 @@ public static class NightWatchOverlayBuilder
         overlay.SpeedOn = Theme.ButtonHover;
         overlay.SpeedOff = Theme.ButtonNormal;
 
-        var strip = Ui.Image(root.Transform, "Strip", new Vector2(4000, 190), null, new Color(0, 0, 0, 0.62f));
-        strip.Anchor(0.5f, 1);
+        // Along the top: the bottom of the screen is the dialogue box's and the subtitles'.
+        var strip = Ui.Image(root.Transform, "Strip", new Vector2(4000, 170), null, new Color(0, 0, 0, 0.66f));
+        strip.Anchor(0.5f, 0);
         var t = strip.Transform;
-        overlay.Caption = Ui.Text(t, "Caption", caption, 28, new Vector2(1000, 40), new Vector2(-BarWidth / 2 + 500, -146), TextAlign.MiddleLeft, Theme.Paper);
-        overlay.State = Ui.Text(t, "State", "", 28, new Vector2(900, 40), new Vector2(BarWidth / 2 - 450, -146), TextAlign.MiddleRight, Theme.Gold);
+        overlay.Caption = Ui.Text(t, "Caption", caption, 28, new Vector2(1000, 40), new Vector2(-BarWidth / 2 + 500, -52), TextAlign.MiddleLeft, Theme.Paper);
+        overlay.State = Ui.Text(t, "State", "", 28, new Vector2(600, 40), new Vector2(80, -52), TextAlign.MiddleCenter, Theme.Gold);
+        overlay.Time = Ui.Text(t, "Time", "", 28, new Vector2(300, 40), new Vector2(BarWidth / 2 - 150, -52), TextAlign.MiddleRight, Theme.Paper);
 
-        var bar = Ui.Image(t, "Bar", new Vector2(BarWidth, 10), null, new Color(1, 1, 1, 0.22f), new Vector2(0, -106));
-        var fill = Ui.Image(bar.Transform, "Fill", new Vector2(0, 10), null, Theme.Blood);
+        var bar = Ui.Image(t, "Bar", new Vector2(BarWidth, 12), null, new Color(1, 1, 1, 0.22f), new Vector2(0, -16));
+        var fill = Ui.Image(bar.Transform, "Fill", new Vector2(0, 12), null, Theme.Blood);
         fill.Anchor(0, 0.5f);
         overlay.BarFill = fill;
-        overlay.Time = Ui.Text(t, "Time", "", 28, new Vector2(300, 40), new Vector2(BarWidth / 2 - 150, -66), TextAlign.MiddleRight, Theme.Paper);
 
-        var y = -52f;
+        var y = 34f;
         var x = -BarWidth / 2;
         var pause = Ui.Button(t, "WatchPause", PauseButton, new Vector2(130, 52), new Vector2(x + 65, y), 26);
         pause.OnClick = () => overlay.TogglePause?.Invoke();
@@ -58,7 +59,7 @@ public static class NightWatchOverlayBuilder
         map.OnClick = () => overlay.OpenMap?.Invoke();
         map.Object.SetActive(false);
         overlay.MapButton = map;
-        Ui.Text(t, "Hint", WatchHint, 24, new Vector2(700, 40), new Vector2(BarWidth / 2 - 650 + 300, -26), TextAlign.MiddleRight, Theme.PaperDim);
+        Ui.Text(t, "Hint", WatchHint, 24, new Vector2(640, 40), new Vector2(BarWidth / 2 - 320, y), TextAlign.MiddleRight, Theme.PaperDim);
         return overlay;
     }
 }
