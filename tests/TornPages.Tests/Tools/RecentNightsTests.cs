@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Replays;
+using TornPages.Core;
 using TornPages.Dialogue;
 using TornPages.Tools.Replays;
 using TornPages.Tools.Simulation;
@@ -148,16 +149,13 @@ public class RecentNightsTests : IDisposable
         Assert.Equal(1, watch.Speed);
     }
 
-    // Two evenings played by keys alone, as a player at the window would (only input is recorded).
-    private const string TwoEvenings = """
+    // An evening played by keys alone, as a player at the window would (only input is recorded), from the title.
+    private const string Evening1 = """
         run 0.5
         press Tab
         press Enter
         until scene 2 within 10
         run 6
-        press Tab
-        press Enter
-        run 1
         press Tab
         press Enter
         run 1
@@ -169,6 +167,9 @@ public class RecentNightsTests : IDisposable
         until hub.PlayerControl == true within 10
         advance until shown dc.MainMenuOptions within 900
         run 3
+        """;
+
+    private const string Evening2 = """
         press Tab
         press Enter
         run 1
@@ -187,28 +188,44 @@ public class RecentNightsTests : IDisposable
     public void A_night_played_back_reaches_the_ending_it_was_recorded_with()
     {
         var data = Directory.CreateDirectory(Path.Combine(_dir, "data")).FullName;
-        // The player's settings change how the recorded keys play: the playback must start from them.
-        File.WriteAllText(Path.Combine(data, TornPages.Core.GameSettings.FileName), "language=English\n");
+        // A returning player's settings change how the recorded keys play: the playback must start from them.
+        File.WriteAllText(Path.Combine(data, TornPages.Core.GameSettings.FileName), "language=English\nbrightnessOffered=true\n");
         var world = GameSetup.CreateWorld(new GameOptions { Seed = 11, DataDir = data, Headless = true });
         world.Drawn = false;
         world.Log.ToStandardError = false;
-        var trace = new TraceWriter(world, null);
+        var traced = new StringWriter();
+        var trace = new TraceWriter(world, traced);
         trace.Attach();
         var host = new HeadlessHost(world);
         var runner = new ScriptRunner(world, GameHooks.Create(), trace, host.RunFrame);
+        var list = new RecordedNights(Path.Combine(data, ReplayFiles.Folder));
+        world.SetService<IRecordedNights>(list);
         string? path;
         using (var recording = ReplayFiles.StartRecording(world, 11, Evening, out path))
         using (var index = NightIndex.Start(path!, data, world.Log.Write))
         {
-            world.InputSource = new RecordingInput(world.InputSource!, world, recording!);
+            var keys = new HostKeys(world.InputSource!);
+            world.InputSource = new RecordingInput(keys, world, recording!);
             NightMarks.Attach(world, index!, () => Evening);
             GameSetup.Start(world);
-            Assert.Equal(0, runner.Run(ScriptParser.Parse(TwoEvenings)));
+            Assert.Equal(0, runner.Run(ScriptParser.Parse(Evening1)));
+            // Between the evenings the player opens the list, picks the first night and watches it (the host's part,
+            // unrecorded), then comes back: the list closes by a key that is recorded.
+            foreach (var key in new[] { Engine.Input.Key.N, Engine.Input.Key.Tab, Engine.Input.Key.Enter })
+            {
+                keys.Press(key);
+                host.RunFrames(20);
+            }
+            Assert.NotNull(list.TakeRequest());
+            keys.Press(Engine.Input.Key.Escape);
+            host.RunFrames(20);
+            Assert.False(world.MCtrl!.DC!.GetComponent<RecentNightsPage>()!.IsOpen);
+            Assert.True(runner.Run(ScriptParser.Parse(Evening2)) == 0, string.Join("\n", traced.ToString().Split('\n').Where(l => l.Contains("fail") || l.Contains("IntroScene") || l.Contains("\"scene\""))));
         }
         world.Log.Dispose();
 
         var nights = RecordedNights.Of(path!).ToList();
-        Assert.Equal(["Whole easy BadEnding2", "Whole normal BadEnding1"], nights.Select(n => $"{n.State} {(n.Easy ? "easy" : "normal")} {n.Ending}"));
+        Assert.Equal(["Whole easy BadEnding2", "Whole normal BadEnding2"], nights.Select(n => $"{n.State} {(n.Easy ? "easy" : "normal")} {n.Ending}"));
         foreach (var night in nights)
         {
             var handle = (RecordedNights.Handle)night.Handle!;
