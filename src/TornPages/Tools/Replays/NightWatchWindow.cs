@@ -20,20 +20,30 @@ public static class NightWatchWindow
     /// <summary>Time a window frame gives the unseen run up to the night.</summary>
     public static readonly TimeSpan PrepareBudget = TimeSpan.FromMilliseconds(30);
 
-    /// <summary>Set by the lead's map page: opens the map of the night just watched.</summary>
-    public static Action<RecordedNight>? OpenMap;
+    /// <summary>How a watch ended.</summary>
+    public enum Outcome
+    {
+        /// <summary>The window was closed, or a signal came.</summary>
+        Closed,
+        Back,
 
-    /// <summary>Watches <paramref name="night"/>; false when the window was closed (or a signal came) meanwhile.</summary>
-    public static bool Run(RaylibHost host, World game, RecordedNight night, Func<bool> stop)
+        /// <summary>Back, asking for the night's map.</summary>
+        Map,
+    }
+
+    /// <summary>Watches <paramref name="night"/>. At the night's end the strip offers its map when <paramref name="withMap"/>.</summary>
+    public static Outcome Run(RaylibHost host, World game, RecordedNight night, Func<bool> stop, bool withMap = false)
     {
         var language = GameSettings.For(game).Language;
-        var overlayWorld = new World { Screen = host.Screen, InputSource = host.Input, DataFolder = game.DataFolder };
+        var keys = new WatchKeys(host.Input);
+        var overlayWorld = new World { Screen = host.Screen, InputSource = keys, DataFolder = game.DataFolder };
         overlayWorld.SetService(GameSettings.For(game));
         overlayWorld.Input.Bindings = game.Input.Bindings;
         UISystem.Install(overlayWorld);
         var caption = $"{RecentNightsPage.DateOf(night.At, language)} · {TextTables.Translate(night.Easy ? MenuTexts.Easy : MenuTexts.Normal, language)}";
         var overlay = NightWatchOverlayBuilder.Build(overlayWorld, caption);
         var leave = false;
+        var mapAsked = false;
         overlay.Leave = () => leave = true;
 
         NightWatch? watch = null;
@@ -52,7 +62,7 @@ public static class NightWatchWindow
         {
             overlay.TogglePause = () => watch.Paused = !watch.Paused;
             overlay.SetSpeed = watch.SetSpeed;
-            if (OpenMap is { } map) overlay.OpenMap = () => map(night);
+            if (withMap) overlay.OpenMap = () => leave = mapAsked = true;
         }
 
         var clock = Stopwatch.StartNew();
@@ -64,14 +74,13 @@ public static class NightWatchWindow
                 var dt = (float)Math.Clamp(clock.Elapsed.TotalSeconds, 1e-4, 0.1);
                 clock.Restart();
                 overlayWorld.RunFrame(dt);
-                var input = overlayWorld.Input;
-                if (input.GetKeyDown(Key.Escape)) leave = true;
+                if (keys.Pressed(Key.Escape)) leave = true;
                 var drawn = false;
                 if (watch != null && overlay.Problem.Length == 0)
                 {
-                    if (input.GetKeyDown(Key.Space)) watch.Paused = !watch.Paused;
-                    if (input.GetKeyDown(Key.RightArrow)) watch.ShiftSpeed(1);
-                    if (input.GetKeyDown(Key.LeftArrow)) watch.ShiftSpeed(-1);
+                    if (keys.Pressed(Key.Space)) watch.Paused = !watch.Paused;
+                    if (keys.Pressed(Key.RightArrow)) watch.ShiftSpeed(1);
+                    if (keys.Pressed(Key.LeftArrow)) watch.ShiftSpeed(-1);
                     try
                     {
                         if (!watch.Ready) watch.Prepare(PrepareBudget);
@@ -92,9 +101,9 @@ public static class NightWatchWindow
                 }
                 if (!drawn) open = host.DrawOther(watch is { Ready: true } && overlay.Problem.Length == 0 ? watch.World : game, overlayWorld);
                 overlayWorld.EndFrame();
-                if (!open || stop()) return false;
+                if (!open || stop()) return Outcome.Closed;
             }
-            return true;
+            return mapAsked ? Outcome.Map : Outcome.Back;
         }
         finally
         {
@@ -112,5 +121,25 @@ public static class NightWatchWindow
         overlay.Speed = watch.Speed;
         overlay.Paused = watch.Paused;
         overlay.Over = watch.Over;
+    }
+
+    // The strip's buttons take the pointer only: the keys are the watch's own, and taken out before the
+    // strip's menu handling could also move its focus or press a focused button with them.
+    private sealed class WatchKeys(IInputSource inner) : IInputSource
+    {
+        private static readonly Key[] Own = [Key.Escape, Key.Space, Key.Enter, Key.Tab, Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow];
+        private readonly HashSet<Key> _pressed = new();
+
+        public bool Pressed(Key key) => _pressed.Contains(key);
+
+        public void Poll(InputState state)
+        {
+            inner.Poll(state);
+            _pressed.Clear();
+            foreach (var k in state.PressedKeys)
+                if (Own.Contains(k)) _pressed.Add(k);
+            // Held stays as it is, so that a key held down is pressed once.
+            state.Overwrite([.. state.HeldKeys], [.. state.PressedKeys.Where(k => !Own.Contains(k))], [.. state.ReleasedKeys]);
+        }
     }
 }
