@@ -149,6 +149,28 @@ public class RecentNightsTests : IDisposable
         Assert.Equal(1, watch.Speed);
     }
 
+    private sealed class NoInput : Engine.Input.IInputSource
+    {
+        public void Poll(Engine.Input.InputState state) { }
+    }
+
+    [Fact]
+    public void A_key_the_host_presses_is_down_for_one_frame_only()
+    {
+        // A source that sets only its own keys (a script) must not leave the host's key held down.
+        var state = new Engine.Input.InputState();
+        var keys = new HostKeys(new NoInput());
+        keys.Press(Engine.Input.Key.Escape);
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            state.BeginFrame();
+            keys.Poll(state);
+            seen.Add($"{state.GetKeyDown(Engine.Input.Key.Escape)} {state.GetKey(Engine.Input.Key.Escape)} {state.GetKeyUp(Engine.Input.Key.Escape)}");
+        }
+        Assert.Equal(["True True False", "False False True", "False False False"], seen);
+    }
+
     // An evening played by keys alone, as a player at the window would (only input is recorded), from the title.
     private const string Evening1 = """
         run 0.5
