@@ -41,6 +41,9 @@ public sealed class NightFacts
     public double Minutes;
     public ulong Seed;
 
+    /// <summary>When it was played (ISO, local time, to the minute); empty where no clock was given.</summary>
+    public string Date = "";
+
     /// <summary>His way through the flat, on the plan (x, z), sampled as he walks.</summary>
     public List<Vector2> Route = new();
 

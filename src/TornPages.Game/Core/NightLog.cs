@@ -44,6 +44,9 @@ public sealed class NightLog
     /// <summary>Called with each night as it ends (the evenings' record keeps it).</summary>
     public Action<NightFacts>? Ended;
 
+    /// <summary>The wall clock, given by the window's host: game code keeps to game time, but a record of nights wants their dates.</summary>
+    public Func<DateTime>? WallClock;
+
     public static NightLog For(World world)
     {
         if (world.GetService<NightLog>() is { } log) return log;
@@ -117,6 +120,7 @@ public sealed class NightLog
         night.Caught = caught;
         night.CaughtRoom = caught >= 0 && night.Found < 0 ? room : -1;
         night.Minutes = Math.Round((_world.Time.Time - _startedAt) / 60.0, 2);
+        if (WallClock != null) night.Date = WallClock().ToString("yyyy-MM-ddTHH:mm", System.Globalization.CultureInfo.InvariantCulture);
         _world.TraceEvent("night",
             ("difficulty", night.Difficulty), ("ending", night.Ending), ("searched", night.SearchedSpots()),
             ("found", night.Found), ("derodi", night.Derodi), ("grandmother", night.Grandmother),

@@ -80,7 +80,9 @@ public sealed class NightLogTests
         }
     }
 
-    private static List<string> Run(string name, ulong seed)
+    private static List<string> Run(string name, ulong seed) => Run(name, seed, out _);
+
+    private static List<string> Run(string name, ulong seed, out List<NightFacts> record)
     {
         var data = Directory.CreateTempSubdirectory("tornpages-night-").FullName;
         try
@@ -89,11 +91,28 @@ public sealed class NightLogTests
             var trace = new StringWriter();
             var code = SimulateCommand.Execute(ScriptParser.Parse(script), new RunArguments { DataDir = data, Seed = seed }, trace);
             Assert.Equal(0, code);
+            record = NightRecord.Load(NightRecord.PathIn(data), _ => Assert.Fail("a damaged record"));
             return trace.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Two_evenings_in_one_run_leave_two_nights_in_the_record_and_two_night_lines()
+    {
+        var trace = Run("acceptance-star-kept.txt", 1, out var record);
+        var lines = trace.Where(l => l.Contains("\"ev\":\"night\"", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.Equal(["GoodEnding", "BadEnding1"], record.Select(n => n.Ending));
+        for (var i = 0; i < 2; i++)
+        {
+            Assert.Equal(Raw(lines[i], "searched"), "[" + string.Join(',', record[i].SearchedSpots()) + "]");
+            Assert.Equal(Raw(lines[i], "pages"), record[i].Pages.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Equal(1ul, record[i].Seed);
+            Assert.True(record[i].Minutes > 0);
         }
     }
 

@@ -45,6 +45,7 @@ public static class InterfaceBuilder
 
         TitleMenuBuilder.Build(t, dc);
         NightMapBuilder.Build(t, dc);
+        NightsPageBuilder.Build(t, dc);
         PauseMenuBuilder.Build(t, dc);
         ControlsPageBuilder.Build(t, dc);
         SettingsPageBuilder.Build(t, dc, world.Screen.QualityLevelCount);

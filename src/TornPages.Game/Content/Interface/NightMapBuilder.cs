@@ -24,17 +24,26 @@ internal static class NightMapBuilder
     private static readonly Color Route = new(0.5f, 0.08f, 0.06f, 0.9f);
     private static readonly Color Faint = NightMapArt.Ink.WithAlpha(0.5f);
 
+    // Where each room's name stands on the plan, clear of the furniture and the spots.
+    private static readonly (string Room, Vector2 At)[] RoomLabels =
+    [
+        (N.LivingRoom, new(-2.3f, 4.5f)), (N.Kitchen, new(-4.6f, -3.3f)), (N.Corridor, new(2.6f, -1.1f)), (N.SidePassage, new(4.5f, -3.4f)),
+        (N.Bathroom, new(5.9f, 1.75f)), (N.Bedroom1, new(1.5f, -3.5f)), (N.Bedroom2, new(7.4f, -3.5f)), (N.Landing, new(-5.2f, 8.3f)),
+        (N.Stairs, new(-4.7f, 11.6f)),
+    ];
+
     public static void Build(Transform parent, DialogControl dc)
     {
         var page = dc.Object.AddComponent<NightMapPage>();
 
-        var entry = Ui.Group(parent, "LastNightEntry", new Vector2(520, 160));
+        var entry = Ui.Group(parent, "LastNightEntry", new Vector2(320, 76));
         entry.Anchor(0, 0.5f);
-        entry.Position = new Vector2(TitleMenuBuilder.ColumnX + 260, 20);
-        Ui.Button(entry.Transform, "LastNightButton", N.MapEntry, new Vector2(320, 76), new Vector2(-100, -42)).OnClick = page.Open;
-        var hint = Ui.Group(entry.Transform, "LastNightHint", new Vector2(520, 60), new Vector2(0, 34));
-        Ui.Image(hint.Transform, "Shade", new Vector2(520, 60), null, new Color(0, 0, 0, 0.6f));
-        Ui.Text(hint.Transform, "Text", N.MapHint, 26, new Vector2(500, 60), default, TextAlign.MiddleLeft, Theme.Gold).Italic = true;
+        entry.Position = new Vector2(TitleMenuBuilder.ColumnX + 260, 69);
+        Ui.Button(entry.Transform, "LastNightButton", N.MapEntry, new Vector2(320, 76)).OnClick = page.Open;
+        // The hint stands to its right, over a shade: the room behind the title is lit there.
+        var hint = Ui.Group(entry.Transform, "LastNightHint", new Vector2(540, 64), new Vector2(160 + 14 + 270, 0));
+        Ui.Image(hint.Transform, "Shade", new Vector2(540, 64), null, new Color(0, 0, 0, 0.7f));
+        Ui.Text(hint.Transform, "Text", N.MapHint, 28, new Vector2(520, 64), default, TextAlign.MiddleCenter, Theme.Gold).Italic = true;
         entry.Object.SetActive(false);
         hint.Object.SetActive(false);
         page.Entry = entry.Object;
@@ -45,6 +54,9 @@ internal static class NightMapBuilder
         var sheet = Ui.Image(root.Transform, "Sheet", new Vector2(1780, 1010), NightMapArt.TornSheet(), Color.White);
         var t = sheet.Transform;
         Ui.Image(t, "Plan", new Vector2(NightMapLayout.Width, NightMapLayout.Height), NightMapArt.Plan(), Color.White, MapCentre);
+        var plan = Ui.Group(t, "Rooms", new Vector2(NightMapLayout.Width, NightMapLayout.Height), MapCentre);
+        foreach (var (room, at) in RoomLabels)
+            OnMap(Ui.Text(plan.Transform, "Room", room, 22, new Vector2(220, 34), default, TextAlign.MiddleCenter, NightMapArt.Ink.WithAlpha(0.45f)), at);
         var column = Ui.Group(t, "Lines", new Vector2(ColumnWidth, 940), new Vector2(ColumnLeft + ColumnWidth / 2, 0));
         var c = column.Transform;
         Text(c, "Header", N.MapTitle, 60, -420).Bold = true;
@@ -59,18 +71,18 @@ internal static class NightMapBuilder
 
     private static UIText Text(Transform parent, string name, string text, float size, float y, Color? color = null, float x = 0, float width = ColumnWidth)
     {
-        var e = Ui.Text(parent, name, text, size, new Vector2(width, size * 1.5f), new Vector2(x, y), TextAlign.MiddleLeft, color ?? NightMapArt.Ink);
-        return e;
+        // x is from the column's left edge.
+        return Ui.Text(parent, name, text, size, new Vector2(width, size * 1.5f), new Vector2(-ColumnWidth / 2 + x + width / 2, y), TextAlign.MiddleLeft, color ?? NightMapArt.Ink);
     }
 
     private static void Legend(Transform parent, float y)
     {
         for (var i = 0; i < 5; i++) Ui.Image(parent, "RouteSample", new Vector2(7, 7), NightMapArt.Dot(), Route, new Vector2(-ColumnWidth / 2 + 8 + i * 7, y));
-        Text(parent, "LegendRoute", N.LegendRoute, 26, y, x: 56, width: 220);
+        Text(parent, "LegendRoute", N.LegendRoute, 26, y, x: 50, width: 220);
         Ui.Image(parent, "EmptySample", new Vector2(26, 26), NightMapArt.Cross(), NightMapArt.Ink, new Vector2(-ColumnWidth / 2 + 300, y));
-        Text(parent, "LegendEmpty", N.LegendEmpty, 26, y, x: 330, width: 250);
+        Text(parent, "LegendEmpty", N.LegendEmpty, 26, y, x: 320, width: 250);
         Ui.Image(parent, "FoundSample", new Vector2(30, 30), NightMapArt.Ring(), Theme.Blood, new Vector2(-ColumnWidth / 2 + 600, y));
-        Text(parent, "LegendFound", N.LegendFound, 26, y, x: 630, width: 200);
+        Text(parent, "LegendFound", N.LegendFound, 26, y, x: 620, width: 180);
     }
 
     /// <summary>Writes one night on the page; everything it makes is listed so the page can take it off again.</summary>

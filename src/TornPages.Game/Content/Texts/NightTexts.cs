@@ -49,4 +49,16 @@ public static class NightTexts
     public const string MidnightCall = "午夜的电话";
     public const string AloneAtHome = "vuv一个人在家";
     public const string AnotherBook = "又一本书";
+
+    public const string NightsEntry = "夜晚的记录";
+    public const string NightsTitle = "一个又一个夜晚";
+    public const string NightsPlayed = "一共度过了{0}个夜晚";
+    public const string MostSurvived = "他一晚里最多扑空了{0}次";
+    public const string EndingsSeen = "见过的结局";
+    public const string NotYetSeen = "尚未见过";
+    public const string LastTen = "最近十个夜晚";
+    public const string NoNightsYet = "还没有哪个夜晚过完。";
+    public const string SearchedCount = "搜了{0}处";
+    public const string RecentNights = "最近的夜晚";
+    public const string MinutesShort = "{0}分钟";
 }

@@ -165,7 +165,7 @@ internal static class NightMapArt
                 var l = new Vector2(x, y) - centre;
                 var edge = MathF.Min(half.X - MathF.Abs(l.X), half.Y - MathF.Abs(l.Y));
                 var rim = 1f - 0.3f * (1f - Math.Clamp(edge / 40f, 0f, 1f));
-                var stain = 1f - 0.18f * Math.Clamp(Noise.Smooth(l.X / 38f, l.Y / 38f, page.Seed + 3) * 2f - 1.1f, 0f, 1f);
+                var stain = 1f - 0.07f * Math.Clamp(Noise.Smooth(l.X / 60f, l.Y / 60f, page.Seed + 3) * 2f - 1.1f, 0f, 1f);
                 var fibre = 0.95f + 0.05f * Noise.Hash((int)l.X, (int)l.Y, page.Seed);
                 var k = rim * stain * fibre;
                 return new Color(page.Paper.R * k, page.Paper.G * k, page.Paper.B * k);

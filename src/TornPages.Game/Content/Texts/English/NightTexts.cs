@@ -46,4 +46,16 @@ public static class NightTexts
     public const string MidnightCall = "The midnight call";
     public const string AloneAtHome = "vuv, alone at home";
     public const string AnotherBook = "Another book";
+
+    public const string NightsEntry = "Nights";
+    public const string NightsTitle = "Night after night";
+    public const string NightsPlayed = "Nights played: {0}";
+    public const string MostSurvived = "The most places he opened empty in one night: {0}";
+    public const string EndingsSeen = "Endings seen";
+    public const string NotYetSeen = "Not yet seen";
+    public const string LastTen = "The last ten nights";
+    public const string NoNightsYet = "No night has been played to its end yet.";
+    public const string SearchedCount = "{0} opened";
+    public const string RecentNights = "Recent nights";
+    public const string MinutesShort = "{0} min";
 }
