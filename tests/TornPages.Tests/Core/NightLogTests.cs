@@ -47,6 +47,7 @@ public sealed class NightLogTests
         { "acceptance-bad2-caught.txt", 1, "BadEnding2" },
         { "acceptance-star-kept.txt", 1, "GoodEnding BadEnding1" },
         { "acceptance-good-normal.txt", 1, "NormalModeExtraEnding" },
+        { "night-map-shots.txt", 1, "GoodEnding BadEnding1 BadEnding2" },
     };
 
     /// <summary>
