@@ -40,6 +40,7 @@ public sealed class NightMapPage : Component
     private Drawing? _drawing;
     private float _drawn;
     private long _openedFrame = -1;
+    private bool _leaving;
 
     public bool IsOpen => Page is { ActiveSelf: true };
 
@@ -54,6 +55,7 @@ public sealed class NightMapPage : Component
         Clear();
         _drawing = Fill?.Invoke(night);
         _drawn = 0;
+        _leaving = false;
         _openedFrame = World.Time.FrameCount;
         Reveal();
         var dc = World.MCtrl?.DC;
@@ -78,12 +80,15 @@ public sealed class NightMapPage : Component
     {
         ShowEntry();
         if (!IsOpen) return;
-        // The click that opened the page must not close it in the same frame.
-        if (World.Time.FrameCount != _openedFrame && (World.Input.GetKeyDown(Key.Escape) || World.Input.PointerPressed))
+        var input = World.Input;
+        // A click leaves when it is let go: the menu it uncovers must not take the press as its own.
+        if ((_leaving && (input.PointerReleased || !input.PointerHeld)) || input.GetKeyDown(Key.Escape))
         {
             Close();
             return;
         }
+        // The click that opened the page does not count.
+        if (input.PointerPressed && World.Time.FrameCount != _openedFrame) _leaving = true;
         if (_drawing == null) return;
         var rate = Math.Max(DrawSpeed / DotSpacing, _drawing.Dots.Count / LongestDraw);
         _drawn = Math.Min(_drawing.Dots.Count, _drawn + rate * World.Time.UnscaledDeltaTime);

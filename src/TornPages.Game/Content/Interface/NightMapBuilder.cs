@@ -42,7 +42,7 @@ internal static class NightMapBuilder
         Ui.Button(entry.Transform, "LastNightButton", N.MapEntry, new Vector2(320, 76)).OnClick = page.Open;
         // The hint stands to its right, over a shade: the room behind the title is lit there.
         var hint = Ui.Group(entry.Transform, "LastNightHint", new Vector2(540, 64), new Vector2(160 + 14 + 270, 0));
-        Ui.Image(hint.Transform, "Shade", new Vector2(540, 64), null, new Color(0, 0, 0, 0.7f));
+        Ui.Panel(hint.Transform, "Shade", new Vector2(540, 64));
         Ui.Text(hint.Transform, "Text", N.MapHint, 28, new Vector2(520, 64), default, TextAlign.MiddleCenter, Theme.Gold).Italic = true;
         entry.Object.SetActive(false);
         hint.Object.SetActive(false);
@@ -56,7 +56,7 @@ internal static class NightMapBuilder
         Ui.Image(t, "Plan", new Vector2(NightMapLayout.Width, NightMapLayout.Height), NightMapArt.Plan(), Color.White, MapCentre);
         var plan = Ui.Group(t, "Rooms", new Vector2(NightMapLayout.Width, NightMapLayout.Height), MapCentre);
         foreach (var (room, at) in RoomLabels)
-            OnMap(Ui.Text(plan.Transform, "Room", room, 22, new Vector2(220, 34), default, TextAlign.MiddleCenter, NightMapArt.Ink.WithAlpha(0.45f)), at);
+            OnMap(Ui.Text(plan.Transform, "Room", room, 26, new Vector2(240, 38), default, TextAlign.MiddleCenter, NightMapArt.Ink.WithAlpha(0.55f)), at);
         var column = Ui.Group(t, "Lines", new Vector2(ColumnWidth, 940), new Vector2(ColumnLeft + ColumnWidth / 2, 0));
         var c = column.Transform;
         Text(c, "Header", N.MapTitle, 60, -420).Bold = true;

@@ -65,7 +65,7 @@ internal static class NightsPageBuilder
             var ending = Endings[i];
             var seen = nights.Any(n => n.Ending == ending || (ending == "NormalModeExtraEnding" && n.Ending == "GoodEndingPartB"));
             var x = -Width / 2 + i * (Width / 4) + 20;
-            var card = Ui.Image(g, "Ending " + ending, new Vector2(Width / 4 - 40, 84), null, NightMapArt.Ink.WithAlpha(seen ? 0.85f : 0.18f), new Vector2(x + (Width / 4 - 40) / 2, -140));
+            var card = Ui.Image(g, "Ending " + ending, new Vector2(Width / 4 - 40, 84), UiSprites.ButtonFace(), NightMapArt.Ink.WithAlpha(seen ? 0.9f : 0.22f), new Vector2(x + (Width / 4 - 40) / 2, -140));
             var label = seen ? L(NightMapBuilder.EndingName(ending)) : "? ? ?   " + L(N.NotYetSeen);
             var text = Ui.Text(card.Transform, "Name", label, seen ? 30 : 26, new Vector2(Width / 4 - 60, 84), default, TextAlign.MiddleCenter,
                 seen ? NightMapArt.Sheet : Faint);
