@@ -125,8 +125,8 @@ internal static class NightMapBuilder
             last = at;
         }
 
-        Figure(m, drawing, layout.Grandmother, SpeakerTexts.Grandmother, new Vector2(-34, 26));
-        Figure(m, drawing, layout.Derodi, SpeakerTexts.Derodi, new Vector2(30, 26));
+        Figure(m, layout.Grandmother, SpeakerTexts.Grandmother);
+        Figure(m, layout.Derodi, SpeakerTexts.Derodi);
         if (layout.Capture is { } caught)
         {
             var ring = OnMap(Ui.Image(m, "Caught", new Vector2(54, 54), NightMapArt.Ring(), Theme.Blood), caught);
@@ -192,9 +192,11 @@ internal static class NightMapBuilder
         Ui.Text(badge.Transform, "N", number.ToString(CultureInfo.InvariantCulture), 22, new Vector2(34, 34), default, TextAlign.MiddleCenter, NightMapArt.Sheet).Bold = true;
     }
 
-    private static void Figure(Transform map, NightMapPage.Drawing drawing, Vector2? at, string name, Vector2 labelOffset)
+    private static void Figure(Transform map, Vector2? at, string name)
     {
         if (at is not { } place) return;
+        // The name goes toward the middle of the map, and above a place by the façade, so it never leaves the sheet.
+        var labelOffset = new Vector2(place.X < (NightMapLayout.West + NightMapLayout.East) / 2 ? 34 : -34, place.Y < -6.3f ? -26 : 26);
         var group = OnMap(Ui.Group(map, "Figure " + name, new Vector2(90, 60)), place);
         Ui.Image(group.Transform, "Dot", new Vector2(14, 14), NightMapArt.Dot(), NightMapArt.Ink);
         var tag = Ui.Image(group.Transform, "Tag", new Vector2(62, 28), null, NightMapArt.Ink.WithAlpha(0.85f), labelOffset);

@@ -19,7 +19,7 @@ public static class NightTexts
     public const string NobodyFound = "他谁也没有找到。";
 
     /// <summary>The window whose blinds were left open.</summary>
-    public const string SeenThrough = "百叶窗没拉上，他从{0}看见了里面。";
+    public const string SeenThrough = "百叶窗没拉上，他隔着{0}看见了里面。";
 
     /// <summary>Where he came upon whom.</summary>
     public const string CaughtInTheOpen = "他在{0}撞见了{1}。";
@@ -57,7 +57,7 @@ public static class NightTexts
     public const string EndingsSeen = "见过的结局";
     public const string NotYetSeen = "尚未见过";
     public const string LastTen = "最近十个夜晚";
-    public const string NoNightsYet = "还没有哪个夜晚过完。";
+    public const string NoNightsYet = "还没有一个夜晚走到结局。";
     public const string SearchedCount = "搜了{0}处";
     public const string RecentNights = "最近的夜晚";
     public const string MinutesShort = "{0}分钟";
