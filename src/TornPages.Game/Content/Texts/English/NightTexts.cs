@@ -32,7 +32,7 @@ public static class NightTexts
     public const string LivingRoom = "living room";
     public const string Kitchen = "kitchen";
     public const string Corridor = "corridor";
-    public const string SidePassage = "side passage";
+    public const string SidePassage = "passage";
     public const string CorridorEnd = "end of the corridor";
     public const string Bathroom = "bathroom";
     public const string Landing = "landing";
