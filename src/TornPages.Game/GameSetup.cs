@@ -18,6 +18,9 @@ public static class GameSetup
     {
         var world = new World(options.Seed);
         world.DataFolder = DataFolder.Resolve(GameIdentity.Folder, GameIdentity.DataDirVariable, options.DataDir);
+        var nights = new NightLog(world, options.Seed);
+        world.SetService(nights);
+        NightRecord.Attach(world, nights);
         world.Log.IsDebug = Core.DebugLines.IsDebug;
         world.Log.OpenFile(Path.Combine(world.DataFolder, LogFileName), GameIdentity.TitleAndVersion);
         // Pointer and keyboard handling of menus, the same with or without a window.

@@ -164,6 +164,7 @@ public sealed partial class BookScript : Component
             if (i >= 0) i++;
         }
         hub.HeldPages = 0;
+        NightLog.For(World).PutBack(hub.PlacedPages);
         if (hub.PlacedPages >= WholeBook || (hub.PlacedPages >= EasyWholeBook && hub.NormalMode))
         {
             StartSequence(nameof(BookReform));

@@ -125,6 +125,7 @@ public sealed class MainMenuButton : Component
         Hide(dc.BackButton, dc.MainMenuOptions, dc.DifficultyPromptMain, dc.TitleBadge, dc.TitleOBJ);
         hub.ShowTitle = false;
         hub.NormalMode = normalMode;
+        NightLog.For(World).Begin();
         hub.SC?.StartSequence("IntroScenePartA");
     }
 

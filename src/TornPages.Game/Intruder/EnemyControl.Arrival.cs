@@ -73,6 +73,7 @@ public sealed partial class EnemyControl
         s.Ease(999f);
         FollowLatch(hub, snap: true);
         if (hub.DizuHidingSpotIndex == -1 || hub.DerodiHidingSpotIndex == -1) CaughtOutReposition();
+        NightLog.For(World).Arrived(hub.DizuHidingSpotIndex, hub.DerodiHidingSpotIndex, hub.ActiveController?.Transform.Position, hub.Derodi?.Transform.Position);
         yield return Wait.Seconds(1.5f);
 
         s.Fade(toBlack: false, speed: 5f);

@@ -34,6 +34,7 @@ public sealed partial class EnemyControl
         if (derodi?.GetBool("Crouch Hide") ?? false) derodi.SetBool("Look Up", true);
 
         CaughtEndingStatus = Victim(TempIndexInt + 10, hub.DerodiHidingSpotIndex);
+        NightLog.For(World).FoundIn(TempIndexInt + 10);
         World.Log.Write(CaughtEndingStatus == 0 ? "A" : "B");
         FaceOfTheFound(hub, CaughtEndingStatus == 0 ? hub.Derodi?.Object : grandmother?.Object);
 

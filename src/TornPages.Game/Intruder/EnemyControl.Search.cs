@@ -32,7 +32,11 @@ public sealed partial class EnemyControl
         var hub = s.Hub;
         TempIndexInt = clue;
         (TempIndexInt, WaypointIndex2) = SearchRules.WindowCheck(clue, ViewFromOutside(hub));
-        if (WaypointIndex2 >= 0) yield return WindowView(s, WaypointIndex2);
+        if (WaypointIndex2 >= 0)
+        {
+            NightLog.For(World).SeenThrough(WaypointIndex2);
+            yield return WindowView(s, WaypointIndex2);
+        }
 
         if (TempIndexInt is >= 0 and <= 9)
         {

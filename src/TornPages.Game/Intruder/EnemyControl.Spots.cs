@@ -19,6 +19,7 @@ public sealed partial class EnemyControl
     private IEnumerator SearchSpot(ScenePatterns s, int spot, SearchOutcome outcome)
     {
         var hub = s.Hub;
+        NightLog.For(World).Searching(spot, hub.TimeStringNoEnding);
         Prepare(spot);
         LookInto(spot);
         yield return s.OpenBox(Speaker.Narration);

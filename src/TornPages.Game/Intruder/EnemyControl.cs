@@ -48,6 +48,7 @@ public sealed partial class EnemyControl : Component
     protected override void Update()
     {
         _leafGuards.Update(World, World.MCtrl, Walking);
+        if (Walking && TheManCC is { } man) NightLog.For(World).Walked(man.Transform.Position);
         // Once he is shown, the flag keeps the value it had when he came.
         if (TheManCC == null || TheManCC.Object.ActiveInHierarchy) return;
         var derodi = World.MCtrl?.Derodi?.Object;

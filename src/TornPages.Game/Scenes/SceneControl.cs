@@ -148,8 +148,14 @@ public sealed partial class SceneControl : Component
     /// <summary>Starts a hub sequence by name; false (and a log line) when the hub has none of that name.</summary>
     private static bool StartOnHub(MainControl hub, string name) => hub.StartSequence(name) != null;
 
+    // The sequences that end a night and go back to the title, the latest of a chain first.
+    private static readonly string[] NightEndings =
+        [nameof(NormalModeExtraEnding), nameof(GoodEndingPartB), nameof(GoodEnding), nameof(BadEnding1), nameof(BadEnding2), nameof(BadEnding3)];
+
     private static void ReloadMain(MainControl hub, World world)
     {
+        if (hub.SC is { } sc && NightEndings.FirstOrDefault(sc.IsSequenceRunning) is { } ending)
+            NightLog.For(world).End(ending, hub.NormalMode, hub.PlacedPages, hub.EC?.CaughtEndingStatus ?? -1, hub.EC?.InCurrentRoom ?? -1);
         if (hub.SLS != null) hub.SLS.ReloadMain();
         else world.Log.Write("SceneControl: no scene loader, the evening cannot restart");
     }

@@ -33,6 +33,8 @@ public static class PlayCommand
         if (!showcase) GameSetup.WarmUp();
         if (!GameWindow.CanOpen()) return 1;
         var world = showcase ? new World() : GameSetup.CreateWorld(new GameOptions { DataDir = dataDir, Seed = seed });
+        // The record of nights dates each one; game code itself keeps to game time.
+        Core.NightLog.For(world).WallClock = () => DateTime.Now;
         var prefsPath = DisplayPreferences.PathIn(world.DataFolder);
         var prefs = showcase ? new DisplayPreferences() : DisplayPreferences.Load(prefsPath, world.Log.Write);
         using var host = GameWindow.Open(world, new RaylibHostOptions { QualityLevel = prefs.Quality });

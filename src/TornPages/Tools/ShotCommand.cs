@@ -40,6 +40,8 @@ public static class ShotCommand
         using var scratch = ScratchDataFolder.For(run);
 
         var world = GameSetup.CreateWorld(new GameOptions { Seed = replay?.Seed ?? run.Seed, DataDir = run.DataDir, Headless = true });
+        // The record of nights dates each one; game code itself keeps to game time.
+        Core.NightLog.For(world).WallClock = () => DateTime.Now;
         world.Log.ToStandardError = false;
         using var mix = MixOutput.Start("shot", world, run.Mix);
         if (run.Mix != null && mix == null) return 1;

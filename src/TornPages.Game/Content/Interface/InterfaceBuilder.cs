@@ -44,6 +44,8 @@ public static class InterfaceBuilder
         CaptionBuilder.Build(t, dc);
 
         TitleMenuBuilder.Build(t, dc);
+        NightMapBuilder.Build(t, dc);
+        NightsPageBuilder.Build(t, dc);
         PauseMenuBuilder.Build(t, dc);
         ControlsPageBuilder.Build(t, dc);
         SettingsPageBuilder.Build(t, dc, world.Screen.QualityLevelCount);
