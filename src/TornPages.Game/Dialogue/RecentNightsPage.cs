@@ -11,7 +11,7 @@ namespace TornPages.Dialogue;
 /// The Recent nights list over the title: the recorded nights, newest first, each with its date, difficulty,
 /// ending and length; picking one asks the host (<see cref="IRecordedNights"/>) to play it back. A recording the
 /// game cannot play says why on its row and in the message line, and is left as it is. Escape goes back to the title.
-/// Until the title's Nights page leads here, <see cref="OpenKey"/> opens it from the title menu.
+/// The Nights page leads here; <see cref="OpenKey"/> opens it straight from the title menu.
 /// </summary>
 public sealed class RecentNightsPage : Component
 {
@@ -27,7 +27,7 @@ public sealed class RecentNightsPage : Component
     /// <summary>The nights shown, row by row.</summary>
     public readonly List<RecordedNight> Nights = new();
 
-    /// <summary>Opens the list from the title menu (temporary, until the Nights page has its entry).</summary>
+    /// <summary>Opens the list straight from the title menu.</summary>
     public Key OpenKey = Key.N;
 
     public bool IsOpen => Page is { ActiveSelf: true };

@@ -60,20 +60,13 @@ public static class PlayCommand
         if (!showcase) GameSetup.Start(world);
         using var stop = new StopSignals();
         var keeper = new DisplayKeeper(prefsPath, host.Screen, world.Log.Write);
-        // The night's map page, once it is there, is opened for a watched night that asks for it (the map's hook).
-        Action<Dialogue.RecordedNight>? openMap = null;
-        Dialogue.RecordedNight? mapOf = null;
         while (host.Step() && !stop.Requested)
         {
             if (!showcase) keeper.Check();
-            if (mapOf != null) openMap?.Invoke(mapOf);
-            mapOf = null;
             if (nights?.TakeRequest() is not { } night) continue;
-            var outcome = Replays.NightWatchWindow.Run(host, world, night, () => stop.Requested, withMap: openMap != null);
-            if (outcome == Replays.NightWatchWindow.Outcome.Closed) break;
+            if (Replays.NightWatchWindow.Run(host, world, night, () => stop.Requested) == Replays.NightWatchWindow.Outcome.Closed) break;
             // Back at the list: the key that leaves it goes through the recorded input, so a replay of this session leaves it too.
             keys?.Press(Engine.Input.Key.Escape);
-            if (outcome == Replays.NightWatchWindow.Outcome.Map) mapOf = night;
         }
         if (stop.Requested) world.Log.Write($"stopped by a signal (exit status {stop.ExitCode})");
         if (!showcase)

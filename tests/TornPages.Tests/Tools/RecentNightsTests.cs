@@ -261,6 +261,15 @@ public class RecentNightsTests : IDisposable
             Assert.Equal(night.Seconds, watch.Played, 2);
             // The night's last frame is the one before the title comes back.
             Assert.Equal(2, watch.World.Scenes.ActiveIndex);
+            // Its map, offered at the end, is of the night watched, drawn in a world apart from it.
+            var facts = NightLog.For(watch.World).LastNight;
+            Assert.Equal(night.Ending, facts?.Ending);
+            var strip = new World { Screen = watch.World.Screen, DataFolder = data };
+            Engine.UI.UISystem.Install(strip);
+            var map = TornPages.Content.Interface.NightMapBuilder.ShowAlone(strip, facts!);
+            for (var i = 0; i < 30; i++) strip.RunFrame(1 / 30f);
+            Assert.True(map.IsOpen);
+            Assert.True(map.DotsShown > 0 || facts!.Route.Count == 0);
         }
     }
 }

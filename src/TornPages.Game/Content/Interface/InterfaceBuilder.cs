@@ -54,6 +54,7 @@ public static class InterfaceBuilder
         dc.BackButton = back.Object;
         BrightnessPageBuilder.Build(t, dc);
         RecentNightsPageBuilder.Build(t, dc);
+        dc.Object.GetComponent<NightsPage>()!.RecentNights = dc.Object.GetComponent<RecentNightsPage>()!.Open;
         root.AddComponent<SettingsApplier>();
         root.AddComponent<FocusPause>();
 

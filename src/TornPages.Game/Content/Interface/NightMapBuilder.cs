@@ -32,9 +32,23 @@ internal static class NightMapBuilder
         (N.Stairs, new(-4.7f, 11.6f)),
     ];
 
-    public static void Build(Transform parent, DialogControl dc)
+    public static NightMapPage Build(Transform parent, DialogControl dc) => Build(parent, dc.Object, dc.World);
+
+    /// <summary>The map of <paramref name="night"/> open in a world of its own (a night watched again ends on it).</summary>
+    public static NightMapPage ShowAlone(World world, NightFacts night)
     {
-        var page = dc.Object.AddComponent<NightMapPage>();
+        var root = world.CreateObject("NightMapAlone");
+        root.AddComponent<Canvas>().SortOrder = InterfaceBuilder.CanvasSortOrder + 20;
+        root.AddComponent<UIElement>().Stretch();
+        NightLog.For(world).LastNight = night;
+        var page = Build(root.Transform, root, world);
+        page.Open();
+        return page;
+    }
+
+    private static NightMapPage Build(Transform parent, SceneObject owner, World world)
+    {
+        var page = owner.AddComponent<NightMapPage>();
 
         var entry = Ui.Group(parent, "LastNightEntry", new Vector2(320, 76));
         entry.Anchor(0, 0.5f);
@@ -66,7 +80,8 @@ internal static class NightMapBuilder
         Text(c, "Close", N.MapClose, 26, 432, Faint).Italic = true;
         root.Object.SetActive(false);
         page.Page = root.Object;
-        page.Fill = night => Fill(sheet.Transform, column.Transform, night, GameSettings.For(dc.World).Language);
+        page.Fill = night => Fill(sheet.Transform, column.Transform, night, GameSettings.For(world).Language);
+        return page;
     }
 
     private static UIText Text(Transform parent, string name, string text, float size, float y, Color? color = null, float x = 0, float width = ColumnWidth)

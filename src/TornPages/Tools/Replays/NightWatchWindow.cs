@@ -26,13 +26,10 @@ public static class NightWatchWindow
         /// <summary>The window was closed, or a signal came.</summary>
         Closed,
         Back,
-
-        /// <summary>Back, asking for the night's map.</summary>
-        Map,
     }
 
-    /// <summary>Watches <paramref name="night"/>. At the night's end the strip offers its map when <paramref name="withMap"/>.</summary>
-    public static Outcome Run(RaylibHost host, World game, RecordedNight night, Func<bool> stop, bool withMap = false)
+    /// <summary>Watches <paramref name="night"/>. At the night's end the strip offers its map, shown over the night's last picture.</summary>
+    public static Outcome Run(RaylibHost host, World game, RecordedNight night, Func<bool> stop)
     {
         var language = GameSettings.For(game).Language;
         var keys = new WatchKeys(host.Input);
@@ -44,6 +41,7 @@ public static class NightWatchWindow
         var overlay = NightWatchOverlayBuilder.Build(overlayWorld, caption);
         var leave = false;
         var mapAsked = false;
+        NightMapPage? map = null;
         overlay.Leave = () => leave = true;
 
         NightWatch? watch = null;
@@ -62,7 +60,7 @@ public static class NightWatchWindow
         {
             overlay.TogglePause = () => watch.Paused = !watch.Paused;
             overlay.SetSpeed = watch.SetSpeed;
-            if (withMap) overlay.OpenMap = () => leave = mapAsked = true;
+            overlay.OpenMap = () => mapAsked = true;
         }
 
         var clock = Stopwatch.StartNew();
@@ -75,6 +73,20 @@ public static class NightWatchWindow
                 clock.Restart();
                 overlayWorld.RunFrame(dt);
                 if (keys.Pressed(Key.Escape)) leave = true;
+                // The map is drawn in the strip's world, never the watched one: nothing of it enters a recording.
+                if (mapAsked && map == null && watch != null && NightLog.For(watch.World).LastNight is { } facts)
+                {
+                    overlay.Object.SetActive(false);
+                    map = NightMapBuilder.ShowAlone(overlayWorld, facts);
+                }
+                else if (mapAsked && map == null) leave = true;
+                if (map != null)
+                {
+                    if (!map.IsOpen) leave = true;
+                    if (!host.DrawOther(watch!.World, overlayWorld) || stop()) return Outcome.Closed;
+                    overlayWorld.EndFrame();
+                    continue;
+                }
                 var drawn = false;
                 if (watch != null && overlay.Problem.Length == 0)
                 {
@@ -103,7 +115,7 @@ public static class NightWatchWindow
                 overlayWorld.EndFrame();
                 if (!open || stop()) return Outcome.Closed;
             }
-            return mapAsked ? Outcome.Map : Outcome.Back;
+            return Outcome.Back;
         }
         finally
         {
