@@ -12,7 +12,14 @@ public sealed class SoundRoster
     /// <summary>The seed the game ships with; the sounds are content, the same for every player.</summary>
     public const ulong DefaultSeed = 0x746F726E;
 
-    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => Generate(DefaultSeed));
+    /// <summary>
+    /// Where the shipped roster is kept between runs (see <see cref="RosterCache"/>); empty keeps none. Set once,
+    /// before the first use of <see cref="Shipped"/>.
+    /// </summary>
+    public static string CacheFolder = "";
+
+    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => LoadOrGenerate(DefaultSeed, CacheFolder));
+
 
     private readonly Dictionary<string, AudioClip> _clips = new();
     private readonly Dictionary<string, AudioClip[]> _takes = new();
@@ -44,6 +51,16 @@ public sealed class SoundRoster
 
     /// <summary>The game's own roster, built on first use and shared by every world of the process (clips are never changed).</summary>
     public static SoundRoster Shipped => ShippedRoster.Value;
+
+    /// <summary>The roster read back from the folder's cache, else made and kept there for the next run.</summary>
+    public static SoundRoster LoadOrGenerate(ulong seed, string folder)
+    {
+        var file = folder.Length == 0 ? null : RosterCache.FileFor(folder, seed);
+        if (file != null && RosterCache.TryRead(file, SoundRecipes.All) is { } clips) return new SoundRoster(SoundRecipes.All, clips);
+        var roster = Generate(seed);
+        if (file != null) RosterCache.TryWrite(file, roster.All);
+        return roster;
+    }
 
     public static SoundRoster Generate(ulong seed = DefaultSeed)
     {
