@@ -22,13 +22,16 @@ public sealed class RosterCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_roster_reads_back_as_made_and_a_damaged_or_foreign_file_is_made_again()
+    public void A_kept_roster_reads_back_as_made_replaces_earlier_builds_and_a_damaged_file_is_made_again()
     {
+        var earlier = Path.Combine(_dir, "sounds-0123456789abcdef.bin");
+        File.WriteAllBytes(earlier, [1, 2, 3]);
         var made = SoundRoster.LoadOrGenerate(SoundRoster.DefaultSeed, _dir);
         var file = RosterCache.FileFor(_dir, SoundRoster.DefaultSeed);
         var whole = File.ReadAllBytes(file);
         AssertSameClips(GeneratedRoster.Roster, made);
         AssertSameClips(made, SoundRoster.LoadOrGenerate(SoundRoster.DefaultSeed, _dir));
+        Assert.False(File.Exists(earlier), "an earlier build's file is left behind");
 
         // Cut short, or one byte too many: not read, made again and put right.
         foreach (var damaged in new[] { whole[..(whole.Length / 2)], [.. whole, 0] })

@@ -90,6 +90,9 @@ internal static class RosterCache
                 }
             }
             File.Move(temp, file, overwrite: true);
+            // Every build of the game names its own file: the ones before it are never read again.
+            foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "sounds-*.bin"))
+                if (old != file) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
