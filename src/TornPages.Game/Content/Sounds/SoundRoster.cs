@@ -18,7 +18,9 @@ public sealed class SoundRoster
     /// </summary>
     public static string CacheFolder = "";
 
-    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => LoadOrGenerate(DefaultSeed, CacheFolder));
+    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => ReadOrGenerate(DefaultSeed, CacheFolder, out _shippedMade));
+    private static bool _shippedMade;
+    private static int _shippedKept;
 
 
     private readonly Dictionary<string, AudioClip> _clips = new();
@@ -52,14 +54,37 @@ public sealed class SoundRoster
     /// <summary>The game's own roster, built on first use and shared by every world of the process (clips are never changed).</summary>
     public static SoundRoster Shipped => ShippedRoster.Value;
 
+    /// <summary>
+    /// The shipped roster for a world about to play it. Made rather than read back, it is kept in the cache then, the
+    /// first time: a command that stops at its checks (no window, say) leaves nothing behind, made sounds or not.
+    /// </summary>
+    public static SoundRoster ShippedForPlay()
+    {
+        var roster = Shipped;
+        if (_shippedMade && Interlocked.Exchange(ref _shippedKept, 1) == 0) Keep(roster, DefaultSeed, CacheFolder);
+        return roster;
+    }
+
     /// <summary>The roster read back from the folder's cache, else made and kept there for the next run.</summary>
     public static SoundRoster LoadOrGenerate(ulong seed, string folder)
     {
-        var file = folder.Length == 0 ? null : RosterCache.FileFor(folder, seed);
-        if (file != null && RosterCache.TryRead(file, SoundRecipes.All) is { } clips) return new SoundRoster(SoundRecipes.All, clips);
-        var roster = Generate(seed);
-        if (file != null) RosterCache.TryWrite(file, roster.All);
+        var roster = ReadOrGenerate(seed, folder, out var made);
+        if (made) Keep(roster, seed, folder);
         return roster;
+    }
+
+    private static SoundRoster ReadOrGenerate(ulong seed, string folder, out bool made)
+    {
+        made = false;
+        if (folder.Length > 0 && RosterCache.TryRead(RosterCache.FileFor(folder, seed), SoundRecipes.All) is { } clips)
+            return new SoundRoster(SoundRecipes.All, clips);
+        made = true;
+        return Generate(seed);
+    }
+
+    private static void Keep(SoundRoster roster, ulong seed, string folder)
+    {
+        if (folder.Length > 0) RosterCache.TryWrite(RosterCache.FileFor(folder, seed), roster.All);
     }
 
     public static SoundRoster Generate(ulong seed = DefaultSeed)
