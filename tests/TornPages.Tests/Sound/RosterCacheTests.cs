@@ -22,16 +22,21 @@ public sealed class RosterCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_kept_roster_reads_back_as_made_replaces_earlier_builds_and_a_damaged_file_is_made_again()
+    public void A_kept_roster_reads_back_as_made_keeps_the_last_builds_and_a_damaged_file_is_made_again()
     {
-        var earlier = Path.Combine(_dir, "sounds-0123456789abcdef.bin");
-        File.WriteAllBytes(earlier, [1, 2, 3]);
+        // Earlier builds' files, the newest last: the newest of them are kept beside the new one, the rest go.
+        var earlier = Enumerable.Range(0, RosterCache.Kept + 1).Select(i => Path.Combine(_dir, $"sounds-{i:x16}.bin")).ToList();
+        for (var i = 0; i < earlier.Count; i++)
+        {
+            File.WriteAllBytes(earlier[i], [1, 2, 3]);
+            File.SetLastWriteTimeUtc(earlier[i], new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc).AddDays(i));
+        }
         var made = SoundRoster.LoadOrGenerate(SoundRoster.DefaultSeed, _dir);
         var file = RosterCache.FileFor(_dir, SoundRoster.DefaultSeed);
         var whole = File.ReadAllBytes(file);
         AssertSameClips(GeneratedRoster.Roster, made);
         AssertSameClips(made, SoundRoster.LoadOrGenerate(SoundRoster.DefaultSeed, _dir));
-        Assert.False(File.Exists(earlier), "an earlier build's file is left behind");
+        Assert.Equal(earlier.Skip(2), earlier.Where(File.Exists));
 
         // Cut short, or one byte too many: not read, made again and put right.
         foreach (var damaged in new[] { whole[..(whole.Length / 2)], [.. whole, 0] })

@@ -14,6 +14,9 @@ internal static class RosterCache
     // Bumped when the file's layout changes.
     private const int Version = 1;
 
+    /// <summary>How many builds' files are kept, the newest.</summary>
+    public const int Kept = 4;
+
     /// <summary>The file the roster of this seed is kept in under the folder.</summary>
     public static string FileFor(string folder, ulong seed)
     {
@@ -90,9 +93,11 @@ internal static class RosterCache
                 }
             }
             File.Move(temp, file, overwrite: true);
-            // Every build of the game names its own file: the ones before it are never read again.
-            foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(file)!, "sounds-*.bin"))
-                if (old != file) File.Delete(old);
+            // Every build of the game names its own file. The last few are kept (two builds of the game played in
+            // turn on one machine each keep theirs), the older ones are never read again.
+            var older = new DirectoryInfo(Path.GetDirectoryName(file)!).GetFiles("sounds-*.bin")
+                .Where(f => f.FullName != Path.GetFullPath(file)).OrderByDescending(f => f.LastWriteTimeUtc).Skip(Kept - 1);
+            foreach (var old in older) old.Delete();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
