@@ -29,4 +29,20 @@ public class GraphicsProbeTests
         var env = new Dictionary<string, string?> { ["LIBGL_ALWAYS_SOFTWARE"] = alwaysSoftware, ["GALLIUM_DRIVER"] = gallium };
         Assert.Equal(expected, GraphicsProbe.LikelySoftware(n => env.GetValueOrDefault(n), p => p == device, linux));
     }
+
+    // A stand-in child: a shell that prints what a probe would have found (the display and the probe's option,
+    // appended to its command line, are ignored).
+    private static string[] Says(string line) => ["/bin/sh", "-c", $"printf '{line}'"];
+
+    [Fact]
+    public void A_probe_started_early_is_the_one_asked_once_for_its_display_only()
+    {
+        if (!File.Exists("/bin/sh")) return;
+        GraphicsProbe.StartEarly(":97", Says("NoGlx\\tearly"));
+
+        Assert.Null(GraphicsProbe.AskInChild(":96", Says("Ready\\tOpenGL 4.5")));
+        Assert.Contains("(early)", GraphicsProbe.AskInChild(":97", Says("Ready\\tOpenGL 4.5")));
+        // Answered once: the next question starts a child of its own.
+        Assert.Null(GraphicsProbe.AskInChild(":97", Says("Ready\\tOpenGL 4.5")));
+    }
 }

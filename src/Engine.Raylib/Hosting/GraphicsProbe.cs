@@ -28,24 +28,7 @@ public static class GraphicsProbe
     /// </summary>
     public static string? AskInChild(string display, IReadOnlyList<string> start, TimeSpan? timeout = null)
     {
-        var info = new ProcessStartInfo(start[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in start.Skip(1)) info.ArgumentList.Add(a);
-        info.ArgumentList.Add(ChildOption);
-        info.ArgumentList.Add(display);
-        Process? child;
-        try
-        {
-            child = Process.Start(info);
-        }
-        catch (SystemException) // the program cannot be started (the Win32 error of a missing file, or no file name)
-        {
-            return null;
-        }
+        var child = TakeEarly(display) ?? Start(display, start);
         if (child == null) return null;
         using (child)
         {
@@ -61,6 +44,51 @@ public static class GraphicsProbe
             if (tab < 0 || !Enum.TryParse<GlxOutcome>(line[..tab], out var outcome))
                 return DisplayCheck.ProbeFailedMessage(display, child.ExitCode);
             return DisplayCheck.GraphicsMessage(display, outcome, line[(tab + 1)..]);
+        }
+    }
+
+    private static readonly Lock Early = new();
+    private static (string Display, Process Child)? _early;
+
+    /// <summary>
+    /// Sets the probe of this display going ahead of its question, so the child's start overlaps the caller's own;
+    /// <see cref="AskInChild"/> for the same display then waits for it instead of starting another.
+    /// </summary>
+    public static void StartEarly(string display, IReadOnlyList<string> start)
+    {
+        lock (Early)
+            if (_early == null && Start(display, start) is { } child) _early = (display, child);
+    }
+
+    private static Process? TakeEarly(string display)
+    {
+        lock (Early)
+        {
+            if (_early is not { } early || early.Display != display) return null;
+            _early = null;
+            return early.Child;
+        }
+    }
+
+    // Null when the program cannot be started (the Win32 error of a missing file, or no file name).
+    private static Process? Start(string display, IReadOnlyList<string> start)
+    {
+        var info = new ProcessStartInfo(start[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in start.Skip(1)) info.ArgumentList.Add(a);
+        info.ArgumentList.Add(ChildOption);
+        info.ArgumentList.Add(display);
+        try
+        {
+            return Process.Start(info);
+        }
+        catch (SystemException)
+        {
+            return null;
         }
     }
 

@@ -164,12 +164,7 @@ internal sealed class StaticLighting
     private string? CacheFile(ulong hash)
     {
         if (CacheFolder.Length == 0) return null;
-        var root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(root))
-            root = OperatingSystem.IsLinux()
-                ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache")
-                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        return string.IsNullOrEmpty(root) ? null : Path.Combine(root, CacheFolder, $"light-{hash:x16}.bin");
+        return Engine.Storage.UserCache.Folder(CacheFolder) is { } folder ? Path.Combine(folder, $"light-{hash:x16}.bin") : null;
     }
 
     // A file holds, per mesh, the cut mesh itself with its light: the cuts depend on the light, so they are kept too.

@@ -30,6 +30,16 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>A clip from samples already at 16 bits (a clip kept on disk), taken as they are.</summary>
+    public AudioClip(string name, short[] pcm, int sampleRate, int nonFinite = 0, int clipped = 0)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        Pcm = pcm;
+        NonFinite = nonFinite;
+        Clipped = clipped;
+    }
+
     public string Name { get; }
     public short[] Pcm { get; }
     public int SampleRate { get; }

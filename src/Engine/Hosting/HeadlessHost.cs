@@ -42,7 +42,13 @@ public sealed class HeadlessHost(World world)
     public static void AdvanceAudio(World world, float seconds)
     {
         world.GetService<MixRecorder>()?.Record(world, seconds);
-        foreach (var source in world.FindObjectsOfType<AudioSource>())
+        // Asked every frame: one list per thread, filled afresh, instead of a new one each time.
+        var sources = _sources ??= new List<AudioSource>();
+        world.FindObjectsOfType(sources);
+        foreach (var source in sources)
             source.Advance(seconds);
+        sources.Clear();
     }
+
+    [ThreadStatic] private static List<AudioSource>? _sources;
 }

@@ -68,16 +68,22 @@ public static class SpriteFactory
         return Make("radial", size, size, (x, y) => Color.Lerp(centre, edge, Vector2.Distance(new Vector2(x, y), new Vector2(r, r)) / r));
     }
 
-    /// <summary>A sprite from a function of the pixel centre (x + 0.5, y + 0.5), rows from the top.</summary>
+    /// <summary>
+    /// A sprite from a function of the pixel centre (x + 0.5, y + 0.5), rows from the top, painted when first
+    /// drawn: a world nobody draws never paints it.
+    /// </summary>
     public static Sprite Make(string name, int width, int height, Func<float, float, Color> pixel)
     {
         width = Math.Max(width, 1);
         height = Math.Max(height, 1);
-        var pixels = new Color[width * height];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-                pixels[y * width + x] = pixel(x + 0.5f, y + 0.5f);
-        return new Sprite(name, width, height, pixels);
+        return new Sprite(name, width, height, () =>
+        {
+            var pixels = new Color[width * height];
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                    pixels[y * width + x] = pixel(x + 0.5f, y + 0.5f);
+            return pixels;
+        });
     }
 
     // Share of a pixel covered, given the signed distance inside the edge.

@@ -16,6 +16,8 @@ public static class CommandLine
 
     public static int Run(string[] args)
     {
+        // Every command that makes the sounds reads them back from the last run's instead, when it can.
+        Content.Sounds.SoundRoster.CacheFolder = Engine.Storage.UserCache.Folder(TornPages.Core.GameIdentity.Folder) ?? "";
         var root = Build();
         var result = root.Parse(args);
         if (result.Errors.Count > 0 && result.Action is ParseErrorAction or null)

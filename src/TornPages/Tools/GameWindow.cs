@@ -29,6 +29,16 @@ public static class GameWindow
         return false;
     }
 
+    /// <summary>
+    /// For a start that opens the window straight away (play, the start-up figure): the window check's child is set
+    /// going at once, so its start overlaps this process's own; <see cref="CanOpen"/> then waits for its answer.
+    /// </summary>
+    public static void ProbeEarly()
+    {
+        if ((!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) || DisplayCheck.Problem(answers: _ => true) != null) return;
+        GraphicsProbe.StartEarly(Environment.GetEnvironmentVariable("DISPLAY")!, Self());
+    }
+
     /// <summary>How this program starts itself again (the window probe's child): its own executable, else dotnet with its assembly.</summary>
     private static string[] Self()
     {

@@ -19,7 +19,7 @@ public static class HubBuilder
         var obj = world.CreateObject("MainControl");
         var hub = obj.AddComponent<MainControl>();
         obj.AddComponent<SaveDataScript>();
-        obj.AddComponent<TrackPlayerScript>().AssignRoster(SoundRoster.Shipped);
+        obj.AddComponent<TrackPlayerScript>().AssignRoster(SoundRoster.ShippedForPlay());
         InterfaceBuilder.Build(world, obj);
         world.CreateObject("Clock Faces", obj.Transform).AddComponent<TimeControlMain>();
         world.CreateObject("SceneLoader").AddComponent<SceneLoaderScript>();

@@ -73,26 +73,46 @@ internal static class ClipGain
     }
 
     /// <summary>Turns peaks above <paramref name="ceiling"/> down, smoothly over a few milliseconds either side.</summary>
-    private static void Limit(float[] x, int rate, float ceiling)
+    internal static void Limit(float[] x, int rate, float ceiling)
     {
         var radius = Math.Max(1, rate / 500);
         var need = new float[x.Length];
         for (var i = 0; i < x.Length; i++) need[i] = MathF.Abs(x[i]) > ceiling ? ceiling / MathF.Abs(x[i]) : 1f;
         // The lowest need within the radius, then averaged over half of it: never above the need it covers.
-        var held = new float[x.Length];
-        for (var i = 0; i < x.Length; i++)
-        {
-            var m = 1f;
-            for (var k = Math.Max(0, i - radius); k <= Math.Min(x.Length - 1, i + radius); k++) m = MathF.Min(m, need[k]);
-            held[i] = m;
-        }
+        var held = LowestWithin(need, radius);
+        // Only where a held need below one is in reach does the average differ from one; elsewhere the sample
+        // stays as it is, and where it does, the sum runs in the same order as ever, so the samples do not move.
         var half = radius / 2;
+        var lowered = new int[x.Length + 1];
+        for (var i = 0; i < x.Length; i++) lowered[i + 1] = lowered[i] + (held[i] < 1f ? 1 : 0);
         for (var i = 0; i < x.Length; i++)
         {
+            int from = Math.Max(0, i - half), to = Math.Min(x.Length - 1, i + half);
+            if (lowered[to + 1] == lowered[from]) continue;
             var sum = 0f;
             var n = 0;
-            for (var k = Math.Max(0, i - half); k <= Math.Min(x.Length - 1, i + half); k++, n++) sum += held[k];
+            for (var k = from; k <= to; k++, n++) sum += held[k];
             x[i] *= sum / n;
         }
+    }
+
+    // The minimum of each window of the radius either side, in one pass: a queue of the indices that can still
+    // be a window's lowest, their values rising from its head.
+    private static float[] LowestWithin(float[] v, int radius)
+    {
+        var lowest = new float[v.Length];
+        var queue = new int[v.Length];
+        int head = 0, tail = 0, next = 0;
+        for (var i = 0; i < v.Length; i++)
+        {
+            for (var end = Math.Min(v.Length - 1, i + radius); next <= end; next++)
+            {
+                while (tail > head && v[queue[tail - 1]] >= v[next]) tail--;
+                queue[tail++] = next;
+            }
+            while (queue[head] < i - radius) head++;
+            lowest[i] = MathF.Min(1f, v[queue[head]]);
+        }
+        return lowest;
     }
 }

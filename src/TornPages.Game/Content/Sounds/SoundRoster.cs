@@ -12,7 +12,16 @@ public sealed class SoundRoster
     /// <summary>The seed the game ships with; the sounds are content, the same for every player.</summary>
     public const ulong DefaultSeed = 0x746F726E;
 
-    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => Generate(DefaultSeed));
+    /// <summary>
+    /// Where the shipped roster is kept between runs (see <see cref="RosterCache"/>); empty keeps none. Set once,
+    /// before the first use of <see cref="Shipped"/>.
+    /// </summary>
+    public static string CacheFolder = "";
+
+    private static readonly Lazy<SoundRoster> ShippedRoster = new(() => ReadOrGenerate(DefaultSeed, CacheFolder, out _shippedMade));
+    private static bool _shippedMade;
+    private static int _shippedKept;
+
 
     private readonly Dictionary<string, AudioClip> _clips = new();
     private readonly Dictionary<string, AudioClip[]> _takes = new();
@@ -44,6 +53,39 @@ public sealed class SoundRoster
 
     /// <summary>The game's own roster, built on first use and shared by every world of the process (clips are never changed).</summary>
     public static SoundRoster Shipped => ShippedRoster.Value;
+
+    /// <summary>
+    /// The shipped roster for a world about to play it. Made rather than read back, it is kept in the cache then, the
+    /// first time: a command that stops at its checks (no window, say) leaves nothing behind, made sounds or not.
+    /// </summary>
+    public static SoundRoster ShippedForPlay()
+    {
+        var roster = Shipped;
+        if (_shippedMade && Interlocked.Exchange(ref _shippedKept, 1) == 0) Keep(roster, DefaultSeed, CacheFolder);
+        return roster;
+    }
+
+    /// <summary>The roster read back from the folder's cache, else made and kept there for the next run.</summary>
+    public static SoundRoster LoadOrGenerate(ulong seed, string folder)
+    {
+        var roster = ReadOrGenerate(seed, folder, out var made);
+        if (made) Keep(roster, seed, folder);
+        return roster;
+    }
+
+    private static SoundRoster ReadOrGenerate(ulong seed, string folder, out bool made)
+    {
+        made = false;
+        if (folder.Length > 0 && RosterCache.TryRead(RosterCache.FileFor(folder, seed), SoundRecipes.All) is { } clips)
+            return new SoundRoster(SoundRecipes.All, clips);
+        made = true;
+        return Generate(seed);
+    }
+
+    private static void Keep(SoundRoster roster, ulong seed, string folder)
+    {
+        if (folder.Length > 0) RosterCache.TryWrite(RosterCache.FileFor(folder, seed), roster.All);
+    }
 
     public static SoundRoster Generate(ulong seed = DefaultSeed)
     {

@@ -7,8 +7,7 @@ namespace TornPages.Tools.Figures;
 
 /// <summary>
 /// The headless figure: one whole evening played by a script from the launcher to an ending and back to the
-/// title, without a window, timed from the launcher's start to the script's end (the process's own start-up
-/// is the start-up figure's business).
+/// title, without a window: in a process of its own, timed from that process's start to its exit.
 /// </summary>
 public static class EveningSpeed
 {
@@ -42,15 +41,18 @@ public static class EveningSpeed
 
     /// <summary>
     /// <see cref="Measure"/> in a process of its own: what a headless evening leaves in memory (its world's garbage,
-    /// the heaps it grew) would otherwise be counted in the windowed game's peak that the bench reports.
+    /// the heaps it grew) would otherwise be counted in the windowed game's peak that the bench reports. Timed here
+    /// over the whole process, from its start to its exit, as a headless run of a script costs its caller.
     /// </summary>
     public static Figures? MeasureInChild(string script, ulong seed, out string? problem)
     {
+        var clock = Stopwatch.StartNew();
         using var child = BenchChild.Start([ChildOption, "--evening", script, "--evening-seed", seed.ToString(CultureInfo.InvariantCulture)], out problem);
         if (child == null) return null;
         var lines = new List<string>();
         while (child.StandardOutput.ReadLine() is { } line) lines.Add(line);
         if (!child.WaitForExit(600_000)) child.Kill();
+        var whole = clock.Elapsed.TotalSeconds;
         foreach (var line in lines)
         {
             var parts = line.Split(' ');
@@ -58,7 +60,7 @@ public static class EveningSpeed
                 && double.TryParse(parts[1], CultureInfo.InvariantCulture, out var game)
                 && double.TryParse(parts[2], CultureInfo.InvariantCulture, out var wall)
                 && int.TryParse(parts[3], CultureInfo.InvariantCulture, out var frames))
-                return new Figures(script, game, wall, frames);
+                return new Figures(script, game, Math.Max(wall, whole), frames);
             if (line.StartsWith("problem ", StringComparison.Ordinal)) problem = line["problem ".Length..];
         }
         problem ??= $"the evening's process stopped with exit status {(child.HasExited ? child.ExitCode : -1)}";

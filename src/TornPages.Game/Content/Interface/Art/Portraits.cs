@@ -14,7 +14,10 @@ internal static partial class Portraits
     // Towards the lamp: up and to the left, a little in front (x right, y down, z towards the viewer).
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.55f, -0.6f, 0.75f));
 
-    public static Sprite Paint(Face face)
+    /// <summary>The portrait, painted when first drawn: a world nobody draws never paints it.</summary>
+    public static Sprite Paint(Face face) => new(face.Name, Size, Size, () => PaintPixels(face));
+
+    private static Color[] PaintPixels(Face face)
     {
         var p = new Painter(Size, Size, face.Backdrop);
         p.Filter((x, y, c) =>
@@ -69,7 +72,7 @@ internal static partial class Portraits
         face.Details?.Invoke(p, new FaceFrame(centre, head, left, right, eyeY, mouthY));
         p.Vignette(0.7f, 0.95f);
         p.Grain(0.035f, face.Seed);
-        return p.ToSprite(face.Name);
+        return p.Pixels;
     }
 
     // Hair behind the head is painted first, so the face covers it.
