@@ -209,13 +209,7 @@ public class NavMeshTests
     public void A_person_shaped_obstacle_is_walked_around_and_forgotten_when_hidden()
     {
         var level = new Level();
-        var player = level.World.CreateObject("player");
-        player.Transform.Position = new Vector3(4.5f, 0, -1.65f); // middle of the corridor
-        var obstacle = player.AddComponent<NavMeshObstacle>();
-        obstacle.Shape = NavMeshObstacleShape.Capsule;
-        obstacle.Radius = 0.3f;
-        obstacle.Height = 1.8f;
-        obstacle.Center = new Vector3(0, 0.9f, 0);
+        var player = Person(level, new Vector3(4.5f, 0, -1.65f)).Object; // middle of the corridor
         var path = new NavMeshPath();
         level.Mesh.CalculatePath(new(1f, 0, -1.65f), new(8f, 0, -1.65f), path);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
@@ -243,13 +237,7 @@ public class NavMeshTests
     public void A_walker_inside_her_own_obstacle_sets_out_across_it_the_shortest_way(string what, Vector3 from, Vector3 to, float longest)
     {
         var level = new Level();
-        var player = level.World.CreateObject("player");
-        player.Transform.Position = from;
-        var obstacle = player.AddComponent<NavMeshObstacle>();
-        obstacle.Shape = NavMeshObstacleShape.Capsule;
-        obstacle.Radius = 0.3f;
-        obstacle.Height = 1.6f;
-        obstacle.Center = new Vector3(0, 0.8f, 0);
+        var obstacle = Person(level, from);
         var path = new NavMeshPath();
         Assert.True(level.Mesh.CalculatePath(from, to, path, obstacle), what);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
@@ -315,6 +303,19 @@ public class NavMeshTests
         Assert.True(mesh.CalculatePath(At(-2f), At(2f), path));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         Assert.Equal(2, path.Corners.Count);
+    }
+
+    // A person's obstacle, as the player carries one.
+    private static NavMeshObstacle Person(Level level, Vector3 at)
+    {
+        var player = level.World.CreateObject("player");
+        player.Transform.Position = at;
+        var obstacle = player.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Capsule;
+        obstacle.Radius = 0.3f;
+        obstacle.Height = 1.8f;
+        obstacle.Center = new Vector3(0, 0.9f, 0);
+        return obstacle;
     }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
