@@ -125,31 +125,20 @@ public sealed class DerodiScript : Component
     // flight above the hall the grandmother crosses below, she is near in a line and far by the stairs).
     private float Apart(Transform grandmother) => Apart(grandmother, out _);
 
-    private float Apart(Transform grandmother, out bool roundabout, bool always = false, bool fromHer = false)
+    private float Apart(Transform grandmother, out bool roundabout, bool always = false)
     {
         roundabout = false;
         var straight = Vector3.Distance(Transform.Position, grandmother.Position);
         if (straight > FollowRenew && !always) return straight;
-        var mesh = NavMesh.Get(World);
-        float walk;
-        if (fromHer)
-        {
-            // From the grandmother, across the floor her own obstacle cuts round her: no way round that cut.
-            var own = World.MCtrl?.ActiveController?.SelfNMO?.GetComponent<NavMeshObstacle>();
-            if (!mesh.CalculatePath(grandmother.Position, Transform.Position, _wayPath, own) || _wayPath.Corners.Count == 0) return straight;
-            walk = _wayPath.Length + Vector3.Distance(_wayPath.Corners[^1], Transform.Position);
-        }
-        else
-        {
-            if (!mesh.CalculatePath(Transform.Position, grandmother.Position, _wayPath) || _wayPath.Corners.Count == 0) return straight;
-            // Her obstacle keeps the way's end a hand's breadth short of her.
-            walk = _wayPath.Length + Vector3.Distance(_wayPath.Corners[^1], grandmother.Position) - FollowCut;
-        }
+        // From the grandmother, across the floor her own obstacle cuts round her: no way round that cut.
+        var own = World.MCtrl?.ActiveController?.SelfNMO?.GetComponent<NavMeshObstacle>();
+        if (!NavMesh.Get(World).CalculatePath(grandmother.Position, Transform.Position, _wayPath, own) || _wayPath.Corners.Count == 0) return straight;
+        var walk = _wayPath.Length + Vector3.Distance(_wayPath.Corners[^1], Transform.Position);
         roundabout = walk > straight + Roundabout;
         return MathF.Max(straight, walk);
     }
 
-    /// <summary>How far short of the grandmother a way to her ends, on the rim her own obstacle cuts round her.</summary>
+    /// <summary>How far her own obstacle cuts the floor round the grandmother: her radius and a walker's.</summary>
     private const float FollowCut = 0.6f;
 
     /// <summary>
@@ -164,7 +153,7 @@ public sealed class DerodiScript : Component
     // climbing the flight above her walks away from her faster than the straight line shows).
     private bool Renew(Transform grandmother)
     {
-        var apart = Apart(grandmother, out _roundabout, fromHer: true);
+        var apart = Apart(grandmother, out _roundabout);
         return apart > FollowRenew || (_roundabout && apart > FollowStop + 0.5f);
     }
 
@@ -274,7 +263,7 @@ public sealed class DerodiScript : Component
         // Already stepping to a place clear of her way: keep to it.
         if (_makingWay > 0 && OffHerWay(CC!.GoToPosition, g, dir, reach) >= GiveWayBerth) return;
         // A wall between them (the flight above the hall): her way does not come here.
-        Apart(grandmother, out var roundabout, always: true, fromHer: true);
+        Apart(grandmother, out var roundabout, always: true);
         if (roundabout) return;
         if (ClearSpot(me, g, dir, reach) is not { } spot) return;
         CC!.GoToPosition = spot;
