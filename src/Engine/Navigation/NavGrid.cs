@@ -114,4 +114,51 @@ internal sealed class NavGrid
         }
         return best;
     }
+
+    /// <summary>Steps cell by cell along a straight line over linked cells that pass <paramref name="ok"/>; the span reached at b, or -1.</summary>
+    public int WalkLine(Vector3 a, int span, Vector3 b, Func<int, bool> ok)
+    {
+        var g = this;
+        if (span < 0 || !ok(span)) return -1;
+        int x = g.X[span], z = g.Z[span];
+        float dx = b.X - a.X, dz = b.Z - a.Z;
+        int stepX = dx > 0 ? 1 : dx < 0 ? -1 : 0, stepZ = dz > 0 ? 1 : dz < 0 ? -1 : 0;
+        var cs = g.CellSize;
+        var tMaxX = stepX == 0 ? float.PositiveInfinity : (g.OriginX + (x + (stepX > 0 ? 1 : 0)) * cs - a.X) / dx;
+        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : (g.OriginZ + (z + (stepZ > 0 ? 1 : 0)) * cs - a.Z) / dz;
+        var tDeltaX = stepX == 0 ? float.PositiveInfinity : cs / MathF.Abs(dx);
+        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : cs / MathF.Abs(dz);
+        var s = span;
+        for (var guard = 0; guard < 100000; guard++)
+        {
+            if (CellHolds(x, z, b)) return MathF.Abs(g.Y[s] - b.Y) <= 0.5f ? s : -1;
+            int dir;
+            if (tMaxX < tMaxZ)
+            {
+                if (tMaxX > 1f) return -1;
+                tMaxX += tDeltaX;
+                x += stepX;
+                dir = stepX > 0 ? 2 : 0;
+            }
+            else
+            {
+                if (tMaxZ > 1f) return -1;
+                tMaxZ += tDeltaZ;
+                z += stepZ;
+                dir = stepZ > 0 ? 1 : 3;
+            }
+            var t = g.Links[s * 4 + dir];
+            if (t < 0 || !ok(t)) return -1;
+            s = t;
+        }
+        return -1;
+    }
+
+    private bool CellHolds(int x, int z, Vector3 p)
+    {
+        var g = this;
+        const float eps = 1e-3f;
+        float x0 = g.OriginX + x * g.CellSize, z0 = g.OriginZ + z * g.CellSize;
+        return p.X >= x0 - eps && p.X <= x0 + g.CellSize + eps && p.Z >= z0 - eps && p.Z <= z0 + g.CellSize + eps;
+    }
 }

@@ -24,6 +24,7 @@ public sealed class NavMesh : IWorldSystem
     private NavGrid _grid = new();
     private NavPolygons? _polys;
     private PathFinder? _finder;
+    private PathFromInside? _inside;
     private int _gridId;
     private long _refreshedFrame = -1;
     private bool _obstaclesChanged;
@@ -89,6 +90,7 @@ public sealed class NavMesh : IWorldSystem
         _gridId++;
         _polys = new NavPolygons(_grid);
         _finder = new PathFinder(_grid, _polys);
+        _inside = new PathFromInside(_grid, _finder);
         foreach (var o in _obstacles)
         {
             o.IsCarved = false;
@@ -290,6 +292,23 @@ public sealed class NavMesh : IWorldSystem
         var startSpan = _grid.Nearest(from, PlacementSearch, out var start);
         if (startSpan < 0) return false;
         return FindPath(start, startSpan, to, path);
+    }
+
+    /// <summary>
+    /// A path for a walker who carries <paramref name="own"/> (an obstacle that keeps others off her): its cut
+    /// counts as floor she stands on, so the path sets out across it to the side the way goes on from, never from
+    /// floor beyond a wall or a piece her cut parts from the rest, and never round her own cut. Its first corner is
+    /// <paramref name="from"/>.
+    /// As the plain query when the obstacle cuts nothing or she stands on no floor.
+    /// </summary>
+    public bool CalculatePath(Vector3 from, Vector3 to, NavMeshPath path, NavMeshObstacle? own)
+    {
+        path.Clear();
+        Refresh();
+        if (own is not { IsCarved: true } || own.CarvedGrid != _gridId || _inside == null) return CalculatePath(from, to, path);
+        var goalSpan = _grid.Nearest(to, DestinationSearch, out var goal);
+        if (goalSpan < 0) return false;
+        return _inside.Find(from, own, to, goal, goalSpan, Settings.MaxClimb, path) ?? CalculatePath(from, to, path);
     }
 
     internal bool FindPath(Vector3 start, int startSpan, Vector3 to, NavMeshPath path)

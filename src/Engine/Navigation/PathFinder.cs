@@ -26,6 +26,7 @@ internal sealed class PathFinder
     {
         _g = grid;
         _polys = polys;
+        _usable = grid.Usable;
     }
 
     private void Ensure()
@@ -148,14 +149,6 @@ internal sealed class PathFinder
         corners.AddRange(_kept);
     }
 
-    private bool CellHolds(int x, int z, Vector3 p)
-    {
-        var g = _g;
-        const float eps = 1e-3f;
-        float x0 = g.OriginX + x * g.CellSize, z0 = g.OriginZ + z * g.CellSize;
-        return p.X >= x0 - eps && p.X <= x0 + g.CellSize + eps && p.Z >= z0 - eps && p.Z <= z0 + g.CellSize + eps;
-    }
-
     /// <summary>A usable span of a cell touching the point (corners lie on cell edges), at its height.</summary>
     private int SpanAround(Vector3 p)
     {
@@ -177,44 +170,10 @@ internal sealed class PathFinder
         return -1;
     }
 
+    private readonly Func<int, bool> _usable;
+
     /// <summary>Steps cell by cell along a straight line over linked usable cells; the span reached at b, or -1.</summary>
-    private int Walk(Vector3 a, int span, Vector3 b)
-    {
-        var g = _g;
-        if (span < 0 || !g.Usable(span)) return -1;
-        int x = g.X[span], z = g.Z[span];
-        float dx = b.X - a.X, dz = b.Z - a.Z;
-        int stepX = dx > 0 ? 1 : dx < 0 ? -1 : 0, stepZ = dz > 0 ? 1 : dz < 0 ? -1 : 0;
-        var cs = g.CellSize;
-        var tMaxX = stepX == 0 ? float.PositiveInfinity : (g.OriginX + (x + (stepX > 0 ? 1 : 0)) * cs - a.X) / dx;
-        var tMaxZ = stepZ == 0 ? float.PositiveInfinity : (g.OriginZ + (z + (stepZ > 0 ? 1 : 0)) * cs - a.Z) / dz;
-        var tDeltaX = stepX == 0 ? float.PositiveInfinity : cs / MathF.Abs(dx);
-        var tDeltaZ = stepZ == 0 ? float.PositiveInfinity : cs / MathF.Abs(dz);
-        var s = span;
-        for (var guard = 0; guard < 100000; guard++)
-        {
-            if (CellHolds(x, z, b)) return MathF.Abs(g.Y[s] - b.Y) <= 0.5f ? s : -1;
-            int dir;
-            if (tMaxX < tMaxZ)
-            {
-                if (tMaxX > 1f) return -1;
-                tMaxX += tDeltaX;
-                x += stepX;
-                dir = stepX > 0 ? 2 : 0;
-            }
-            else
-            {
-                if (tMaxZ > 1f) return -1;
-                tMaxZ += tDeltaZ;
-                z += stepZ;
-                dir = stepZ > 0 ? 1 : 3;
-            }
-            var t = g.Links[s * 4 + dir];
-            if (t < 0 || !g.Usable(t)) return -1;
-            s = t;
-        }
-        return -1;
-    }
+    private int Walk(Vector3 a, int span, Vector3 b) => _g.WalkLine(a, span, b, _usable);
 
     /// <summary>How far a polygon lies from a point, in 3D (its floor taken at the heights it spans).</summary>
     private float Gap(int poly, Vector3 p)

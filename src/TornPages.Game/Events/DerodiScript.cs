@@ -75,6 +75,8 @@ public sealed class DerodiScript : Component
     {
         if (World.MCtrl is not { } hub) return;
         var agent = CC?.NMA;
+        // A scene or a hide takes her over at her own pace.
+        if (agent != null && (hub.DerodiHidingSpotIndex != -1 || !hub.PlayerControl)) WalkAgain(agent);
         if (hub.DerodiHidingSpotIndex != -1)
         {
             if (agent != null) agent.StoppingDistance = 0f;
@@ -98,13 +100,15 @@ public sealed class DerodiScript : Component
             if (frame % DoorRayFrames == 0) OpenDoorAhead(hub);
             if (agent != null)
             {
-                agent.StoppingDistance = _makingWay > 0 ? 0f : FollowStop;
+                agent.StoppingDistance = _makingWay > 0 || _roundabout ? 0f : FollowStop;
                 if (_makingWay == 0) StandOnArrival(agent);
+                if (grandmother != null) KeepUp(agent, grandmother);
             }
-            if (grandmother != null && frame % RenewFrames == 0 && _makingWay == 0
-                && Vector3.Distance(Transform.Position, grandmother.Position) > FollowRenew)
+            if (grandmother != null && frame % RenewFrames == 0 && _makingWay == 0 && Renew(grandmother))
             {
-                CC.GoToPosition = grandmother.Position;
+                CC.GoToPosition = _roundabout ? Trail(grandmother.Position) : grandmother.Position;
+                // Before her walker next compares the goal with its stopping distance.
+                if (agent != null) agent.StoppingDistance = _roundabout ? 0f : FollowStop;
                 CC.NewPosition();
             }
             return;
@@ -112,8 +116,80 @@ public sealed class DerodiScript : Component
         if (agent != null)
         {
             agent.StoppingDistance = 0f;
+            WalkAgain(agent);
             if (_makingWay == 0 && Vector3.Distance(Transform.Position, CC.GoToPosition) > FollowRenew && agent.IsStopped) CC.NewPosition();
         }
+    }
+
+    // How far she is from the grandmother: in a straight line, or by the way she must walk when that is longer (on the
+    // flight above the hall the grandmother crosses below, she is near in a line and far by the stairs).
+    private float Apart(Transform grandmother) => Apart(grandmother, out _);
+
+    private float Apart(Transform grandmother, out bool roundabout, bool always = false)
+    {
+        roundabout = false;
+        var straight = Vector3.Distance(Transform.Position, grandmother.Position);
+        if (straight > FollowRenew && !always) return straight;
+        // From the grandmother, across the floor her own obstacle cuts round her: no way round that cut.
+        var own = World.MCtrl?.ActiveController?.SelfNMO?.GetComponent<NavMeshObstacle>();
+        if (!NavMesh.Get(World).CalculatePath(grandmother.Position, Transform.Position, _wayPath, own) || _wayPath.Corners.Count == 0) return straight;
+        var walk = _wayPath.Length + Vector3.Distance(_wayPath.Corners[^1], Transform.Position);
+        roundabout = walk > straight + Roundabout;
+        return MathF.Max(straight, walk);
+    }
+
+    /// <summary>How far her own obstacle cuts the floor round the grandmother: her radius and a walker's.</summary>
+    private const float FollowCut = 0.6f;
+
+    /// <summary>
+    /// A way to her this much longer than the straight line goes round (down a flight and back under it): the walker
+    /// halts within its stopping distance of the goal in a straight line, so on such a way she walks right up to it.
+    /// </summary>
+    private const float Roundabout = 0.5f;
+
+    private bool _roundabout;
+
+    // Time to walk after her, and whether the way to her goes round; round it, she sets off sooner (the grandmother
+    // climbing the flight above her walks away from her faster than the straight line shows).
+    private bool Renew(Transform grandmother)
+    {
+        var apart = Apart(grandmother, out _roundabout);
+        return apart > FollowRenew || (_roundabout && apart > FollowStop + 0.5f);
+    }
+
+    private bool Climbs(Transform grandmother) => MathF.Abs(Transform.Position.Y - grandmother.Position.Y) > 0.3f;
+
+    /// <summary>Fallen this far behind the grandmother on the stairs she hurries, at the pace of the grandmother's run, until she is within <see cref="HurryEnd"/> again.</summary>
+    public const float HurryBehind = 2.2f;
+    public const float HurrySpeed = ControllerMKI.RunSpeed;
+
+    /// <summary>She walks at her own pace again this near.</summary>
+    public const float HurryEnd = FollowRenew;
+
+
+    private float _walkSpeed;
+    private bool _hurrying;
+
+    // A child's pace is just under the grandmother's walk, and slower still up and down a flight: behind her there she hurries.
+    private void KeepUp(NavMeshAgent agent, Transform grandmother)
+    {
+        var behind = Vector3.Distance(Transform.Position, grandmother.Position);
+        // On the level her pace keeps her in reach; up or down the flight, or round to it, it does not.
+        if (!_hurrying && behind > HurryBehind && (Climbs(grandmother) || _roundabout) && _makingWay == 0)
+        {
+            _walkSpeed = agent.Speed;
+            agent.Speed = MathF.Max(agent.Speed, HurrySpeed);
+            _hurrying = true;
+        }
+        // Back at her own pace short of the goal she hurried to, which lies where the grandmother was a moment ago.
+        else if (_hurrying && (behind < HurryEnd || _makingWay > 0)) WalkAgain(agent);
+    }
+
+    private void WalkAgain(NavMeshAgent agent)
+    {
+        if (!_hurrying) return;
+        agent.Speed = _walkSpeed;
+        _hurrying = false;
     }
 
     // The grandmother's walk, from frame to frame: where she is heading and how fast.
@@ -131,6 +207,24 @@ public sealed class DerodiScript : Component
         }
         _grandmotherWas = at;
         _grandmotherSeen = true;
+        if (World.Time.FrameCount % TrailFrames != 0) return;
+        _trail.Enqueue(at);
+        while (_trail.Count > TrailLength) _trail.Dequeue();
+    }
+
+    /// <summary>Where the grandmother walked lately: a point every 5th frame, for the last two seconds.</summary>
+    private const int TrailFrames = 5;
+    private const int TrailLength = 24;
+    private readonly Queue<Vector3> _trail = new();
+
+    // The way she came, a step behind her: her own obstacle cuts the floor she stands on, and the nearest floor left
+    // can be the hall under the flight she climbs.
+    private Vector3 Trail(Vector3 now)
+    {
+        Vector3? behind = null;
+        foreach (var p in _trail)
+            if (Vector3.Distance(p, now) >= FollowCut + 0.15f) behind = p;
+        return behind ?? now;
     }
 
     /// <summary>
@@ -168,6 +262,9 @@ public sealed class DerodiScript : Component
         if (!pressing && !Cramped(mesh, me) && !Narrow(mesh, g + dir * ahead, dir, ahead)) return;
         // Already stepping to a place clear of her way: keep to it.
         if (_makingWay > 0 && OffHerWay(CC!.GoToPosition, g, dir, reach) >= GiveWayBerth) return;
+        // A wall between them (the flight above the hall): her way does not come here.
+        Apart(grandmother, out var roundabout, always: true);
+        if (roundabout) return;
         if (ClearSpot(me, g, dir, reach) is not { } spot) return;
         CC!.GoToPosition = spot;
         agent.StoppingDistance = 0f;
@@ -287,6 +384,8 @@ public sealed class DerodiScript : Component
     private void LeaveDoorway(NavMeshAgent agent, Transform grandmother)
     {
         if (_makingWay > 0 || !agent.IsStopped || !Cramped(NavMesh.Get(World), Transform.Position)) return;
+        // Following, and the grandmother has walked on: she walks after her instead.
+        if (World.MCtrl is { DerodiFollow: true } && Apart(grandmother) > FollowRenew) return;
         if (ClearSpot(Transform.Position, grandmother.Position, Vector3.Zero, 0f) is not { } open) return;
         CC!.GoToPosition = open;
         agent.StoppingDistance = 0f;

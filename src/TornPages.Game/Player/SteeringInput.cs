@@ -78,13 +78,15 @@ public sealed class SteeringInput(World world, IInputSource inner) : IInputSourc
     public const float BesideHer = 0.75f;
 
     /// <summary>
-    /// A whole path from where she stands to a point. Her own obstacle cuts the mesh round her, and by a doorway
-    /// or a narrow passage that can part her from the rest of it: then the path sets out from a point beside her
-    /// that she can step to, the side toward the goal first. False when there is none.
+    /// A whole path from where she stands to a point. Her own obstacle cuts the mesh round her, and by a doorway,
+    /// a narrow passage or the flight's foot that can part her from the rest of it: the path sets out across her own
+    /// cut to the side the way goes on from. Failing that (she stands off the floor), from a point beside her that
+    /// she can step to, the side toward the goal first. False when there is none.
     /// </summary>
     public static bool PathFromHer(World world, NavMesh mesh, Vector3 from, Vector3 to, NavMeshPath path)
     {
-        if (mesh.CalculatePath(from, to, path) && path.Status == NavMeshPathStatus.Complete) return true;
+        var own = world.MCtrl?.ActiveController?.SelfNMO?.GetComponent<NavMeshObstacle>();
+        if (mesh.CalculatePath(from, to, path, own) && path.Status == NavMeshPathStatus.Complete) return true;
         var physics = Engine.Physics.PhysicsWorld.Get(world);
         var toward = Flat(to - from);
         var ahead = toward.LengthSquared() > 1e-6f ? MathF.Atan2(toward.X, toward.Z) : 0f;

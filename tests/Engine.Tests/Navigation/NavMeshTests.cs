@@ -209,13 +209,7 @@ public class NavMeshTests
     public void A_person_shaped_obstacle_is_walked_around_and_forgotten_when_hidden()
     {
         var level = new Level();
-        var player = level.World.CreateObject("player");
-        player.Transform.Position = new Vector3(4.5f, 0, -1.65f); // middle of the corridor
-        var obstacle = player.AddComponent<NavMeshObstacle>();
-        obstacle.Shape = NavMeshObstacleShape.Capsule;
-        obstacle.Radius = 0.3f;
-        obstacle.Height = 1.8f;
-        obstacle.Center = new Vector3(0, 0.9f, 0);
+        var player = Person(level, new Vector3(4.5f, 0, -1.65f)).Object; // middle of the corridor
         var path = new NavMeshPath();
         level.Mesh.CalculatePath(new(1f, 0, -1.65f), new(8f, 0, -1.65f), path);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
@@ -226,6 +220,33 @@ public class NavMeshTests
         player.SetActive(false);
         level.Mesh.CalculatePath(new(1f, 0, -1.65f), new(8f, 0, -1.65f), path);
         Assert.Equal(2, path.Corners.Count);
+    }
+
+    // Her own obstacle cuts the floor all round her: in a corridor or a doorway from wall to wall, at the flight's
+    // foot the whole bay. Each case: where she stands, where she goes, and the longest fair way there.
+    public static TheoryData<string, Vector3, Vector3, float> OwnCut => new()
+    {
+        { "the stair foot bay, up the flight", new(2.16f, -2.75f, 11.45f), new(-0.6f, -1.4f, 11.6f), 3.9f },
+        { "the corridor's edge, along it", new(3.37f, 0, -2.25f), new(8f, 0, -1.65f), 4.75f },
+        { "bedroom 1's doorway, into the room", new(1.75f, 0, -2.62f), new(1f, 0, -4.2f), 2.1f },
+        { "the corridor, a step ahead inside her own cut", new(4.5f, 0, -1.65f), new(4.5f, 0, -1.25f), 0.41f },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnCut))]
+    public void A_walker_inside_her_own_obstacle_sets_out_across_it_the_shortest_way(string what, Vector3 from, Vector3 to, float longest)
+    {
+        var level = new Level();
+        var obstacle = Person(level, from);
+        var path = new NavMeshPath();
+        Assert.True(level.Mesh.CalculatePath(from, to, path, obstacle), what);
+        Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+        Assert.Equal(from, path.Corners[0]);
+        Assert.True(Vector3.Distance(path.Corners[^1], to) < 0.1f, $"{what}: ends at {path.Corners[^1]}");
+        Assert.True(path.Length <= longest, $"{what}: {path.Length:0.00} m by {string.Join(" ", path.Corners)}");
+        // Her first step crosses only floor her own cut took away, never a wall.
+        obstacle.Enabled = false;
+        level.AssertOnMesh(path.Corners);
     }
 
     [Fact]
@@ -282,6 +303,19 @@ public class NavMeshTests
         Assert.True(mesh.CalculatePath(At(-2f), At(2f), path));
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
         Assert.Equal(2, path.Corners.Count);
+    }
+
+    // A person's obstacle, as the player carries one.
+    private static NavMeshObstacle Person(Level level, Vector3 at)
+    {
+        var player = level.World.CreateObject("player");
+        player.Transform.Position = at;
+        var obstacle = player.AddComponent<NavMeshObstacle>();
+        obstacle.Shape = NavMeshObstacleShape.Capsule;
+        obstacle.Radius = 0.3f;
+        obstacle.Height = 1.8f;
+        obstacle.Center = new Vector3(0, 0.9f, 0);
+        return obstacle;
     }
 
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)

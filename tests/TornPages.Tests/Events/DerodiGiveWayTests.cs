@@ -24,31 +24,19 @@ public class DerodiGiveWayTests
         ["the arch"] = (new(-0.4f, 0, -1.65f), Vector3.UnitX),
     };
 
-    // Coming round a corner into these doorways, the grandmother still loses more than two seconds: Derodi steps off
-    // the line the grandmother walks along before the turn, which is where the turn then takes her.
-    private static readonly HashSet<(string, int, bool)> StillHeldUp = [("bathroom, in", 90, false), ("bathroom, in", 90, true), ("the arch", 90, true)];
-
     public static TheoryData<string, int, bool> Approaches()
     {
         var rows = new TheoryData<string, int, bool>();
         foreach (var doorway in Doorways.Keys)
             foreach (var angle in new[] { 0, 30, 60, 90 })
                 foreach (var running in new[] { false, true })
-                    if (!StillHeldUp.Contains((doorway, angle, running))) rows.Add(doorway, angle, running);
+                    rows.Add(doorway, angle, running);
         return rows;
     }
 
     [Theory]
     [MemberData(nameof(Approaches))]
-    public void In_a_doorway_she_lets_the_grandmother_through(string doorway, int angle, bool running) => Approach(doorway, angle, running);
-
-    [Theory(Skip = "not yet: coming round a corner into the doorway the grandmother loses 2.3-4.5 s")]
-    [InlineData("bathroom, in", 90, false)]
-    [InlineData("bathroom, in", 90, true)]
-    [InlineData("the arch", 90, true)]
-    public void Round_a_corner_into_a_doorway_she_lets_the_grandmother_through(string doorway, int angle, bool running) => Approach(doorway, angle, running);
-
-    private static void Approach(string doorway, int angle, bool running)
+    public void In_a_doorway_she_lets_the_grandmother_through(string doorway, int angle, bool running)
     {
         using var g = new HidingGame();
         OpenEveryDoor(g);
@@ -97,7 +85,7 @@ public class DerodiGiveWayTests
 
     private static int Frame(string traceLine) => int.Parse(traceLine[5..traceLine.IndexOf(',')], System.Globalization.CultureInfo.InvariantCulture);
 
-    [Fact(Skip = "not yet: she falls 3.53 m behind on the way down, and at the start the two of them jostle on the landing for some seconds")]
+    [Fact]
     public void Following_she_goes_down_the_stairs_to_the_hall_and_back_up_within_reach()
     {
         using var g = new HidingGame();

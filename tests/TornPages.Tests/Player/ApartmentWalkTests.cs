@@ -121,6 +121,22 @@ public class ApartmentWalkTests : IDisposable
         Assert.Equal(["FrontDoorLock", "DoorIsLocked"], Sounds(trace));
     }
 
+    // Her own obstacle cuts the whole stair foot bay from under her: the walk up sets out across it onto the flight.
+    [Theory]
+    [InlineData("warp 2.16 -2.75 11.45 0")]
+    [InlineData("warp 2.16 -2.75 11.45 200")]
+    [InlineData("warp -3 -2.75 10 90\nwalkto 2.4 -2.75 10.2\nwalkto 2.2 -2.75 11.9")]
+    public void From_the_foot_of_the_flight_a_walk_goes_up_it(string toTheFoot)
+    {
+        var (code, trace) = RunInFreePlay($"""
+            {toTheFoot}
+            run 0.3
+            walkto -0.6 -1.4 11.6
+            walkto -4.7 0 11.6
+            """, _dataDir);
+        Assert.True(code == 0, trace.FirstOrDefault(l => l.Contains("\"ev\":\"fail\"")));
+    }
+
     // The one-shots other than her steps and the ambience, in order.
     private static List<string> Sounds(List<string> trace) => trace.Where(l => l.Contains("\"ev\":\"sound\"")).Select(Clip)
         .Where(c => !c.StartsWith("DizuStep", StringComparison.Ordinal) && !c.EndsWith("Ambiance", StringComparison.Ordinal)).ToList();
