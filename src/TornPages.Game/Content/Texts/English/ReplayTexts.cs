@@ -3,7 +3,7 @@ namespace TornPages.Content.Texts.English;
 /// <summary>The English twin of <see cref="Texts.ReplayTexts"/>, key for key.</summary>
 public static class ReplayTexts
 {
-    public const string RecentNights = "Recent Nights";
+    public const string RecentNights = "Recent nights";
     public const string ListHint = "Choose a night to watch it again · Esc to go back";
     public const string NoNights = "No nights recorded yet.\nPlay one, and you can watch it again here.";
 
