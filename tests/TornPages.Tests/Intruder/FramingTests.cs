@@ -75,6 +75,52 @@ public class FramingTests
         Assert.True(n.Hub.DC!.nextLine == SearchTexts.NothingFound, "the search never said it found nothing");
         var problem = Framing.Problem(n.Game.World, $"the inside of spot {spot}", Inside(spot), n.Man.Object);
         Assert.True(problem == "", problem);
+        // Seen from his eyes, his own head, sleeves and hands are not drawn over the spot.
+        if (n.Hub.CutsceneCameraTarget == n.Man.CameraLatch) Assert.Same(n.Man.Transform, Camera.Main(n.Game.World)!.Unseen);
+    }
+
+    // The shut closets she can hide in, as the plan draws their insides (x, z).
+    public static TheoryData<int, float, float, float, float> Closets() => new()
+    {
+        { 12, 7.55f, 8.65f, 2.2f, 3.8f },
+        { 13, -8.0f, -6.19f, -7.3f, -6.25f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closets))]
+    public void Hidden_in_a_closet_she_sees_him_through_the_crack_of_its_door_until_he_opens_it(int spot, float x0, float x1, float z0, float z1)
+    {
+        using var n = AtTheFrontDoor();
+        HideGrandmother(n, spot);
+        HideDerodi(n, spot == 13 ? 12 : 13);
+        var door = spot == 12 ? n.Hub.HallClosetDoor! : n.Hub.KitchenClosetDoor!;
+        var shut = door.Transform.LocalRotation;
+        n.Game.Frames(2);
+        n.EC.StageSearch(spot - 10);
+        n.PlayUntil(() => n.Hub.DC!.nextLine == SearchTexts.Look(spot), 3000);
+        var cam = Camera.Main(n.Game.World)!;
+        Vector3 Bone(string name) => n.Man.Object.Transform.FindDeep(name)!.Position;
+        var frames = 0;
+        var problems = new List<string>();
+        n.PlayUntil(() => door.DoorOpen, 3000, () =>
+        {
+            if (door.DoorOpen) return;
+            frames++;
+            var at = cam.Transform.Position;
+            if (at.X < x0 || at.X > x1 || at.Z < z0 || at.Z > z1) problems.Add($"the camera at {at} is outside the closet");
+            // The ray passes no body but his: it goes through the crack, not through the door. His face, or
+            // where he stands beside the jamb his shoulder, is what shows.
+            var seen = new[] { ("his face", Framing.Head(n.Man.Object)), ("his left shoulder", Bone("upper_arm.L")), ("his right shoulder", Bone("upper_arm.R")) }
+                .Select(part => Framing.Problem(n.Game.World, part.Item1, part.Item2, n.Man.Object)).ToList();
+            if (seen.All(p => p != "")) problems.Add(seen[0]);
+            if (cam.Unseen == n.Man.Transform) problems.Add("his body is left out of the view");
+        });
+        Assert.True(frames > 60, $"the view from the closet lasted {frames} frames");
+        Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
+        // He opens it from his own eyes again, and the door closes into its frame, not onto the crack.
+        n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.HidingSpotFound)), 600);
+        Assert.True(n.Hub.CutsceneCameraTarget!.IsChildOf(n.Man.Transform), $"the find is seen from {n.Hub.CutsceneCameraTarget}");
+        Assert.Equal(shut, door.DefaultRotation);
     }
 
     public static TheoryData<string, int> Finds()
