@@ -193,11 +193,8 @@ public sealed partial class EnemyControl
         var toDoor = door.Transform.Position - her;
         toDoor.Y = 0;
         var before = toDoor.LengthSquared() > 1e-4f ? her + Vector3.Normalize(toDoor) * 0.25f : her;
-        // Beside the jamb his face may stand past the crack's edge; his shoulder then is what shows.
-        var him = new List<Vector3> { FaceOf(hisHead) };
-        foreach (var bone in new[] { "upper_arm.L", "upper_arm.R", "neck" })
-            if (man.Transform.FindDeep(bone) is { } b) him.Add(b.Position);
-        if (HidingView.Find(World, door, before, him, man) is not { } place)
+        // Halted beside the jamb, his face stands past the crack's edge: the view then stays on his eyes.
+        if (HidingView.Find(World, door, before, FaceOf(hisHead), man) is not { } place)
         {
             door.DefaultRotation = shut;
             door.Transform.LocalRotation = shut;

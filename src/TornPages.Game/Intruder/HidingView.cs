@@ -18,19 +18,11 @@ public static class HidingView
     public static Quaternion Ajar(DoorScript door) => Quaternion.Slerp(door.DefaultRotation, door.OpenRotation, Crack / 90f);
 
     /// <summary>
-    /// A place behind the door, on the closet's side, from which a part of him is seen through the crack, looking
-    /// at it: the first of <paramref name="him"/> (his face, then his shoulders) that any place sees, from the
-    /// place nearest to <paramref name="hider"/> (a little before the hider's face); null when none is. The door
-    /// must already stand ajar. Only <paramref name="bodies"/> (his) are seen through.
+    /// A place behind the door, on the closet's side, from which his face (<paramref name="him"/>) is seen through
+    /// the crack, looking at it: the nearest to <paramref name="hider"/> (a little before the hider's face); null
+    /// when none is. The door must already stand ajar. Only <paramref name="bodies"/> (his) are seen through.
     /// </summary>
-    public static (Vector3 Position, Quaternion Rotation)? Find(World world, DoorScript door, Vector3 hider, IEnumerable<Vector3> him, params SceneObject?[] bodies)
-    {
-        foreach (var point in him)
-            if (Find(world, door, hider, point, bodies) is { } place) return place;
-        return null;
-    }
-
-    private static (Vector3 Position, Quaternion Rotation)? Find(World world, DoorScript door, Vector3 hider, Vector3 him, SceneObject?[] bodies)
+    public static (Vector3 Position, Quaternion Rotation)? Find(World world, DoorScript door, Vector3 hider, Vector3 him, params SceneObject?[] bodies)
     {
         var hinge = door.Transform.Position;
         // The closet's side of the door: where the hider is.

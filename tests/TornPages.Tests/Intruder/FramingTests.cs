@@ -79,18 +79,27 @@ public class FramingTests
         if (n.Hub.CutsceneCameraTarget == n.Man.CameraLatch) Assert.Same(n.Man.Transform, Camera.Main(n.Game.World)!.Unseen);
     }
 
-    // The shut closets she can hide in, as the plan draws their insides (x, z).
-    public static TheoryData<int, float, float, float, float> Closets() => new()
+    // The shut closets she can hide in, as the plan draws their insides (x, z), and where he comes from: the
+    // front door, or by the kitchen sink after searching it.
+    public static TheoryData<int, string, float, float, float, float> Closets() => new()
     {
-        { 12, 7.55f, 8.65f, 2.2f, 3.8f },
-        { 13, -8.0f, -6.19f, -7.3f, -6.25f },
+        { 12, "front door", 7.55f, 8.65f, 2.2f, 3.8f },
+        { 13, "kitchen sink", -8.0f, -6.19f, -7.3f, -6.25f },
     };
+
+    private static Night ComingFrom(string from)
+    {
+        var n = AtTheFrontDoor();
+        if (from == "kitchen sink") n.EC.StandReady(new Vector3(-2.45f, 0, -4.85f), 180, 0);
+        n.Game.Frames(2);
+        return n;
+    }
 
     [Theory]
     [MemberData(nameof(Closets))]
-    public void Hidden_in_a_closet_she_sees_him_through_the_crack_of_its_door_until_he_opens_it(int spot, float x0, float x1, float z0, float z1)
+    public void Hidden_in_a_closet_she_sees_his_face_through_the_crack_of_its_door_until_he_opens_it(int spot, string from, float x0, float x1, float z0, float z1)
     {
-        using var n = AtTheFrontDoor();
+        using var n = ComingFrom(from);
         HideGrandmother(n, spot);
         HideDerodi(n, spot == 13 ? 12 : 13);
         var door = spot == 12 ? n.Hub.HallClosetDoor! : n.Hub.KitchenClosetDoor!;
@@ -99,7 +108,6 @@ public class FramingTests
         n.EC.StageSearch(spot - 10);
         n.PlayUntil(() => n.Hub.DC!.nextLine == SearchTexts.Look(spot), 3000);
         var cam = Camera.Main(n.Game.World)!;
-        Vector3 Bone(string name) => n.Man.Object.Transform.FindDeep(name)!.Position;
         var frames = 0;
         var problems = new List<string>();
         n.PlayUntil(() => door.DoorOpen, 3000, () =>
@@ -108,11 +116,9 @@ public class FramingTests
             frames++;
             var at = cam.Transform.Position;
             if (at.X < x0 || at.X > x1 || at.Z < z0 || at.Z > z1) problems.Add($"the camera at {at} is outside the closet");
-            // The ray passes no body but his: it goes through the crack, not through the door. His face, or
-            // where he stands beside the jamb his shoulder, is what shows.
-            var seen = new[] { ("his face", Framing.Head(n.Man.Object)), ("his left shoulder", Bone("upper_arm.L")), ("his right shoulder", Bone("upper_arm.R")) }
-                .Select(part => Framing.Problem(n.Game.World, part.Item1, part.Item2, n.Man.Object)).ToList();
-            if (seen.All(p => p != "")) problems.Add(seen[0]);
+            // The ray passes no body but his: it goes through the crack, not through the door.
+            var p = Framing.Problem(n.Game.World, "his face", Framing.Head(n.Man.Object), n.Man.Object);
+            if (p != "") problems.Add(p);
             if (cam.Unseen == n.Man.Transform) problems.Add("his body is left out of the view");
         });
         Assert.True(frames > 60, $"the view from the closet lasted {frames} frames");
@@ -121,6 +127,22 @@ public class FramingTests
         n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.HidingSpotFound)), 600);
         Assert.True(n.Hub.CutsceneCameraTarget!.IsChildOf(n.Man.Transform), $"the find is seen from {n.Hub.CutsceneCameraTarget}");
         Assert.Equal(shut, door.DefaultRotation);
+    }
+
+    [Fact]
+    public void Halted_beside_the_kitchen_closet_jamb_he_is_seen_from_his_own_eyes_and_the_door_stays_shut_in_its_frame()
+    {
+        // From the front door he halts north of the closet door, his face past the crack's edge.
+        using var n = AtTheFrontDoor();
+        HideGrandmother(n, 13);
+        HideDerodi(n, 12);
+        var door = n.Hub.KitchenClosetDoor!;
+        var shut = door.Transform.LocalRotation;
+        n.EC.StageSearch(3);
+        n.PlayUntil(() => n.Hub.DC!.nextLine == SearchTexts.Look(13), 3000);
+        n.Game.Frames(10);
+        Assert.Same(n.Man.CameraLatch, n.Hub.CutsceneCameraTarget);
+        Assert.Equal(shut, door.Transform.LocalRotation);
     }
 
     public static TheoryData<string, int> Finds()
