@@ -84,6 +84,12 @@ public sealed partial class EnemyControl
         hub.CutsceneCameraTarget = view;
         hub.CamPositionLerpSpeed = FindLean;
         hub.CamRotationLerpSpeed = FindLean * 2f;
+        // Eyes almost on the face would look into it while they drew back: a cut instead.
+        if (Vector3.Distance(eyes.Position, face) >= CaptureView.FindNearest || hub.MainCam?.Transform is not { } cam) return;
+        hub.CamPositionLerpSpeed = Snap;
+        hub.CamRotationLerpSpeed = Snap;
+        cam.Position = view.Position;
+        cam.Rotation = view.Rotation;
     }
 
     /// <summary>The middle of a face, from its head bone.</summary>

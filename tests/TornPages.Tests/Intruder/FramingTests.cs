@@ -181,6 +181,9 @@ public class FramingTests
             if (n.Hub.DC!.ScreenIsOut) return;
             var p = Framing.Problem(n.Game.World, $"{who}'s face", Framing.Head(subject), subject, n.Man.Object);
             if (p != "") problems.Add(p);
+            // Nor so near that the view is inside the head.
+            var near = Vector3.Distance(Camera.Main(n.Game.World)!.Transform.Position, Framing.Head(subject));
+            if (near < 0.3f) problems.Add($"the camera {near:F2} m from {who}'s face");
         });
         Assert.True(problems.Count == 0, $"{problems.Count} frames wrong, first: {problems.FirstOrDefault()}");
     }
@@ -245,8 +248,20 @@ public class FramingTests
             if (her != "") problems.Add(her);
             var him = Framing.Problem(n.Game.World, "The Man", Framing.Head(n.Man.Object), victim, n.Man.Object);
             if (him != "") problems.Add(him);
+            // Neither head stands in front of the other (the rays above pass through the figures).
+            var eye = Camera.Main(n.Game.World)!.Transform.Position;
+            if (Covers(eye, Framing.Head(n.Man.Object), Framing.Head(victim))) problems.Add($"{who}'s head covers his");
+            if (Covers(eye, Framing.Head(victim), Framing.Head(n.Man.Object))) problems.Add($"his head covers {who}'s");
         });
         Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
+    }
+
+    /// <summary>Whether <paramref name="front"/> stands between the eye and <paramref name="head"/>, less than a head's breadth off the line.</summary>
+    private static bool Covers(Vector3 eye, Vector3 head, Vector3 front)
+    {
+        var line = head - eye;
+        var along = Vector3.Dot(front - eye, Vector3.Normalize(line));
+        return along > 0 && along < line.Length() && Vector3.Distance(front, eye + Vector3.Normalize(line) * along) < 0.15f;
     }
 
     /// <summary>Degrees the picture's horizon leans: the angle of the view's right axis out of the level.</summary>
