@@ -120,7 +120,7 @@ public static class DerodiAnimation
         walk.NominalSpeed = style.NominalSpeed;
         var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.46f, 32f, 8f), 2f, 2.2f));
         // Found huddled, she lifts her face to him: the head layer alone leaves it turned to her knees.
-        var hideUp = l.AddState(CrouchHideLookingUp, Motions.Breathing("crouch hide looking up", Huddle(0.46f, 14f, -45f), 2f, 1.6f));
+        var hideUp = l.AddState(CrouchHideLookingUp, Motions.Breathing("crouch hide looking up", Huddle(0.46f, 28f, -50f), 2f, 1.6f));
         var lie = l.AddState(LieDown, Motions.Breathing("lie down", Prone(), 1.5f, 3f));
         var writing = Writing();
         var introSit = l.AddState(IntroSit, Scribble(writing));
