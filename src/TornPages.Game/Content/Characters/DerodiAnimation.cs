@@ -119,7 +119,7 @@ public static class DerodiAnimation
         var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;
         var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.46f, 32f, 8f), 2f, 2.2f));
-        // Found huddled, she lifts her face to him: the head layer alone leaves it turned to her knees.
+        // Found huddled, she jerks her face up to him: the head layer alone leaves it turned to her knees.
         var hideUp = l.AddState(CrouchHideLookingUp, Motions.Breathing("crouch hide looking up", Huddle(0.46f, 28f, -50f), 2f, 1.6f));
         var lie = l.AddState(LieDown, Motions.Breathing("lie down", Prone(), 1.5f, 3f));
         var writing = Writing();
@@ -138,7 +138,7 @@ public static class DerodiAnimation
             l.AddAnyStateTransition(state, 0.3f).If(bool_).Except(hideUp);
             l.AddTransition(state, idle, 0.35f).IfNot(bool_);
         }
-        l.AddTransition(hide, hideUp, 0.35f).If("Look Up");
+        l.AddTransition(hide, hideUp, 0.15f).If("Look Up");
         l.AddTransition(hideUp, hide, 0.4f).IfNot("Look Up");
         l.AddTransition(hideUp, idle, 0.35f).IfNot("Crouch Hide");
         l.AddAnyStateTransition(introSit, 0.3f).If("Intro Sit").Except(sit1, sit2);
