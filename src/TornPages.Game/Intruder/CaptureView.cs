@@ -88,6 +88,7 @@ public static class CaptureView
                         var look = Rotations.LookRotation(Vector3.Lerp(caught, him, 0.5f) - at);
                         if (!Framed(at, look, caught, margin) || !Framed(at, look, him, margin) || !Framed(at, look, himTurned, margin) || !Apart(at, caught, him)) continue;
                         if (!Uncovered(at, him, caught) || !Uncovered(at, himTurned, caught) || !Uncovered(at, caught, him)) continue;
+                        if (Behind(at, caught, him, HisBody) || Behind(at, him, caught, TheirBody) || Behind(at, himTurned, caught, TheirBody)) continue;
                         if (Inside(world, at, bodies) || !Seen(world, at, caught, room, bodies) || !Seen(world, at, him, room, bodies) || !Seen(world, at, himTurned, room, bodies)) continue;
                         bestScore = score;
                         best = (at, look);
@@ -115,6 +116,22 @@ public static class CaptureView
         var along = Vector3.Dot(other - from, line / length);
         if (along <= 0f || along >= length) return true;
         return Vector3.Distance(other, from + line / length * along) >= HeadClearance;
+    }
+
+    // A standing body under its face: how far down it reaches and how broad it is, metres.
+    private static readonly (float Down, float Radius) HisBody = (1.9f, 0.17f), TheirBody = (1.45f, 0.15f);
+
+    /// <summary>Whether the body standing under <paramref name="face"/> is in the way of the line from the camera to <paramref name="head"/>.</summary>
+    private static bool Behind(Vector3 from, Vector3 head, Vector3 face, (float Down, float Radius) body)
+    {
+        const int samples = 24;
+        for (var i = 1; i < samples; i++)
+        {
+            var p = Vector3.Lerp(from, head, i / (float)samples);
+            if (p.Y > face.Y - 0.15f || p.Y < face.Y - body.Down) continue;
+            if (new Vector2(p.X - face.X, p.Z - face.Z).Length() < body.Radius) return true;
+        }
+        return false;
     }
 
     /// <summary>A head seen from <paramref name="from"/>, and the points <paramref name="room"/> to either side of it and above.</summary>

@@ -252,6 +252,7 @@ public class FramingTests
             var eye = Camera.Main(n.Game.World)!.Transform.Position;
             if (Covers(eye, Framing.Head(n.Man.Object), Framing.Head(victim))) problems.Add($"{who}'s head covers his");
             if (Covers(eye, Framing.Head(victim), Framing.Head(n.Man.Object))) problems.Add($"his head covers {who}'s");
+            if (Hides(eye, Framing.Head(victim), n.Man.Transform.Position, 1.8f)) problems.Add($"his body hides {who}'s face");
         });
         Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
     }
@@ -262,6 +263,17 @@ public class FramingTests
         var line = head - eye;
         var along = Vector3.Dot(front - eye, Vector3.Normalize(line));
         return along > 0 && along < line.Length() && Vector3.Distance(front, eye + Vector3.Normalize(line) * along) < 0.15f;
+    }
+
+    /// <summary>Whether the line from the eye to <paramref name="head"/> passes through a body standing at <paramref name="feet"/> (a trunk 0.2 m round).</summary>
+    private static bool Hides(Vector3 eye, Vector3 head, Vector3 feet, float height)
+    {
+        for (var i = 1; i < 20; i++)
+        {
+            var p = Vector3.Lerp(eye, head, i / 20f);
+            if (p.Y > feet.Y + 0.15f && p.Y < feet.Y + height && new Vector2(p.X - feet.X, p.Z - feet.Z).Length() < 0.2f) return true;
+        }
+        return false;
     }
 
     /// <summary>Degrees the picture's horizon leans: the angle of the view's right axis out of the level.</summary>
