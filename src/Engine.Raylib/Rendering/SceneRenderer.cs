@@ -266,7 +266,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var view = ViewMath.View(eye, t.Rotation);
         var proj = ViewMath.Projection(camera.FieldOfView, aspect, camera.Near, camera.Far, visible);
         var frustum = new Frustum(view * proj);
-        Collect(frustum, eye);
+        Collect(frustum, eye, camera.Unseen);
         _picker.Reset(_lights, eye);
         foreach (var p in _programs) p?.Forget();
 
@@ -310,7 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     // What this camera sees: opaque draws front to back (fewer pixels shaded twice), transparent ones apart.
-    private void Collect(Frustum frustum, Vector3 eye)
+    private void Collect(Frustum frustum, Vector3 eye, Engine.Core.Transform? unseen)
     {
         _opaque.Clear();
         _transparent.Clear();
@@ -320,6 +320,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     Kind: KindOf(s.Material, s.Baked, bent: false)));
         foreach (var r in _dynamic)
         {
+            if (unseen != null && r.Transform.IsChildOf(unseen)) continue;
             var m = r.Transform.WorldMatrix;
             // A body out of view is not bent for it: the box of its last pose, grown by a stride, says whether it may be in view.
             if (r is SkinnedMeshRenderer { Skin: not null } skin && _deformed.TryGetValue(r, out var last) && last.Source == r.Mesh)

@@ -19,6 +19,9 @@ public sealed class Camera : Component
     public RectF Viewport = new(0, 0, 1, 1);
     public int Depth;
 
+    /// <summary>Renderers under this transform are not drawn by this camera: a view from a figure's eyes leaves out its own body.</summary>
+    public Transform? Unseen;
+
     /// <summary>Creates the scene's main camera on a new root object.</summary>
     public static Camera CreateMain(World world, string name = "Main Camera")
     {

@@ -35,6 +35,35 @@ public static class CaptureView
             ?? Search(world, him, himTurned, caught, away, bodies, 0.64f, 0f);
     }
 
+    /// <summary>Nearest a find's view comes to the found face, and farthest it stays.</summary>
+    public const float FindNearest = 0.45f, FindFarthest = 0.85f;
+
+    /// <summary>
+    /// Where his view of a found face settles: on the line from his eyes to the face, leaned in when he looks
+    /// from afar (down into the hamper, into a closet) and drawn back when his eyes are almost on it (his cheek
+    /// on the floor by the bed), at the nearest such point that is clear of walls and sees the face. Null when
+    /// his eyes are as good as any.
+    /// </summary>
+    public static Vector3? FindView(World world, Vector3 eyes, Vector3 face, params SceneObject?[] bodies)
+    {
+        var back = eyes - face;
+        var far = back.Length();
+        if (far < 1e-3f) return null;
+        back /= far;
+        var want = Math.Clamp(far, FindNearest, FindFarthest);
+        if (MathF.Abs(want - far) < 0.05f) return null;
+        // From where he would like to be toward his own eyes: the first place clear of the room.
+        const int steps = 8;
+        for (var i = 0; i <= steps; i++)
+        {
+            var reach = want + (far - want) * i / steps;
+            var at = face + back * reach;
+            if (Inside(world, at, bodies) || !Clear(world, at, face, bodies)) continue;
+            return i == steps ? null : at;
+        }
+        return null;
+    }
+
     private static (Vector3, Quaternion)? Search(World world, Vector3 him, Vector3 himTurned, Vector3 caught, Vector3 away, SceneObject?[] bodies, float margin, float room)
     {
         var floor = caught.Y - 1.1f;
@@ -58,6 +87,8 @@ public static class CaptureView
                         if (score >= bestScore) continue;
                         var look = Rotations.LookRotation(Vector3.Lerp(caught, him, 0.5f) - at);
                         if (!Framed(at, look, caught, margin) || !Framed(at, look, him, margin) || !Framed(at, look, himTurned, margin) || !Apart(at, caught, him)) continue;
+                        if (!Uncovered(at, him, caught) || !Uncovered(at, himTurned, caught) || !Uncovered(at, caught, him)) continue;
+                        if (Behind(at, caught, him, HisBody) || Behind(at, him, caught, TheirBody) || Behind(at, himTurned, caught, TheirBody)) continue;
                         if (Inside(world, at, bodies) || !Seen(world, at, caught, room, bodies) || !Seen(world, at, him, room, bodies) || !Seen(world, at, himTurned, room, bodies)) continue;
                         bestScore = score;
                         best = (at, look);
@@ -71,6 +102,36 @@ public static class CaptureView
         var a = Vector3.Normalize(caught - from);
         var b = Vector3.Normalize(him - from);
         return Vector3.Dot(a, b) < MathF.Cos(10f * MathF.PI / 180f);
+    }
+
+    /// <summary>How far a head in front must keep from the line to a head behind it: more than a head's breadth.</summary>
+    private const float HeadClearance = 0.2f;
+
+    /// <summary>The line from the camera to <paramref name="head"/> passes clear of the other head, <paramref name="other"/>, when that stands nearer.</summary>
+    private static bool Uncovered(Vector3 from, Vector3 head, Vector3 other)
+    {
+        var line = head - from;
+        var length = line.Length();
+        if (length < 1e-3f) return false;
+        var along = Vector3.Dot(other - from, line / length);
+        if (along <= 0f || along >= length) return true;
+        return Vector3.Distance(other, from + line / length * along) >= HeadClearance;
+    }
+
+    // A standing body under its face: how far down it reaches and how broad it is, metres.
+    private static readonly (float Down, float Radius) HisBody = (1.9f, 0.17f), TheirBody = (1.45f, 0.15f);
+
+    /// <summary>Whether the body standing under <paramref name="face"/> is in the way of the line from the camera to <paramref name="head"/>.</summary>
+    private static bool Behind(Vector3 from, Vector3 head, Vector3 face, (float Down, float Radius) body)
+    {
+        const int samples = 24;
+        for (var i = 1; i < samples; i++)
+        {
+            var p = Vector3.Lerp(from, head, i / (float)samples);
+            if (p.Y > face.Y - 0.15f || p.Y < face.Y - body.Down) continue;
+            if (new Vector2(p.X - face.X, p.Z - face.Z).Length() < body.Radius) return true;
+        }
+        return false;
     }
 
     /// <summary>A head seen from <paramref name="from"/>, and the points <paramref name="room"/> to either side of it and above.</summary>
@@ -92,15 +153,15 @@ public static class CaptureView
         return MathF.Abs(local.X / local.Z / (tan * Aspect)) <= margin && MathF.Abs(local.Y / local.Z / tan) <= margin;
     }
 
-    private static bool Inside(World world, Vector3 at, SceneObject?[] bodies)
+    internal static bool Inside(World world, Vector3 at, SceneObject?[] bodies, float room = 0.12f)
     {
         var hits = new List<Collider>();
-        PhysicsWorld.Get(world).OverlapSphere(at, 0.12f, hits, hitTriggers: false);
+        PhysicsWorld.Get(world).OverlapSphere(at, room, hits, hitTriggers: false);
         return hits.Any(c => c.Enabled && !Passes(c, bodies));
     }
 
     /// <summary>Nothing solid on the way from <paramref name="from"/> to <paramref name="to"/> but the figures themselves.</summary>
-    private static bool Clear(World world, Vector3 from, Vector3 to, SceneObject?[] bodies)
+    internal static bool Clear(World world, Vector3 from, Vector3 to, SceneObject?[] bodies)
     {
         var physics = PhysicsWorld.Get(world);
         var origin = from;

@@ -128,6 +128,25 @@ public sealed class CutsceneCharacter : Component
     protected override void LateUpdate()
     {
         if (_level is { Parent: { } head } level) level.Rotation = Level(head.Rotation);
+        HideFromOwnEyes();
+    }
+
+    /// <summary>How near the camera must be to a view hung on this figure for the figure to be left out of it.</summary>
+    internal const float OwnEyesReach = 0.6f;
+
+    /// <summary>
+    /// Seen from his own eyes a stooping figure would fill the picture with the inside of his head, his sleeve
+    /// and his knuckles: the camera leaves his body out while it looks out of him, and draws it again once it
+    /// has left for a view of its own.
+    /// </summary>
+    private void HideFromOwnEyes()
+    {
+        if (CameraLatch == null || World.MCtrl is not { MainCam: { } cam } hub) return;
+        var target = hub.CutsceneCameraTarget;
+        var within = hub.Cutscene && target != null && !target.Object.IsDestroyed && target.IsChildOf(Transform)
+            && MathF.Min(Vector3.Distance(cam.Transform.Position, target.Position), Vector3.Distance(cam.Transform.Position, CameraLatch.Position)) <= OwnEyesReach;
+        if (within) cam.Unseen = Transform;
+        else if (cam.Unseen == Transform) cam.Unseen = null;
     }
 
     /// <summary>

@@ -50,16 +50,47 @@ public sealed partial class EnemyControl
         StartEnding(CaughtEndingStatus == 1 ? "BadEnding2" : "BadEnding1");
     }
 
-    /// <summary>From the moment of the find his eyes, or the view over the tub, are on the face of whoever he found.</summary>
+    /// <summary>How fast his view leans in to, or draws back from, the face he found.</summary>
+    private const float FindLean = 2.5f;
+
+    /// <summary>
+    /// From the moment of the find his eyes, or the view over the tub, are on the face of whoever he found;
+    /// from afar his view leans in to it, and from too near it draws back, keeping the face in the middle.
+    /// </summary>
     private void FaceOfTheFound(MainControl hub, SceneObject? found)
     {
         if (found?.Transform.FindDeep("head") is not { } head) return;
         Vector3 Face() => FaceOf(head);
         if (TheManCC != null) TheManCC.LookAtPoint = Face;
-        if (hub.CutsceneCameraTarget is not { } view || view == TheManCC?.CameraLatch) return;
+        if (hub.CutsceneCameraTarget is { } latch && latch == TheManCC?.CameraLatch)
+        {
+            LeanInTo(hub, found, Face());
+            return;
+        }
+        if (hub.CutsceneCameraTarget is not { } view) return;
         AimView(view, Face());
         // A cut onto the face: the view over the tub would take a moment to swing to it.
         if (hub.MainCam?.Transform is { } cam) cam.Rotation = view.Rotation;
+    }
+
+    // The view is hung on him, so it counts as his eyes: his own body is left out of it.
+    private void LeanInTo(MainControl hub, SceneObject found, Vector3 face)
+    {
+        if (TheManCC?.CameraLatch is not { } eyes) return;
+        if (CaptureView.FindView(World, eyes.Position, face, found, TheManCC.Object) is not { } at) return;
+        var view = World.CreateObject("FindViewAnchor").Transform;
+        view.SetParent(TheManCC.Transform, false);
+        view.Position = at;
+        view.Rotation = Engine.Mathematics.Rotations.LookRotation(face - at);
+        hub.CutsceneCameraTarget = view;
+        hub.CamPositionLerpSpeed = FindLean;
+        hub.CamRotationLerpSpeed = FindLean * 2f;
+        // Eyes almost on the face would look into it while they drew back: a cut instead.
+        if (Vector3.Distance(eyes.Position, face) >= CaptureView.FindNearest || hub.MainCam?.Transform is not { } cam) return;
+        hub.CamPositionLerpSpeed = Snap;
+        hub.CamRotationLerpSpeed = Snap;
+        cam.Position = view.Position;
+        cam.Rotation = view.Rotation;
     }
 
     /// <summary>The middle of a face, from its head bone.</summary>

@@ -22,11 +22,14 @@ public sealed partial class EnemyControl
         NightLog.For(World).Searching(spot, hub.TimeStringNoEnding);
         Prepare(spot);
         LookInto(spot);
+        var crack = ThroughTheCrack(hub, spot);
         yield return s.OpenBox(Speaker.Narration);
         yield return s.Narrate(SearchTexts.Look(spot));
         yield return s.Advance(pauseTest: false);
         yield return s.CloseBox();
 
+        // As the door swings open, his eyes again.
+        if (crack != null) OutOfTheCrack(hub, crack);
         yield return Open(s, spot);
         if (SearchRules.Found(spot, hub.DizuHidingSpotIndex, hub.DerodiHidingSpotIndex))
         {
@@ -165,6 +168,60 @@ public sealed partial class EnemyControl
                 yield return OpenIfShut(hub.SinkCabinetDoor);
                 break;
         }
+    }
+
+    /// <summary>The shut closet the grandmother hides in, when he stands before it.</summary>
+    private static DoorScript? HerClosetDoor(MainControl hub, int spot) => hub.DizuHidingSpotIndex != spot ? null : spot switch
+    {
+        12 => hub.HallClosetDoor,
+        13 => hub.KitchenClosetDoor,
+        _ => null,
+    } is { DoorOpen: false } door ? door : null;
+
+    /// <summary>
+    /// He stands before the closet she hides in: the view cuts to her side of the door, his shape in the crack.
+    /// The door that gives under her hand is the one the view needs; it is back in its frame as he opens it.
+    /// Returns the door, or null when the view stays on his eyes.
+    /// </summary>
+    private DoorScript? ThroughTheCrack(MainControl hub, int spot)
+    {
+        if (HerClosetDoor(hub, spot) is not { } door || TheManCC?.Object is not { } man || man.Transform.FindDeep("head") is not { } hisHead) return null;
+        if (hub.ActiveController?.Object.Transform.FindDeep("head") is not { } herHead) return null;
+        var shut = door.DefaultRotation;
+        door.DefaultRotation = HidingView.Ajar(door);
+        door.Transform.LocalRotation = door.DefaultRotation;
+        var her = FaceOf(herHead);
+        var toDoor = door.Transform.Position - her;
+        toDoor.Y = 0;
+        var before = toDoor.LengthSquared() > 1e-4f ? her + Vector3.Normalize(toDoor) * 0.25f : her;
+        // Halted beside the jamb, his face stands past the crack's edge: the view then stays on his eyes.
+        if (HidingView.Find(World, door, before, FaceOf(hisHead), man) is not { } place)
+        {
+            door.DefaultRotation = shut;
+            door.Transform.LocalRotation = shut;
+            return null;
+        }
+        _shutRotation = shut;
+        var view = World.CreateObject("HidingViewAnchor").Transform;
+        view.Position = place.Position;
+        view.Rotation = place.Rotation;
+        hub.CutsceneCameraTarget = view;
+        hub.CamPositionLerpSpeed = Snap;
+        hub.CamRotationLerpSpeed = Snap;
+        if (hub.MainCam?.Transform is { } cam)
+        {
+            cam.Position = view.Position;
+            cam.Rotation = view.Rotation;
+        }
+        return door;
+    }
+
+    private Quaternion _shutRotation = Quaternion.Identity;
+
+    private void OutOfTheCrack(MainControl hub, DoorScript door)
+    {
+        door.DefaultRotation = _shutRotation;
+        FollowLatch(hub, snap: true);
     }
 
     private static IEnumerator OpenIfShut(DoorScript? door)

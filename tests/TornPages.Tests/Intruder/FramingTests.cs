@@ -75,6 +75,74 @@ public class FramingTests
         Assert.True(n.Hub.DC!.nextLine == SearchTexts.NothingFound, "the search never said it found nothing");
         var problem = Framing.Problem(n.Game.World, $"the inside of spot {spot}", Inside(spot), n.Man.Object);
         Assert.True(problem == "", problem);
+        // Seen from his eyes, his own head, sleeves and hands are not drawn over the spot.
+        if (n.Hub.CutsceneCameraTarget == n.Man.CameraLatch) Assert.Same(n.Man.Transform, Camera.Main(n.Game.World)!.Unseen);
+    }
+
+    // The shut closets she can hide in, as the plan draws their insides (x, z), and where he comes from: the
+    // front door, or by the kitchen sink after searching it.
+    public static TheoryData<int, string, float, float, float, float> Closets() => new()
+    {
+        { 12, "front door", 7.55f, 8.65f, 2.2f, 3.8f },
+        { 13, "kitchen sink", -8.0f, -6.19f, -7.3f, -6.25f },
+    };
+
+    private static Night ComingFrom(string from)
+    {
+        var n = AtTheFrontDoor();
+        if (from == "kitchen sink") n.EC.StandReady(new Vector3(-2.45f, 0, -4.85f), 180, 0);
+        n.Game.Frames(2);
+        return n;
+    }
+
+    [Theory]
+    [MemberData(nameof(Closets))]
+    public void Hidden_in_a_closet_she_sees_his_face_through_the_crack_of_its_door_until_he_opens_it(int spot, string from, float x0, float x1, float z0, float z1)
+    {
+        using var n = ComingFrom(from);
+        HideGrandmother(n, spot);
+        HideDerodi(n, spot == 13 ? 12 : 13);
+        var door = spot == 12 ? n.Hub.HallClosetDoor! : n.Hub.KitchenClosetDoor!;
+        var shut = door.Transform.LocalRotation;
+        n.Game.Frames(2);
+        n.EC.StageSearch(spot - 10);
+        n.PlayUntil(() => n.Hub.DC!.nextLine == SearchTexts.Look(spot), 3000);
+        var cam = Camera.Main(n.Game.World)!;
+        var frames = 0;
+        var problems = new List<string>();
+        n.PlayUntil(() => door.DoorOpen, 3000, () =>
+        {
+            if (door.DoorOpen) return;
+            frames++;
+            var at = cam.Transform.Position;
+            if (at.X < x0 || at.X > x1 || at.Z < z0 || at.Z > z1) problems.Add($"the camera at {at} is outside the closet");
+            // The ray passes no body but his: it goes through the crack, not through the door.
+            var p = Framing.Problem(n.Game.World, "his face", Framing.Head(n.Man.Object), n.Man.Object);
+            if (p != "") problems.Add(p);
+            if (cam.Unseen == n.Man.Transform) problems.Add("his body is left out of the view");
+        });
+        Assert.True(frames > 60, $"the view from the closet lasted {frames} frames");
+        Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
+        // He opens it from his own eyes again, and the door closes into its frame, not onto the crack.
+        n.PlayUntil(() => n.EC.IsSequenceRunning(nameof(EnemyControl.HidingSpotFound)), 600);
+        Assert.True(n.Hub.CutsceneCameraTarget!.IsChildOf(n.Man.Transform), $"the find is seen from {n.Hub.CutsceneCameraTarget}");
+        Assert.Equal(shut, door.DefaultRotation);
+    }
+
+    [Fact]
+    public void Halted_beside_the_kitchen_closet_jamb_he_is_seen_from_his_own_eyes_and_the_door_stays_shut_in_its_frame()
+    {
+        // From the front door he halts north of the closet door, his face past the crack's edge.
+        using var n = AtTheFrontDoor();
+        HideGrandmother(n, 13);
+        HideDerodi(n, 12);
+        var door = n.Hub.KitchenClosetDoor!;
+        var shut = door.Transform.LocalRotation;
+        n.EC.StageSearch(3);
+        n.PlayUntil(() => n.Hub.DC!.nextLine == SearchTexts.Look(13), 3000);
+        n.Game.Frames(10);
+        Assert.Same(n.Man.CameraLatch, n.Hub.CutsceneCameraTarget);
+        Assert.Equal(shut, door.Transform.LocalRotation);
     }
 
     public static TheoryData<string, int> Finds()
@@ -113,6 +181,9 @@ public class FramingTests
             if (n.Hub.DC!.ScreenIsOut) return;
             var p = Framing.Problem(n.Game.World, $"{who}'s face", Framing.Head(subject), subject, n.Man.Object);
             if (p != "") problems.Add(p);
+            // Nor so near that the view is inside the head.
+            var near = Vector3.Distance(Camera.Main(n.Game.World)!.Transform.Position, Framing.Head(subject));
+            if (near < 0.3f) problems.Add($"the camera {near:F2} m from {who}'s face");
         });
         Assert.True(problems.Count == 0, $"{problems.Count} frames wrong, first: {problems.FirstOrDefault()}");
     }
@@ -177,8 +248,32 @@ public class FramingTests
             if (her != "") problems.Add(her);
             var him = Framing.Problem(n.Game.World, "The Man", Framing.Head(n.Man.Object), victim, n.Man.Object);
             if (him != "") problems.Add(him);
+            // Neither head stands in front of the other (the rays above pass through the figures).
+            var eye = Camera.Main(n.Game.World)!.Transform.Position;
+            if (Covers(eye, Framing.Head(n.Man.Object), Framing.Head(victim))) problems.Add($"{who}'s head covers his");
+            if (Covers(eye, Framing.Head(victim), Framing.Head(n.Man.Object))) problems.Add($"his head covers {who}'s");
+            if (Hides(eye, Framing.Head(victim), n.Man.Transform.Position, 1.8f)) problems.Add($"his body hides {who}'s face");
         });
         Assert.True(problems.Count == 0, $"{problems.Count} wrong, first: {problems.FirstOrDefault()}");
+    }
+
+    /// <summary>Whether <paramref name="front"/> stands between the eye and <paramref name="head"/>, less than a head's breadth off the line.</summary>
+    private static bool Covers(Vector3 eye, Vector3 head, Vector3 front)
+    {
+        var line = head - eye;
+        var along = Vector3.Dot(front - eye, Vector3.Normalize(line));
+        return along > 0 && along < line.Length() && Vector3.Distance(front, eye + Vector3.Normalize(line) * along) < 0.15f;
+    }
+
+    /// <summary>Whether the line from the eye to <paramref name="head"/> passes through a body standing at <paramref name="feet"/> (a trunk 0.2 m round).</summary>
+    private static bool Hides(Vector3 eye, Vector3 head, Vector3 feet, float height)
+    {
+        for (var i = 1; i < 20; i++)
+        {
+            var p = Vector3.Lerp(eye, head, i / 20f);
+            if (p.Y > feet.Y + 0.15f && p.Y < feet.Y + height && new Vector2(p.X - feet.X, p.Z - feet.Z).Length() < 0.2f) return true;
+        }
+        return false;
     }
 
     /// <summary>Degrees the picture's horizon leans: the angle of the view's right axis out of the level.</summary>

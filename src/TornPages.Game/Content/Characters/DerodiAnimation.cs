@@ -13,6 +13,7 @@ public static class DerodiAnimation
     public const string Idle = "Derodi Idle";
     public const string Walk = "Derodi Walk";
     public const string CrouchHide = "Derodi Crouch Hide";
+    public const string CrouchHideLookingUp = "Derodi Crouch Hide Looking Up";
     public const string LieDown = "Derodi Lie Down";
     public const string IntroSit = "Derodi Intro Sit";
     public const string Sit1 = "Derodi Sit 1";
@@ -118,6 +119,8 @@ public static class DerodiAnimation
         var walk = l.AddState(Walk, Gait.Walk("walk", P, stand, style));
         walk.NominalSpeed = style.NominalSpeed;
         var hide = l.AddState(CrouchHide, Motions.Breathing("crouch hide", Huddle(0.46f, 32f, 8f), 2f, 2.2f));
+        // Found huddled, she jerks her face up to him: the head layer alone leaves it turned to her knees.
+        var hideUp = l.AddState(CrouchHideLookingUp, Motions.Breathing("crouch hide looking up", Huddle(0.46f, 28f, -50f), 2f, 1.6f));
         var lie = l.AddState(LieDown, Motions.Breathing("lie down", Prone(), 1.5f, 3f));
         var writing = Writing();
         var introSit = l.AddState(IntroSit, Scribble(writing));
@@ -132,9 +135,12 @@ public static class DerodiAnimation
 
         foreach (var (state, bool_) in new[] { (hide, "Crouch Hide"), (lie, "Lie Down"), (sob, "Bad Ending") })
         {
-            l.AddAnyStateTransition(state, 0.3f).If(bool_);
+            l.AddAnyStateTransition(state, 0.3f).If(bool_).Except(hideUp);
             l.AddTransition(state, idle, 0.35f).IfNot(bool_);
         }
+        l.AddTransition(hide, hideUp, 0.15f).If("Look Up");
+        l.AddTransition(hideUp, hide, 0.4f).IfNot("Look Up");
+        l.AddTransition(hideUp, idle, 0.35f).IfNot("Crouch Hide");
         l.AddAnyStateTransition(introSit, 0.3f).If("Intro Sit").Except(sit1, sit2);
         l.AddTransition(introSit, sit2, 0.45f).If("Sit 2");
         l.AddTransition(sit1, sit2, 0.45f).If("Sit 2");

@@ -17,6 +17,7 @@ public static class GrandmotherAnimation
     public const string Crouch = "Zoda Zudozu Crouch";
     public const string CrouchWalk = "Zoda Zudozu Crouch Walk";
     public const string CrouchedHide = "Zoda Zudozu Crouched Hide";
+    public const string CrouchedHideLookingUp = "Zoda Zudozu Crouched Hide Looking Up";
     public const string PhonePickup = "Zoda Zudozu Phone Pickup";
     public const string OnPhone = "Zoda Zudozu On Phone";
     public const string DoorInteract = "Zoda Zudozu Door Interact";
@@ -51,9 +52,9 @@ public static class GrandmotherAnimation
         return p;
     }
 
-    internal static Pose HideInTub()
+    internal static Pose HideInTub(float lean = 42f, float head = -22f)
     {
-        var p = P.Crouch(new Pose(), 0.6f, 0.12f, 42f).Rotate(HumanBones.Chest, 12).Rotate(HumanBones.Neck, 8).Rotate(HumanBones.Head, -22);
+        var p = P.Crouch(new Pose(), 0.6f, 0.12f, lean).Rotate(HumanBones.Chest, 12).Rotate(HumanBones.Neck, 8).Rotate(HumanBones.Head, head);
         var knee = P.Rig.PositionOf(p, HumanBones.ShinL);
         P.Reach(p, Side.Left, new Vector3(0.02f, knee.Y - 0.04f, knee.Z + 0.06f), new Vector3(-1, 0, 0));
         P.Reach(p, Side.Right, new Vector3(-0.02f, knee.Y - 0.02f, knee.Z + 0.07f), new Vector3(1, 0, 0));
@@ -118,6 +119,8 @@ public static class GrandmotherAnimation
         var crouchWalk = l.AddState(CrouchWalk, Gait.Walk("crouch walk", P, crouched, crouchStyle));
         crouchWalk.NominalSpeed = 1.2f;
         var hide = l.AddState(CrouchedHide, Motions.Breathing("hide", HideInTub(), 1.4f, 2.5f));
+        // Found crouching, she jerks her face up to him: the head layer alone leaves it turned to her knees.
+        var hideUp = l.AddState(CrouchedHideLookingUp, Motions.Breathing("hide looking up", HideInTub(38f, -58f), 1.4f, 1.8f));
         var reach = ReachCradle();
         var atEar = PhoneAtEar();
         var pickup = l.AddState(PhonePickup, Motions.Through("phone pickup", 0.9f, (0f, stand), (0.4f, reach), (0.9f, atEar)));
@@ -126,8 +129,11 @@ public static class GrandmotherAnimation
         var book = l.AddState(BookGrab, Motions.Through("book grab", 1.5f, (0f, stand), (0.5f, BendForBook()), (0.75f, BendForBook()), (1.5f, HoldBook())));
 
         // Actions first: each is entered from wherever she is, the frame its parameter is set.
-        l.AddAnyStateTransition(hide, 0.35f).If("Crouched Hide");
+        l.AddAnyStateTransition(hide, 0.35f).If("Crouched Hide").Except(hideUp);
         l.AddTransition(hide, idle, 0.4f).IfNot("Crouched Hide");
+        l.AddTransition(hide, hideUp, 0.15f).If("Look Up");
+        l.AddTransition(hideUp, hide, 0.4f).IfNot("Look Up");
+        l.AddTransition(hideUp, idle, 0.4f).IfNot("Crouched Hide");
         l.AddAnyStateTransition(pickup, 0.2f).If("On Phone").Except(onPhone);
         l.AddTransition(pickup, onPhone, 0.15f).AtExitTime();
         l.AddTransition(pickup, idle, 0.35f).IfNot("On Phone");
