@@ -57,7 +57,7 @@ internal static class LitShaderSource
             if (nightLook.a > 0.0)
             {
                 // At night the bright keeps more of itself than the dim, and what a lamp does not lift goes cold.
-                b *= clamp(pow(max(dot(vertexTangent.rgb, vec3(0.3, 0.59, 0.11)) * (1.0 / 0.45), 0.0), nightLook.a), 0.5, 2.0);
+                b *= clamp(pow(max(dot(vertexTangent.rgb, vec3(0.3, 0.59, 0.11)) * (1.0 / 0.45), 0.0), nightLook.a), 0.5, 1.6);
                 b *= mix(nightLook.rgb, vec3(1.0), clamp(s / max(lightScale, 0.01) - 1.0, 0.0, 1.0));
             }
             for (int i = 0; i < 6; i++)

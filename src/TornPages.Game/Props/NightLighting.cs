@@ -49,9 +49,9 @@ public sealed class NightLighting : Component
     public VisibilityCells? Cells;
 
     public Color NightAmbient = new(0.02f, 0.024f, 0.04f);
-    public float NightFogDensity = 0.085f;
+    public float NightFogDensity = 0.1f;
     public Color NightFogColor = new(0.006f, 0.008f, 0.015f);
-    public Color NightGlass = new(0.08f, 0.13f, 0.3f);
+    public Color NightGlass = new(0.05f, 0.08f, 0.2f);
 
     /// <summary>What the lamps' light turns to where no kept lamp lifts it: the warm light gone grey-blue.</summary>
     public Vector3 NightTint = new(0.62f, 0.8f, 1.18f);

@@ -80,7 +80,7 @@ public static class ApartmentBuilder
         var south = Vector3.Normalize(new Vector3(0f, -1.1f, 1f));
         night.Windows.Add(new(new Vector3(-2.55f, 3.2f, -8.1f), 5.6f, moon, Room(-6.19f, -7.3f, -0.4f, -2.6f), south, 70f, o.Blinds[0]));
         night.Windows.Add(new(new Vector3(0.55f, 3.2f, -8.1f), 6f, moon, Room(-0.25f, -7.3f, 3.3f, -2.55f), south, 70f, o.Blinds[1]));
-        night.Windows.Add(new(new Vector3(8.3f, 3.2f, -8.1f), 6.2f, new Color(0.36f, 0.52f, 0.8f), Room(5.75f, -7.3f, 9.2f, -2.55f), south, 70f, o.Blinds[2]));
+        night.Windows.Add(new(new Vector3(8.3f, 3.2f, -8.1f), 6.2f, new Color(0.4f, 0.56f, 0.86f), Room(5.75f, -7.3f, 9.2f, -2.55f), south, 95f, o.Blinds[2]));
         // The street light through the landing's west window, and only a little round the living room's drawn curtains.
         night.Windows.Add(new(new Vector3(-7.1f, 3f, 9.5f), 4.2f, new Color(0.3f, 0.36f, 0.55f), Room(-6.4f, 5.55f, -2.9f, 12.2f), Vector3.Normalize(new Vector3(1f, -0.5f, 0f)), 90f));
         night.Windows.Add(new(new Vector3(-7.1f, 3f, 1.6f), 3.8f, new Color(0.15f, 0.19f, 0.32f), Room(-6.4f, -2.6f, -0.4f, 5.45f), Vector3.Normalize(new Vector3(1f, -0.4f, 0f)), 100f));
