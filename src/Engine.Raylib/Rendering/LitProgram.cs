@@ -17,7 +17,7 @@ internal sealed class LitProgram : IDisposable
     public readonly int FixedPoints;
     public readonly int Emission, Shininess, Ambient, FogColor, FogDensity, ViewPos, LightCount, PointCount, SpotEnd,
         SpecPower, LightPos, LightColor, LightDir, LightStride, DetailScale, Baked,
-        LightScale, ScaleRegions, ScaleLo, ScaleHi, LampAt, LampBy;
+        LightScale, ScaleRegions, ScaleLo, ScaleHi, LampAt, LampBy, NightLook, GlowCount, GlowAt, GlowColor, GlowLo, GlowHi, GlowDir;
 
     /// <summary>Whether it lays a detail texture over the colour.</summary>
     public readonly bool Detail;
@@ -58,6 +58,13 @@ internal sealed class LitProgram : IDisposable
         ScaleHi = GetShaderLocation(Shader, "scaleHi");
         LampAt = GetShaderLocation(Shader, "lampAt");
         LampBy = GetShaderLocation(Shader, "lampBy");
+        NightLook = GetShaderLocation(Shader, "nightLook");
+        GlowCount = GetShaderLocation(Shader, "glowCount");
+        GlowAt = GetShaderLocation(Shader, "glowAt");
+        GlowColor = GetShaderLocation(Shader, "glowColor");
+        GlowLo = GetShaderLocation(Shader, "glowLo");
+        GlowHi = GetShaderLocation(Shader, "glowHi");
+        GlowDir = GetShaderLocation(Shader, "glowDir");
         Set(LightStride, 1);
     }
 
@@ -125,11 +132,46 @@ internal sealed class LitProgram : IDisposable
         }
         SetVec4s(LampAt, scratch, Engine.Rendering.LightScaling.MaxLamps);
         if (LampBy >= 0) SetShaderValue(Shader, LampBy, new Vector4(by[0], by[1], by[2], by[3]), ShaderUniformDataType.Vec4);
+        if (NightLook >= 0) SetShaderValue(Shader, NightLook, new Vector4(scaling.Tint, scaling.Contrast), ShaderUniformDataType.Vec4);
+        SetGlows(scaling);
+    }
+
+    private void SetGlows(Engine.Rendering.LightScaling scaling)
+    {
+        var glows = Math.Clamp(scaling.GlowCount, 0, Engine.Rendering.LightScaling.MaxGlows);
+        Set(GlowCount, glows);
+        if (glows == 0) return;
+        for (var i = 0; i < glows; i++)
+        {
+            var g = scaling.Glows[i];
+            var range = MathF.Max(g.Range, 0.001f);
+            (GlowScratch[i * 4], GlowScratch[i * 4 + 1], GlowScratch[i * 4 + 2], GlowScratch[i * 4 + 3]) = (g.Position.X, g.Position.Y, g.Position.Z, 1f / (range * range));
+        }
+        SetVec4s(GlowAt, GlowScratch, glows);
+        for (var i = 0; i < glows; i++)
+        {
+            var g = scaling.Glows[i];
+            (GlowScratch[i * 4], GlowScratch[i * 4 + 1], GlowScratch[i * 4 + 2], GlowScratch[i * 4 + 3]) = (g.Direction.X, g.Direction.Y, g.Direction.Z, MathF.Cos(Math.Clamp(g.Cone, 1f, 179f) * MathF.PI / 360f));
+        }
+        SetVec4s(GlowDir, GlowScratch, glows);
+        for (var part = 0; part < 3; part++)
+        {
+            for (var i = 0; i < glows; i++)
+            {
+                var g = scaling.Glows[i];
+                var v = part == 0 ? new Vector3(g.Color.R, g.Color.G, g.Color.B) : part == 1 ? g.Box.Min : g.Box.Max;
+                (GlowScratch3[i * 3], GlowScratch3[i * 3 + 1], GlowScratch3[i * 3 + 2]) = (v.X, v.Y, v.Z);
+            }
+            var location = part == 0 ? GlowColor : part == 1 ? GlowLo : GlowHi;
+            if (location >= 0) SetShaderValueV(Shader, location, GlowScratch3, ShaderUniformDataType.Vec3, glows);
+        }
     }
 
     // The render thread's only: filled and uploaded at once.
     private static readonly float[] ScalingScratch = new float[Engine.Rendering.LightScaling.MaxLamps * 4];
     private static readonly float[] RegionScratch = new float[Engine.Rendering.LightScaling.MaxRegions * 3];
+    private static readonly float[] GlowScratch = new float[Engine.Rendering.LightScaling.MaxGlows * 4];
+    private static readonly float[] GlowScratch3 = new float[Engine.Rendering.LightScaling.MaxGlows * 3];
 
     public void SetVec4s(int location, float[] values, int count)
     {

@@ -27,6 +27,13 @@ internal static class LitShaderSource
         uniform vec3 scaleHi[4];
         uniform vec4 lampAt[4];   // position, 1 / range squared
         uniform vec4 lampBy;      // each lamp's factor less 1
+        uniform vec4 nightLook;   // tint of the turned-down light, contrast power (0: none)
+        uniform int glowCount;
+        uniform vec4 glowAt[6];   // position, 1 / range squared
+        uniform vec3 glowColor[6];
+        uniform vec3 glowLo[6];
+        uniform vec3 glowHi[6];
+        uniform vec4 glowDir[6];  // the way it shines, cosine of its half cone
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec4 fragColor;
@@ -45,8 +52,26 @@ internal static class LitShaderSource
                 float x = clamp(1.0 - dot(d, d) * lampAt[i].w, 0.0, 1.0);
                 s *= 1.0 + lampBy[i] * x * x;
             }
-            fragBaked = vec4(vertexTangent.rgb * s, vertexTangent.a);
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 b = vertexTangent.rgb * s;
+            if (nightLook.a > 0.0)
+            {
+                // At night the bright keeps more of itself than the dim, and what a lamp does not lift goes cold.
+                b *= clamp(pow(max(dot(vertexTangent.rgb, vec3(0.3, 0.59, 0.11)) * (1.0 / 0.45), 0.0), nightLook.a), 0.5, 1.6);
+                b *= mix(nightLook.rgb, vec3(1.0), clamp(s / max(lightScale, 0.01) - 1.0, 0.0, 1.0));
+            }
+            for (int i = 0; i < 6; i++)
+            {
+                if (i >= glowCount) break;
+                vec3 d = glowAt[i].xyz - fragPosition;
+                float x = clamp(1.0 - dot(d, d) * glowAt[i].w, 0.0, 1.0);
+                vec3 l = d * inversesqrt(max(dot(d, d), 1e-8));
+                float facing = max(dot(fragNormal, l), 0.0);
+                float cone = smoothstep(glowDir[i].w, mix(glowDir[i].w, 1.0, 0.5), dot(-l, glowDir[i].xyz));
+                bool inBox = all(greaterThanEqual(fragPosition, glowLo[i])) && all(lessThanEqual(fragPosition, glowHi[i]));
+                b += inBox ? glowColor[i] * (x * x * (0.12 + 0.88 * facing) * (0.15 + 0.85 * cone)) : vec3(0.0);
+            }
+            fragBaked = vec4(b, vertexTangent.a);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }

@@ -19,7 +19,7 @@ namespace TornPages.Props;
 public sealed class NightLighting : Component
 {
     /// <summary>What the lamps indoors fall to at night.</summary>
-    public const float NightScale = 0.22f;
+    public const float NightScale = 0.3f;
 
     /// <summary>What the lamp of her room keeps at night.</summary>
     public const float KeptLevel = 0.45f;
@@ -49,14 +49,35 @@ public sealed class NightLighting : Component
     public VisibilityCells? Cells;
 
     public Color NightAmbient = new(0.02f, 0.024f, 0.04f);
-    public float NightFogDensity = 0.085f;
+    public float NightFogDensity = 0.1f;
     public Color NightFogColor = new(0.006f, 0.008f, 0.015f);
-    public Color NightGlass = new(0.16f, 0.26f, 0.5f);
+    public Color NightGlass = new(0.05f, 0.08f, 0.2f);
+
+    /// <summary>What the lamps' light turns to where no kept lamp lifts it: the warm light gone grey-blue.</summary>
+    public Vector3 NightTint = new(0.62f, 0.8f, 1.18f);
+
+    /// <summary>How much more the lit keeps than the dim at night (see <see cref="LightScaling.Contrast"/>): pools and murk.</summary>
+    public float NightContrast = 0.5f;
+
+    /// <summary>Moonlight and street light through the windows, at night; less through blinds let down.</summary>
+    public readonly List<WindowLight> Windows = new();
+
+    /// <summary>The share of a window's light that comes through its blinds once they are down.</summary>
+    public const float ThroughBlinds = 0.45f;
+
+    /// <summary>
+    /// The cast's own glow (the fill that stands in for a room's bounced light) and what it is by day: at night the
+    /// rooms' bounce is gone, so it goes down with them.
+    /// </summary>
+    public readonly List<(Material Material, Color Day)> Fills = new();
+
+    /// <summary>What the cast's fill keeps at night.</summary>
+    public const float NightFill = 0.3f;
 
     /// <summary>The grade at 7:55, at 7:59, and at night.</summary>
     public readonly ColorGrade Early = new() { Lift = new(0.006f, 0.005f, 0.008f), Saturation = 0.94f, Tint = new(1.03f, 1f, 0.95f), Vignette = 0.22f, Grain = 1f };
     public readonly ColorGrade Late = new() { Lift = new(0.007f, 0.007f, 0.011f), Saturation = 0.88f, Tint = new(1.01f, 0.99f, 0.97f), Vignette = 0.3f, Grain = 1.5f };
-    public readonly ColorGrade Night = new() { Lift = new(0.005f, 0.007f, 0.014f), Saturation = 0.7f, Tint = new(0.86f, 0.95f, 1.1f), Vignette = 0.62f, Grain = 2f };
+    public readonly ColorGrade Night = new() { Lift = new(0.008f, 0.011f, 0.022f), Saturation = 0.7f, Tint = new(0.86f, 0.95f, 1.1f), Vignette = 0.72f, Grain = 2f };
 
     /// <summary>A lamp dipped by a sound: how deep, and since when (game time).</summary>
     public readonly List<(Light Lamp, float Depth, double Since)> Dips = new();
@@ -136,6 +157,19 @@ public sealed class NightLighting : Component
         Dips.RemoveAll(d => now - d.Since > DipSeconds || d.Lamp.IsDestroyed);
         for (var i = Dips.Count - 1; i >= 0 && slot < LightScaling.MaxLamps; i--)
             lighting.Lamps[slot++] = Factor(Dips[i].Lamp, 1f - Dips[i].Depth * DipShape((float)(now - Dips[i].Since)));
+
+        lighting.Contrast = NightContrast * t;
+        lighting.Tint = Vector3.Lerp(Vector3.One, NightTint, t);
+        lighting.GlowCount = t > 0f ? Math.Min(Windows.Count, LightScaling.MaxGlows) : 0;
+        for (var i = 0; i < lighting.GlowCount; i++)
+        {
+            var w = Windows[i];
+            var through = t * (w.Blinds?.GetComponent<BlindsScript>() is { Open: false } b ? 1f + (ThroughBlinds - 1f) * Math.Clamp(b.ShapeWeight / 100f, 0f, 1f) : 1f);
+            lighting.Glows[i] = new Glow(w.Position, w.Range, new Color(w.Color.R * through, w.Color.G * through, w.Color.B * through), w.Box, w.Direction, w.Cone);
+        }
+        var fill = 1f + (NightFill - 1f) * t;
+        foreach (var (material, dayFill) in Fills)
+            material.Emission = new Color(dayFill.R * fill, dayFill.G * fill, dayFill.B * fill);
 
         settings.Ambient = Color.Lerp(day.Ambient, NightAmbient, t);
         // The murk is indoors: a camera on the street or at the warehouse keeps the evening's air.
@@ -252,3 +286,4 @@ public sealed class NightLighting : Component
         return null;
     }
 }
+

@@ -141,4 +141,30 @@ public class NightLightingTests : IDisposable
         _s.Seconds(NightLighting.DipSeconds + 0.1f);
         Assert.Equal(NightLighting.NightScale, Settings.Lighting.At(lamp), 3);
     }
+
+    [Fact]
+    public void At_night_the_windows_let_cold_light_in_less_through_blinds_let_down_and_the_family_s_own_glow_goes_down()
+    {
+        _s.Frames(2);
+        var fill = Night.Fills.First();
+        Assert.Equal(fill.Day, fill.Material.Emission);
+        Assert.Equal(0, Settings.Lighting.GlowCount);
+
+        NightLighting.BeginNight(_s.World);
+        _s.Frames(2);
+        var lighting = Settings.Lighting;
+        Assert.Equal(Night.Windows.Count, lighting.GlowCount);
+        var bedroom = Array.FindIndex(lighting.Glows, g => g.Box.Contains(new Vector3(1.5f, 0.5f, -5f)));
+        var open = lighting.Glows[bedroom].Color;
+        Assert.True(open.B > open.R * 1.5f, "moonlight is cold");
+        // The floor under the window gets it, the room across the wall does not.
+        Assert.True(lighting.Glows[bedroom].Weight(new Vector3(0.55f, 0f, -6.3f), Vector3.UnitY) > 0.2f);
+        Assert.Equal(0f, lighting.Glows[bedroom].Weight(new Vector3(-1f, 0f, -6.3f), Vector3.UnitY));
+        Assert.True(lighting.Tint.Z > lighting.Tint.X && lighting.Contrast > 0f);
+        Assert.Equal(fill.Day.R * NightLighting.NightFill, fill.Material.Emission.R, 4);
+
+        _s.Hub.Bedroom1Blinds!.CloseBlinds();
+        _s.Seconds(2f);
+        Assert.InRange(Settings.Lighting.Glows[bedroom].Color.B, open.B * NightLighting.ThroughBlinds - 0.01f, open.B * NightLighting.ThroughBlinds + 0.01f);
+    }
 }

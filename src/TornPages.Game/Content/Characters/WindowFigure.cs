@@ -71,8 +71,9 @@ public static class WindowFigure
         f.Face("Face", face with { Lid = Grandmother.Tone(face.Lid, 0.5f), Brow = Grandmother.Tone(face.Brow, 0.5f) }, 0.03f);
         // Backlit from the night behind him: his face takes little of the room's light, the grin and eyes glow,
         // and a cold rim from behind draws his skull, shoulders and fingers against the dark.
-        TheMan.Grin(f, HumanBones.Head, 0.55f);
-        TheMan.RimLight(f, f[BodyBone], new Vector3(0.2f, 0.5f, -0.42f), 3.2f, 1.1f);
+        // The rim stands well behind him: close, its bounced share lit his face grey as a mannequin's.
+        TheMan.Grin(f, HumanBones.Head, 0.8f);
+        TheMan.RimLight(f, f[BodyBone], new Vector3(0.22f, 0.6f, -0.62f), 2.4f, 1.35f);
         // Its own materials: the window script tints this figure's face alone.
         var skin = FigureBuilder.Mat("pale skin", Grandmother.Tone(TheMan.Skin, 0.3f), 0.3f, 0.03f);
         var suit = FigureBuilder.Mat("black suit", new Color(0.05f, 0.05f, 0.06f), 0.15f, 0.03f);

@@ -43,29 +43,35 @@ public static class WindowModels
         var norms = new List<Vector3>();
         var colors = new List<Color>();
         var idx = new List<int>();
-        foreach (var y in new[] { -0.12f, height + 0.1f })
-            for (var i = 0; i <= columns; i++)
-            {
-                var u = (float)i / perFold * MathF.Tau;
-                var x = left + span * i / columns;
-                var z = -0.06f - 0.022f * MathF.Sin(u);
-                // Its slope across the folds turns the normal; the hollows of the folds are a little darker.
-                var slope = -0.022f * MathF.Cos(u) * MathF.Tau * folds / span;
-                verts.Add(new(x, y, z));
-                norms.Add(Vector3.Normalize(new Vector3(slope, 0, -1f)));
-                colors.Add(Color.Lerp(cloth, FloorPatterns.Darken(cloth, 0.78f), 0.5f + 0.5f * MathF.Sin(u)));
-            }
-        for (var i = 0; i < columns; i++)
+        // Two bands of the same folds: the cloth, and below it a darker weighted hem.
+        var hem = FloorPatterns.Darken(cloth, 0.85f);
+        foreach (var (rows, tint) in new[] { (new[] { -0.09f, height + 0.1f }, cloth), (new[] { -0.15f, -0.09f }, hem) })
         {
-            var a = i;
-            var c = i + columns + 1;
-            // Seen from the room (-z).
-            idx.AddRange([a, c, a + 1, a + 1, c, c + 1]);
+            var first = verts.Count;
+            foreach (var y in rows)
+                for (var i = 0; i <= columns; i++)
+                {
+                    var u = (float)i / perFold * MathF.Tau;
+                    var x = left + span * i / columns;
+                    // Clear of the sill board, which stands 5 cm into the room: in the folds' hollows it showed through as dots.
+                    var z = -0.078f - 0.022f * MathF.Sin(u);
+                    // Its slope across the folds turns the normal; the hollows of the folds are a little darker.
+                    var slope = -0.022f * MathF.Cos(u) * MathF.Tau * folds / span;
+                    verts.Add(new(x, y, z));
+                    norms.Add(Vector3.Normalize(new Vector3(slope, 0, -1f)));
+                    colors.Add(Color.Lerp(tint, FloorPatterns.Darken(tint, 0.78f), 0.5f + 0.5f * MathF.Sin(u)));
+                }
+            for (var row = 0; row + 1 < rows.Length; row++)
+                for (var i = 0; i < columns; i++)
+                {
+                    var a = first + row * (columns + 1) + i;
+                    var c = a + columns + 1;
+                    // Seen from the room (-z).
+                    idx.AddRange([a, c, a + 1, a + 1, c, c + 1]);
+                }
         }
         var sheet = new Mesh { Name = "curtain", Vertices = verts.ToArray(), Normals = norms.ToArray(), UVs = verts.Select(_ => Vector2.Zero).ToArray(), Colors = colors.ToArray(), Indices = idx.ToArray() };
         b.Add(p.Fabric, sheet, Matrix4x4.Identity);
-        // A weighted hem along the foot, over the folds' lower edge.
-        b.Box(p.Fabric, new(left, -0.15f, -0.088f), new(left + span, -0.09f, -0.032f), FloorPatterns.Darken(cloth, 0.85f));
         return b.Build("curtains");
     }
 }

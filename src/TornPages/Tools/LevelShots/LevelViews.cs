@@ -38,6 +38,10 @@ public static class LevelViews
         new("intro-derodi-couch", new(-2.810991f, 1.112956f, 2.388898f), new(0.321f, -79.896f, 0)),
         new("intro-door", new(-4.548906f, 1.892993f, 4.101862f), new(13.556f, -27.127f, 0)),
         new("intro-book-outside", new(-5.295307f, 1.17672f, 5.28916f), new(59.793f, -10.11f, 0)),
+        // The drawn curtains from the couch's end, close enough to see their folds and hem.
+        new("living-curtains", new(-4.9f, 1.25f, 0.3f), new(4f, -55f, 0)),
+        // From where she reads at the table, up at the living room's clock.
+        new("table-clock", new(-1.35f, 1.55f, -3.2f), new(-6f, 10f, 0)),
         new("intro-reading", new(-1.088351f, 1.9593f, -2.41993f), new(22.15f, -118.519f, 0)),
         new("ending-front-door", new(-3.99111f, 1.681118f, 3.802838f), new(13.04f, -39.221f, 0)),
         new("ending-clock-1", new(-2.704507f, 1.068944f, 4.977646f), new(5.88f, 149.775f, 0)),

@@ -135,7 +135,18 @@ internal static class CastShots
             for (var f = 0; f < 30; f++) host.Step();
             host.CaptureNow(Path.Combine(outDir, $"cast-window-{name}.png"));
         }
+        // As the search shows him: after eight, the lamps down.
+        var night = Props.NightLighting.BeginNight(world);
+        if (night)
+            foreach (var (name, at, angles, fov) in shots)
+            {
+                camera.Transform.Position = at;
+                camera.Transform.Rotation = Rotations.Euler(angles);
+                camera.FieldOfView = fov;
+                for (var f = 0; f < 30; f++) host.Step();
+                host.CaptureNow(Path.Combine(outDir, $"cast-window-{name}-night.png"));
+            }
         world.Destroy(root);
-        return shots.Length;
+        return shots.Length * (night ? 2 : 1);
     }
 }

@@ -47,12 +47,12 @@ public static class ApartmentBuilder
         lamps.Lamps.AddRange(kit.Lamps);
         lamps.Doors = cells.Doors;
         lamps.Cells = cells;
-        NightOf(kit, view, cells);
+        NightOf(kit, o, view, cells);
         return o;
     }
 
     /// <summary>The lamps indoors and what goes down with them at eight (see <see cref="NightLighting"/>).</summary>
-    private static void NightOf(LevelKit kit, SceneObject view, VisibilityCells cells)
+    private static void NightOf(LevelKit kit, ApartmentObjects o, SceneObject view, VisibilityCells cells)
     {
         var night = view.AddComponent<NightLighting>();
         night.Indoors = Indoors;
@@ -72,6 +72,23 @@ public static class ApartmentBuilder
             if (Indoors.Any(b => b.Contains(middle))) r.Material = glow;
         }
         night.LampGlow = glow;
+        // Cold light through the glass, kept to the room behind it: the moon and the street through the south
+        // windows, less through the landing's and the living room's drawn curtains.
+        Bounds Room(float x0, float z0, float x1, float z1) => new(new Vector3(x0, -0.3f, z0), new Vector3(x1, 2.7f, z1));
+        // The moon stands high in the south: its light comes down steeply through the south windows onto the floor.
+        var moon = new Color(0.42f, 0.55f, 0.9f);
+        var south = Vector3.Normalize(new Vector3(0f, -1.1f, 1f));
+        night.Windows.Add(new(new Vector3(-2.55f, 3.2f, -8.1f), 5.6f, moon, Room(-6.19f, -7.3f, -0.4f, -2.6f), south, 70f, o.Blinds[0]));
+        night.Windows.Add(new(new Vector3(0.55f, 3.2f, -8.1f), 6f, moon, Room(-0.25f, -7.3f, 3.3f, -2.55f), south, 70f, o.Blinds[1]));
+        night.Windows.Add(new(new Vector3(8.3f, 3.2f, -8.1f), 6.2f, new Color(0.4f, 0.56f, 0.86f), Room(5.75f, -7.3f, 9.2f, -2.55f), south, 95f, o.Blinds[2]));
+        // The street light through the landing's west window, and only a little round the living room's drawn curtains.
+        night.Windows.Add(new(new Vector3(-7.1f, 3f, 9.5f), 4.2f, new Color(0.3f, 0.36f, 0.55f), Room(-6.4f, 5.55f, -2.9f, 12.2f), Vector3.Normalize(new Vector3(1f, -0.5f, 0f)), 90f));
+        night.Windows.Add(new(new Vector3(-7.1f, 3f, 1.6f), 3.8f, new Color(0.15f, 0.19f, 0.32f), Room(-6.4f, -2.6f, -0.4f, 5.45f), Vector3.Normalize(new Vector3(1f, -0.4f, 0f)), 100f));
+        // The family's own glow stands in for the rooms' bounce: at night it goes down with it.
+        foreach (var figure in new[] { o.Player, o.Derodi })
+            foreach (var r in figure.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                if (r.Material.Emission is { } e && e.R + e.G + e.B > 0f && night.Fills.All(f => f.Material != r.Material))
+                    night.Fills.Add((r.Material, e));
     }
 
     /// <summary>

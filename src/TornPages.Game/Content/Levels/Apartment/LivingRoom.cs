@@ -40,7 +40,25 @@ public static class LivingRoom
 
         WindowBuilder.Curtained(kit, room, "Living room", Plan.LivingWindow, -6.4f);
         Pictures(kit, room);
-        o.Clock1Display = WallClock(kit, room, "Clock1Display", new(-0.42f, 1.95f, 0.6f), 270);
+        o.Clock1Display = BracketClock(kit, room, "Clock1Display", new(-0.42f, 1.95f, 0.6f));
+    }
+
+    /// <summary>
+    /// A clock on an arm out of the east wall, one face to the kitchen table and one to the front door: flat on the
+    /// wall it was edge-on from the table. Returns the table's face; the other echoes it.
+    /// </summary>
+    private static SceneObject BracketClock(LevelKit kit, Transform room, string displayName, Vector3 wall)
+    {
+        const float reach = 0.26f;
+        var p = kit.Palette;
+        kit.Prop($"{displayName} arm", room, new ModelBuilder()
+            .Box(p.Metal, new(-reach, -0.012f, -0.012f), new(0f, 0.012f, 0.012f), Tints.Brass)
+            .Box(p.Metal, new(-0.02f, -0.05f, -0.04f), new(0f, 0.05f, 0.04f), Tints.Brass).Build("clock arm"), wall + new Vector3(0, 0.13f, 0));
+        var at = wall - new Vector3(reach, 0, 0);
+        var front = WallClock(kit, room, displayName, at + new Vector3(0, 0, -0.026f), 180);
+        var back = WallClock(kit, room, $"{displayName} back", at + new Vector3(0, 0, 0.026f), 0);
+        back.AddComponent<TornPages.Props.TextEcho>().From = front.GetComponent<UIText>();
+        return front;
     }
 
     /// <summary>The TV stand (spot 16) with its two small doors on the room side and the television on top.</summary>
