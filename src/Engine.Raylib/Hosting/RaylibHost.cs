@@ -188,8 +188,8 @@ public sealed class RaylibHost : IDisposable
         var h = GetScreenHeight();
         FrameStages.Mark(FrameStages.Stage.Update);
         BeginDrawing();
-        ClearBackground(RlConvert.ToRl(settings.ClearColor));
-        _cameras.Draw(World, w, h, Screen.Quality, settings, Screen.Gamma);
+        // The cameras' picture replaces the whole window: only a frame without one clears it.
+        if (!_cameras.Draw(World, w, h, Screen.Quality, settings, Screen.Gamma)) ClearBackground(RlConvert.ToRl(settings.ClearColor));
         FrameStages.Mark(FrameStages.Stage.Resolve);
         _gamma.Begin(Screen.Gamma);
         _interface.Draw(World, w, h);

@@ -41,13 +41,16 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
     /// <summary>Render textures of the cameras' own (the picture they are all drawn into is one more, always held).</summary>
     public int TargetsHeld => _targets.Count;
 
-    /// <summary>Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>.</summary>
-    public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
+    /// <summary>
+    /// Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>;
+    /// true when that covered the whole window (false: no camera, and the window was left as it was).
+    /// </summary>
+    public bool Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
     {
         _frame++;
         CamerasDrawn = 0;
         var cameras = EnabledByDepth(world);
-        if (cameras.Count == 0 || width <= 0 || height <= 0) return;
+        if (cameras.Count == 0 || width <= 0 || height <= 0) return false;
         var main = Camera.Main(world);
         var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
         var fullScale = scale >= 0.999f;
@@ -135,6 +138,7 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
         if (source is { } texture)
             _final.Resolve(texture, new Rectangle(0, 0, width, height), smooth: fullScale && !intoWindow, gamma, settings.Grade);
         if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
+        return true;
     }
 
     /// <summary>Puts the last frame's picture on the window again: the final pass alone, for the bench. False without one.</summary>
