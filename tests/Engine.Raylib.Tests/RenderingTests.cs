@@ -96,6 +96,33 @@ public class RenderingTests
         Assert.True(shot.Mean(0.45f, 0.45f, 0.55f, 0.55f).R > 0.5f, $"the new camera's view is missing in {shot.Path}");
     }
 
+    // A panel sliding in from an edge over the whole height hides that strip of the main view, which is then not
+    // drawn: what is left of the main view keeps its framing (off-centre, not squeezed), and the panel its own.
+    [DisplayTheory]
+    [InlineData(0.5f)]
+    [InlineData(0.6173f)]
+    public void A_panel_over_part_of_the_main_view_leaves_the_rest_framed_as_before(float panelFrom)
+    {
+        var world = NewWorld();
+        using var host = Open(world);
+        MainCamera(world);
+        // Left of the middle, at about 0.35 of the width in the whole main view.
+        Box(world, "white", new Vector3(-1.85f, 0, 6), new Color(1f, 1f, 1f), unlit: true);
+        var far = world.CreateObject("Panel Camera");
+        far.Transform.Position = new Vector3(100, 0, 0);
+        var panel = far.AddComponent<Camera>();
+        panel.Viewport = new RectF(panelFrom, 0, 1, 1);
+        panel.Depth = 1;
+        var wall = Box(world, "blue", new Vector3(100, 0, 3), new Color(0.1f, 0.2f, 1f), unlit: true);
+        wall.Transform.LocalScale = new Vector3(20, 20, 1);
+        var shot = Shot(host, $"panel-from-{panelFrom:0.00}");
+        Assert.True(shot.Mean(0.33f, 0.46f, 0.37f, 0.54f).R > 0.9f, $"the main view's box is not where it stands in {shot.Path}");
+        Assert.True(shot.Mean(0.14f, 0.46f, 0.2f, 0.54f).R < 0.1f, $"the main view is squeezed into what the panel leaves in {shot.Path}");
+        var justRight = panelFrom + 1.5f / Width;
+        Assert.True(shot.Mean(justRight, 0.1f, justRight + 0.02f, 0.9f).B > 0.8f, $"the panel does not reach its edge in {shot.Path}");
+        Assert.True(shot.Mean(panelFrom - 0.03f, 0.1f, panelFrom - 1.5f / Width, 0.9f).B < 0.1f, $"the panel spills over the main view in {shot.Path}");
+    }
+
     [DisplayFact]
     public void The_scene_lights_cameras_and_interface_show_where_they_should()
     {

@@ -111,6 +111,9 @@ public sealed class RaylibHost : IDisposable
     internal int CameraTargetsHeld => _cameras.TargetsHeld;
     public int ProgramsMade => _cameras.Scene.ProgramsMade;
 
+    /// <summary>Scenery groups merged so far, and allocation bursts of the renderer (merges, uploads, programs): the bench's per-frame log.</summary>
+    public (int Merges, int Bursts) RenderCounters => (_cameras.Scene.StaticRebuilds, _cameras.Scene.Bursts);
+
     /// <summary>The last light bake of the still lamps: how long it took and whether it was read back from the cache.</summary>
     public (double Milliseconds, bool FromCache) LightBake => _cameras.Scene.LastBake;
     public bool HasFont => _interface.HasFont;
@@ -199,8 +202,8 @@ public sealed class RaylibHost : IDisposable
         var h = GetScreenHeight();
         FrameStages.Mark(FrameStages.Stage.Update);
         BeginDrawing();
-        ClearBackground(RlConvert.ToRl(settings.ClearColor));
-        _cameras.Draw(world, w, h, Screen.Quality, settings, Screen.Gamma);
+        // The cameras' picture replaces the whole window: only a frame without one clears it.
+        if (!_cameras.Draw(world, w, h, Screen.Quality, settings, Screen.Gamma)) ClearBackground(RlConvert.ToRl(settings.ClearColor));
         FrameStages.Mark(FrameStages.Stage.Resolve);
         _gamma.Begin(Screen.Gamma);
         _interface.Draw(world, w, h);

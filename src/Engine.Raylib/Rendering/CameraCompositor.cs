@@ -28,6 +28,7 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
     private readonly FinalPass _final = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<(Camera Camera, float Aspect, RectF Part, Rectangle Destination, bool Covers)> _drawn = new();
+    private readonly List<(Camera Camera, RectF Full, RectF Visible)> _parts = new();
     private int _frame;
 
     public SceneRenderer Scene { get; } = scene;
@@ -40,13 +41,16 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
     /// <summary>Render textures of the cameras' own (the picture they are all drawn into is one more, always held).</summary>
     public int TargetsHeld => _targets.Count;
 
-    /// <summary>Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>.</summary>
-    public void Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
+    /// <summary>
+    /// Draws the cameras and puts their picture on the window, graded and at the brightness <paramref name="gamma"/>;
+    /// true when that covered the whole window (false: no camera, and the window was left as it was).
+    /// </summary>
+    public bool Draw(World world, int width, int height, QualityLevel quality, RenderSettings settings, float gamma)
     {
         _frame++;
         CamerasDrawn = 0;
         var cameras = EnabledByDepth(world);
-        if (cameras.Count == 0 || width <= 0 || height <= 0) return;
+        if (cameras.Count == 0 || width <= 0 || height <= 0) return false;
         var main = Camera.Main(world);
         var scale = Math.Clamp(quality.RenderScale, 0.25f, 1f);
         var fullScale = scale >= 0.999f;
@@ -60,6 +64,7 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
         // texture cannot stay bound meanwhile.
         _drawn.Clear();
         var screen = new RectF(0, 0, width, height);
+        _parts.Clear();
         foreach (var cam in cameras)
         {
             var vp = cam == main ? new RectF(0, 0, 1, 1) : cam.Viewport;
@@ -67,6 +72,14 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             if (full.Width < 1 || full.Height < 1) continue;
             var visible = Intersect(full, screen);
             if (visible.Width < 1 || visible.Height < 1) continue;
+            _parts.Add((cam, full, visible));
+        }
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var (cam, full, visible) = _parts[i];
+            // What a panel drawn over the main view hides is not drawn under it (the phone call's half).
+            if (cam == main) visible = Uncovered(visible, i, height);
+            if (visible.Width < 1) continue;
             var aspect = full.Width / full.Height;
             var part = new RectF((visible.X - full.X) / full.Width, (visible.Y - full.Y) / full.Height,
                 visible.Width / full.Width, visible.Height / full.Height);
@@ -97,12 +110,26 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             if (covers)
             {
                 if (cam != main) ClearBackground(RlConvert.ToRl(settings.ClearColor));
+                var whole = destination.Width >= pw - 0.5f && destination.Height >= ph - 0.5f;
+                // Part of the picture only: the viewport is cut to it (GL counts rows from the bottom).
+                if (!whole)
+                    Rlgl.Viewport((int)MathF.Round(destination.X), (int)MathF.Round(ph - destination.Y - destination.Height),
+                        (int)MathF.Round(destination.Width), (int)MathF.Round(destination.Height));
                 Scene.Render(world, cam, aspect, part, settings);
+                if (!whole)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Viewport(0, 0, pw, ph);
+                }
                 continue;
             }
-            // Render textures are stored bottom-up.
+            // Render textures are stored bottom-up. Put in as they are, not blended: a translucent surface in a
+            // panel's scene shows that scene's own background, not the main view's, which is not drawn there.
             var t = _targets[cam].Target.Texture;
+            BeginBlendMode(BlendMode.Custom);
+            Rlgl.SetBlendFactors(1, 0, 0x8006); // GL_ONE, GL_ZERO, GL_FUNC_ADD
             DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), destination, Vector2.Zero, 0, Raylib_cs.Color.White);
+            EndBlendMode();
         }
         if (!intoWindow) EndTextureMode();
 
@@ -111,6 +138,7 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
         if (source is { } texture)
             _final.Resolve(texture, new Rectangle(0, 0, width, height), smooth: fullScale && !intoWindow, gamma, settings.Grade);
         if (_frame % 120 == 0 || AnyTargetOfAGoneCamera()) DropUnused();
+        return true;
     }
 
     /// <summary>Puts the last frame's picture on the window again: the final pass alone, for the bench. False without one.</summary>
@@ -166,6 +194,24 @@ internal sealed class CameraCompositor(SceneRenderer scene, FrameCopy frame) : I
             UnloadRenderTexture(e.Target);
             _targets.Remove(cam);
         }
+    }
+
+    /// <summary>
+    /// <paramref name="visible"/> less what the cameras after <paramref name="index"/> hide of it: each of their
+    /// pictures is opaque, so one over the whole height from an edge inwards takes that strip away.
+    /// </summary>
+    private RectF Uncovered(RectF visible, int index, int height)
+    {
+        for (var k = index + 1; k < _parts.Count; k++)
+        {
+            var over = _parts[k].Visible;
+            if (over.Y > visible.Y + 0.5f || over.YMax < visible.YMax - 0.5f) continue;
+            if (over.XMax >= visible.XMax - 0.5f && over.X < visible.XMax)
+                visible = visible with { Width = MathF.Max(MathF.Ceiling(over.X - visible.X), 0) };
+            else if (over.X <= visible.X + 0.5f && over.XMax > visible.X)
+                visible = new RectF(MathF.Floor(over.XMax), visible.Y, MathF.Max(visible.XMax - MathF.Floor(over.XMax), 0), visible.Height);
+        }
+        return visible;
     }
 
     private static RectF Intersect(RectF a, RectF b)

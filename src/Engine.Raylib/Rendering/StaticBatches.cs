@@ -11,7 +11,7 @@ namespace Engine.Raylib.Rendering;
 /// how they have been shown and hidden so far: the level shows and hides whole rooms at a time, so after
 /// each pattern was seen once a group is only ever shown or hidden whole, and showing it again costs
 /// nothing (merging it again would be a burst of tens of megabytes when a room comes into view); one left hidden
-/// for long gives its meshes back. A group is
+/// for about a minute gives its meshes back, so a room the player walks back into within that time merges nothing. A group is
 /// rebuilt only when one of its renderers was moved, its mesh edited or its baked light replaced, or a
 /// renderer left it; the material's colour is read at draw time, so colour changes cost nothing.
 /// </summary>
@@ -32,8 +32,8 @@ internal sealed class StaticBatches : IDisposable
         public int HiddenSince;
     }
 
-    /// <summary>A merged group left hidden this many frames (about ten seconds) gives its meshes back; showing it again merges it afresh.</summary>
-    public const int KeepHiddenFrames = 600;
+    /// <summary>A merged group left hidden this many frames (about a minute) gives its meshes back; showing it again merges it afresh.</summary>
+    public const int KeepHiddenFrames = 3600;
 
     // Renderers that have always been shown and hidden together share a group; a group that is seen split in two
     // keeps its number for the part switched like its first member and gives the other part a new one.
@@ -147,7 +147,7 @@ internal sealed class StaticBatches : IDisposable
             foreach (var r in members)
                 sig = sig * 1_000_003 + (RuntimeHelpers.GetHashCode(r) ^ (r.Transform.Version * 7919L) ^ (r.Mesh.Version * 104_729L)
                     ^ (baked(r) is { } b ? RuntimeHelpers.GetHashCode(b) * 31L : 0L));
-            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch { Signature = sig + 1 };
+            if (!_batches.TryGetValue(key, out var batch)) _batches[key] = batch = new Batch { Signature = sig + 1, HiddenSince = _frame };
             batch.Seen = true;
             if (batch.Shown != shown)
             {

@@ -76,26 +76,46 @@ public static class BenchCommand
             HelpName = "N",
             DefaultValueFactory = _ => EveningSpeed.DefaultSeed,
         };
+        var view = new Option<string>("--view")
+        {
+            Description = "Time only this view of the apartment against the bare frame: call, tour, search or night (the tour and the search at night); the headless evening, the start-up and the stages are left out.",
+            HelpName = "call|tour|search|night",
+        };
+        view.AcceptOnlyFromAmong(Views);
+        var frameLog = CommandLine.PathOption("--frame-log", "Write every timed frame to FILE (CSV: view, frame, ms, the tour's stop, scenery merges, renderer bursts, collections, draws, triangles).", "FILE");
         var child = new Option<bool>(StartupTimer.ChildOption) { Hidden = true };
         var eveningChild = new Option<bool>(EveningSpeed.ChildOption) { Hidden = true };
         var command = new Command("bench", "The game's own figures: a headless evening's speed, the start-up time, frame times of the windowed game against a bare frame, day and night, the final pass alone, the peak memory.")
         {
-            frames, quality, shot, showcase, msaa, book, evening, seedName, child, eveningChild,
+            frames, quality, shot, showcase, msaa, book, evening, seedName, view, frameLog, child, eveningChild,
         };
         command.SetAction(r => r.GetValue(child) ? StartupTimer.RunChild()
             : r.GetValue(eveningChild) ? EveningSpeed.RunChild(r.GetValue(evening) ?? EveningSpeed.DefaultScript, r.GetValue(seedName))
             : Run(r.GetValue(frames), r.GetValue(quality), r.GetValue(shot), r.GetValue(showcase), r.GetValue(msaa), r.GetValue(book),
-                r.GetValue(evening), r.GetValue(seedName)));
+                r.GetValue(evening), r.GetValue(seedName), r.GetValue(view), r.GetValue(frameLog)));
         return command;
     }
 
-    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book, string? evening, ulong eveningSeed)
+    private static readonly string[] Views = ["call", "tour", "search", "night"];
+
+    // --view: the one view timed (null: all of them); --frame-log: where each timed frame is written.
+    private static string? _only;
+    private static FrameLog? _log;
+
+    private static bool Times(string view) => _only == null || _only == view;
+
+    private static int Run(int frames, int? quality, string? shot, bool showcase, bool msaa, bool book, string? evening, ulong eveningSeed,
+        string? view = null, string? frameLog = null)
     {
-        if (shot != null && OutputPaths.FileProblem(shot) is { } problem)
-        {
-            Console.Error.WriteLine($"bench: --shot: {problem}");
-            return 2;
-        }
+        foreach (var (name, file) in new[] { ("--shot", shot), ("--frame-log", frameLog) })
+            if (file != null && OutputPaths.FileProblem(file) is { } problem)
+            {
+                Console.Error.WriteLine($"bench: {name}: {problem}");
+                return 2;
+            }
+        _only = view;
+        using var log = frameLog != null ? new FrameLog(frameLog) : null;
+        _log = log;
         if (evening != null && !File.Exists(evening))
         {
             Console.Error.WriteLine($"bench: --evening: {evening} is not a file");
@@ -104,7 +124,7 @@ public static class BenchCommand
         // Before the headless evening: without a window there is nothing to measure it against.
         if (!GameWindow.CanOpen()) return 1;
         var summary = new List<string>();
-        if (!showcase && !book) MeasureOutsideTheWindow(summary, evening, eveningSeed);
+        if (!showcase && !book && view == null) MeasureOutsideTheWindow(summary, evening, eveningSeed);
         var dataDir = Directory.CreateTempSubdirectory("tornpages-bench-").FullName;
         try
         {
@@ -236,38 +256,68 @@ public static class BenchCommand
         }
         // The bare frame in blocks between the views, so that a change of load meets both alike.
         var views = new FrameViews(bare: new List<double>());
+        string Stop(int i) => stops[Math.Clamp(i * stops.Length / frames, 0, stops.Length - 1)].Name;
         BareFrames(host, frames, views.Bare);
         // The call first, so that the counts reported for the tour come from the tour's own last frame.
-        views.Call = book ? null : MeasurePhoneCall(world, host, camera, frames);
+        views.Call = book || !Times("call") ? null : MeasurePhoneCall(world, host, camera, frames);
         if (views.Call != null) Mark("phone call");
-        BareFrames(host, frames, views.Bare);
-        Warm(host, Pose);
-        frame = 0;
-        views.Scene = Measure(host, frames, Pose, out views.Cpu);
-        Mark("tour");
-        views.Pass = FinalPassAlone(host, frames);
-        (views.Calls, views.Triangles, views.Cameras) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
-        // Where the tour's frame goes, stage by stage (timed apart: the waits between stages slow it).
-        frame = 0;
-        var stages = StageTimes.Measure(host, book ? "the book close-up" : "free play", frames, Pose);
-        BareFrames(host, frames, views.Bare);
-        views.Search = book ? null : SearchView.Measure(world, host, frames);
-        if (views.Search != null) Mark("search");
-        if (!book && Props.NightLighting.BeginNight(world))
+        var stages = "";
+        if (Times("tour"))
         {
             BareFrames(host, frames, views.Bare);
             Warm(host, Pose);
             frame = 0;
-            views.NightScene = Measure(host, frames, Pose, out _);
+            views.Scene = Measure(host, frames, Pose, out views.Cpu, book ? "book" : "tour", Stop);
+            Mark("tour");
+            views.Pass = FinalPassAlone(host, frames);
+            (views.Calls, views.Triangles, views.Cameras) = (host.DrawCalls, host.Triangles, host.CamerasDrawn);
+            // Where the tour's frame goes, stage by stage (timed apart: the waits between stages slow it).
+            frame = 0;
+            stages = StageTimes.Measure(host, book ? "the book close-up" : "free play", frames, Pose);
+        }
+        if (!book && Times("search"))
+        {
             BareFrames(host, frames, views.Bare);
-            views.NightSearch = SearchView.Measure(world, host, frames);
+            views.Search = Processed("search", frames, () => SearchView.Measure(world, host, frames, Logged("search", host)));
+            Mark("search");
+            if (_only == "search") stages = StageTimes.Around("the search view", () => SearchView.Measure(world, host, frames));
+        }
+        if (!book && Times("night") && Props.NightLighting.BeginNight(world))
+        {
+            BareFrames(host, frames, views.Bare);
+            Warm(host, Pose);
+            frame = 0;
+            views.NightScene = Measure(host, frames, Pose, out _, "night-tour", Stop);
+            BareFrames(host, frames, views.Bare);
+            views.NightSearch = Processed("night-search", frames, () => SearchView.Measure(world, host, frames, Logged("night-search", host)));
             Mark("night");
         }
         BareFrames(host, frames, views.Bare);
         Console.WriteLine(startup);
-        Console.WriteLine(stages);
+        if (stages.Length > 0) Console.WriteLine(stages);
         Report(world, host, book ? "book close-up" : "apartment tour", frames, views, summary);
         return 0;
+    }
+
+    // Processor time a frame over all threads (the software renderer's too), by view: steadier than wall time on a busy machine.
+    private static readonly Dictionary<string, double> Processor = new();
+
+    private static List<double> Processed(string view, int frames, Func<List<double>> measure)
+    {
+        var process = Process.GetCurrentProcess();
+        var cpu = process.TotalProcessorTime;
+        var times = measure();
+        process.Refresh();
+        Processor[view] = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
+        return times;
+    }
+
+    // Each timed frame of a view into the frame log, if one was asked for.
+    private static Action<int, double>? Logged(string view, RaylibHost host, Func<int, string>? where = null)
+    {
+        if (_log is not { } log) return null;
+        log.Begin(host);
+        return (i, ms) => log.Add(view, i, ms, where?.Invoke(i) ?? "", host);
     }
 
     /// <summary>What the windowed part of a run timed, in milliseconds a frame.</summary>
@@ -313,7 +363,8 @@ public static class BenchCommand
         }
         panel.Object.SetActive(true);
         Warm(host, Pose);
-        var times = Measure(host, frames, Pose, out _);
+        var times = Measure(host, frames, Pose, out _, "call");
+        if (_only == "call") Console.WriteLine(StageTimes.Measure(host, "the phone call", frames, Pose));
         sc.ShowPhoneCam = false;
         panel.Object.SetActive(false);
         return times;
@@ -363,10 +414,11 @@ public static class BenchCommand
         Console.WriteLine($"bare frame (begin, clear, end in the same window; none of the game's passes): median {F(bare)} ms, p95 {F(Percentile(v.Bare, 0.95))} ms "
             + $"over {v.Bare.Count} frames timed in blocks between the views");
         // Processor time over all threads (the software renderer's too) is steadier than wall time on a busy machine.
-        Console.WriteLine($"processor time per frame: {F(v.Cpu)} ms for the {(what == "apartment tour" ? "tour" : what)}, {F(emptyCpu)} ms for the camera over an empty scene");
+        Console.WriteLine($"processor time per frame: {(Processor.Count > 0 ? string.Join(", ", Processor.Select(p => $"{p.Key} {F(p.Value)} ms")) : $"{F(v.Cpu)} ms for the {what}")}, "
+            + $"{F(emptyCpu)} ms for the camera over an empty scene");
         var free = what == "apartment tour" ? $"free play at {QualityLabels.Of(host.Screen)}" : what;
         var targets = new List<string>();
-        View(free + " (the tour)", v.Scene, bare, what == "apartment tour" ? FreePlayTarget : null, targets);
+        if (v.Scene.Count > 0) View(free + " (the tour)", v.Scene, bare, what == "apartment tour" ? FreePlayTarget : null, targets);
         if (v.Call != null) View("phone call with the panel", v.Call, bare, PhoneCallTarget, targets);
         if (v.Search is { Count: > 0 }) View("search view (The Man walking the corridor, the camera on his eyes)", v.Search, bare, SearchTarget, targets);
         if (v.NightScene != null) View("free play at night (the tour, the lamps down)", v.NightScene, bare, FreePlayTarget, targets);
@@ -387,6 +439,7 @@ public static class BenchCommand
         if (Marks.Count > 0) Console.WriteLine("memory after each part, resident/high-water MB: " + string.Join(", ", Marks));
         summary.Add(Against("peak memory", peak, PeakTarget, " MB"));
         Console.WriteLine("targets: " + string.Join("; ", summary));
+        if (v.Scene.Count == 0) return;
         var (a, b) = (Percentile(v.Scene, 0.5), Percentile(v.Scene, 0.95));
         Console.WriteLine($"median {F(a)} ms, p95 {F(b)} ms, bare-frame median {F(bare)} ms, ratio A/C = {Ratio(a, bare)}");
     }
@@ -424,19 +477,22 @@ public static class BenchCommand
         }
     }
 
-    private static List<double> Measure(RaylibHost host, int frames, Action? pose, out double cpuPerFrame)
+    private static List<double> Measure(RaylibHost host, int frames, Action? pose, out double cpuPerFrame, string view = "", Func<int, string>? where = null)
     {
         var process = Process.GetCurrentProcess();
         var cpu = process.TotalProcessorTime;
         var times = new List<double>(frames);
+        var each = view.Length > 0 ? Logged(view, host, where) : null;
         for (var i = 0; i < frames; i++)
         {
             pose?.Invoke();
             host.Step();
             times.Add(host.LastFrameSeconds * 1000.0);
+            each?.Invoke(i, times[^1]);
         }
         process.Refresh();
         cpuPerFrame = (process.TotalProcessorTime - cpu).TotalMilliseconds / frames;
+        if (view.Length > 0) Processor[view] = cpuPerFrame;
         return times;
     }
 

@@ -13,7 +13,7 @@ internal static class SearchView
     private static readonly Vector3 East = new(8.1f, 0, -1.65f);
 
     /// <summary>Frame times of <paramref name="frames"/> frames of the view; empty if the scene has no Man to follow.</summary>
-    public static List<double> Measure(World world, RaylibHost host, int frames)
+    public static List<double> Measure(World world, RaylibHost host, int frames, Action<int, double>? each = null)
     {
         var times = new List<double>(frames);
         if (world.MCtrl?.EC is not { TheManCC: { } man } ec) return times;
@@ -37,6 +37,7 @@ internal static class SearchView
             Pace();
             host.Step();
             times.Add(host.LastFrameSeconds * 1000.0);
+            each?.Invoke(i, times[^1]);
         }
         return times;
     }

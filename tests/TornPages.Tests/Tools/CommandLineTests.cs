@@ -25,7 +25,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("simulate", "--script <FILE>|--replay <FILE>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
     [InlineData("shot", "--script <FILE>|--replay <FILE>|--out <DIR> (REQUIRED)|--size <WxH>|--record <FILE>|--trace <FILE>|--seed <N>|--data-dir <DIR>")]
-    [InlineData("bench", "--frames <N>|--quality <0|1|2>|--shot <FILE>|--showcase|--msaa|--book|--evening <FILE>|--evening-seed <N>")]
+    [InlineData("bench", "--frames <N>|--quality <0|1|2>|--shot <FILE>|--showcase|--msaa|--book|--evening <FILE>|--evening-seed <N>|--view <call|tour|search|night>|--frame-log <FILE>")]
     [InlineData("level-shots", "--out <DIR> (REQUIRED)|--size <WxH>|--only|--open-doors")]
     [InlineData("sounds", "--out <DIR> (REQUIRED)|--seed <N>|--profile")]
     [InlineData("play", "--data-dir <DIR>|--showcase")]

@@ -11,14 +11,20 @@ namespace TornPages.Tools.Figures;
 /// </summary>
 public static class StageTimes
 {
-    public static string Measure(RaylibHost host, string what, int frames, Action pose)
+    public static string Measure(RaylibHost host, string what, int frames, Action pose) => Around(what, () =>
     {
-        FrameStages.Start();
         for (var i = 0; i < frames; i++)
         {
             pose();
             host.Step();
         }
+    });
+
+    /// <summary>The stages of the frames <paramref name="run"/> steps.</summary>
+    public static string Around(string what, Action run)
+    {
+        FrameStages.Start();
+        run();
         FrameStages.Stop();
         var parts = Enum.GetValues<FrameStages.Stage>()
             .Select(s => $"{Name(s)} {F(FrameStages.MillisecondsPerFrame(s))}").ToArray();
