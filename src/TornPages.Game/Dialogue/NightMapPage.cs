@@ -58,22 +58,14 @@ public sealed class NightMapPage : Component
         _leaving = false;
         _openedFrame = World.Time.FrameCount;
         Reveal();
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(false);
-        dc?.TitleBadge?.SetActive(false);
-        Page.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
+        TitlePage.Show(World, Page, true);
     }
 
     public void Close()
     {
         if (!IsOpen) return;
-        Page!.SetActive(false);
+        TitlePage.Show(World, Page!, false);
         Clear();
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(true);
-        dc?.TitleBadge?.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
     }
 
     protected override void Update()

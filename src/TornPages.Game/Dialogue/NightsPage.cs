@@ -37,22 +37,14 @@ public sealed class NightsPage : Component
         if (Page == null) return;
         Clear();
         _made = Fill?.Invoke(NightRecord.For(World)) ?? new List<SceneObject>();
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(false);
-        dc?.TitleBadge?.SetActive(false);
-        Page.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
+        TitlePage.Show(World, Page, true);
     }
 
     public void Close()
     {
         if (!IsOpen) return;
-        Page!.SetActive(false);
+        TitlePage.Show(World, Page!, false);
         Clear();
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(true);
-        dc?.TitleBadge?.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
     }
 
     /// <summary>The "Recent nights" button: hands over to the list of recorded nights, when there is one.</summary>

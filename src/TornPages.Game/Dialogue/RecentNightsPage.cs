@@ -44,21 +44,13 @@ public sealed class RecentNightsPage : Component
         for (var i = 0; i < Rows.Count; i++) Fill(i);
         if (Empty != null) Empty.Object.SetActive(Nights.Count == 0);
         if (Message != null) Message.Text = "";
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(false);
-        dc?.TitleBadge?.SetActive(false);
-        Page.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
+        TitlePage.Show(World, Page, true);
     }
 
     public void Close()
     {
         if (!IsOpen) return;
-        Page!.SetActive(false);
-        var dc = World.MCtrl?.DC;
-        dc?.MainMenuOptions?.SetActive(true);
-        dc?.TitleBadge?.SetActive(true);
-        World.MCtrl?.TrackPlayer?.Beep();
+        TitlePage.Show(World, Page!, false);
     }
 
     /// <summary>Row <paramref name="row"/> picked: played back when it can be, else its reason in the message line.</summary>
