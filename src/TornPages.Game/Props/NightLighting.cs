@@ -24,6 +24,9 @@ public sealed class NightLighting : Component
     /// <summary>What the lamp of her room keeps at night.</summary>
     public const float KeptLevel = 0.45f;
 
+    /// <summary>What the landing lamp keeps while a caller stands at the door: enough to read his face.</summary>
+    public const float CallerLevel = 0.8f;
+
     /// <summary>Seconds of game time the lights take to go down.</summary>
     public const float RampSeconds = 4f;
 
@@ -37,6 +40,12 @@ public sealed class NightLighting : Component
     public Bounds[] Indoors = [];
 
     public Light? StairwellLamp;
+
+    /// <summary>The landing's lamp, kept on like her room's while someone stands at the open door (the delivery man).</summary>
+    public Light? LandingLamp;
+
+    /// <summary>Whoever calls at the door in an ending; while shown, the landing lamp stays on to light his face.</summary>
+    public SceneObject? Caller;
 
     /// <summary>Where he climbs: the stairwell light flickers while he is in here.</summary>
     public Bounds Stairs;
@@ -151,6 +160,8 @@ public sealed class NightLighting : Component
         var slot = 0;
         if (t > 0f && HerLamp(hub) is { } kept)
             lighting.Lamps[slot++] = Factor(kept, 1f + (KeptLevel / NightScale - 1f) * t);
+        if (t > 0f && LandingLamp is { IsDestroyed: false } landing && Caller is { IsDestroyed: false, ActiveInHierarchy: true })
+            lighting.Lamps[slot++] = Factor(landing, 1f + (CallerLevel / NightScale - 1f) * t);
         if (t > 0f && StairwellLamp != null && ManOnTheStairs(hub) is { } flicker)
             lighting.Lamps[slot++] = Factor(StairwellLamp, 1f - (1f - flicker) * t);
         var now = World.Time.Time;

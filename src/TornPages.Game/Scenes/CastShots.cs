@@ -17,6 +17,9 @@ internal static class CastShots
     /// <summary>Her walk to the front door and whoever stands outside it, from beside the floor lamp, not over her bun.</summary>
     public static readonly Shot ToTheDoor = new(new(-3.0f, 1.65f, 4.1f), new(7f, -64f, 0));
 
+    /// <summary>The delivery man in the open door, from beside her: his face under the landing lamp, above the dialogue.</summary>
+    public static readonly Shot AtTheDoor = new(new(-5.55f, 1.55f, 4.75f), new(-4.8f, -11.3f, 0));
+
     /// <summary>Out through the open door, from in the doorway: her head no longer fills the bottom of the picture.</summary>
     public static readonly Shot OutTheDoor = new(new(-5.45f, 1.6f, 5.38f), new(-8.117f, -18.705f, 0));
 

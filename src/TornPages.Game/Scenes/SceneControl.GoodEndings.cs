@@ -183,6 +183,8 @@ public sealed partial class SceneControl
         GoodEndingKL?.SetActive(true);
         if (hub.ApartmentFrontDoor != null) hub.ApartmentFrontDoor.DoorOpen = true;
         yield return Wait.Seconds(1f);
+        // Only the pose moves: the camera eases round to face him in the doorway.
+        s.Shot(CastShots.AtTheDoor.At, CastShots.AtTheDoor.Angles);
         s.Ease(0.85f);
         SetAmbience(hub, 0);
         yield return s.Talk(

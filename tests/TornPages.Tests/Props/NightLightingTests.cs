@@ -120,6 +120,23 @@ public class NightLightingTests : IDisposable
         Assert.True(Settings.Lighting.IsNeutral);
     }
 
+    [Theory]
+    // The delivery man at the open door is lit from the landing; with nobody there the landing is as dark as the rest.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_night_the_landing_lamp_stays_on_while_someone_calls_at_the_door(bool caller)
+    {
+        Assert.True(NightLighting.BeginNight(_s.World));
+        _s.Frames(2);
+        _s.Hub.ActiveController!.Transform.Position = new Vector3(-5.127f, 0.9f, 4.458f);
+        Night.Caller!.SetActive(caller);
+        _s.Frames(2);
+        var landing = Night.LandingLamp!.Transform.Position;
+        // Her own kept lamp may add a little on top.
+        if (caller) Assert.InRange(Settings.Lighting.At(landing), NightLighting.CallerLevel - 0.01f, 1.2f);
+        else Assert.True(Settings.Lighting.At(landing) < NightLighting.CallerLevel - 0.1f);
+    }
+
     [Fact]
     public void At_night_the_stairwell_light_flickers_while_he_is_on_the_stairs_and_is_steady_once_he_is_past()
     {

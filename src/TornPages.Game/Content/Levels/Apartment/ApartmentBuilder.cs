@@ -58,6 +58,8 @@ public static class ApartmentBuilder
         night.Indoors = Indoors;
         night.Lamps.AddRange(kit.Lamps.Select(l => l.Light).Where(l => Indoors.Any(b => b.Contains(l.Transform.Position))));
         night.StairwellLamp = kit.Lamps.Select(l => l.Light).FirstOrDefault(l => l.Object.Name == "Stairwell light");
+        night.LandingLamp = kit.Lamps.Select(l => l.Light).FirstOrDefault(l => l.Object.Name == "Landing light");
+        night.Caller = o.GoodEndingKL;
         night.Stairs = RoomPlan.Stairs;
         night.Glass = kit.Palette.Glass;
         night.Cells = cells;
