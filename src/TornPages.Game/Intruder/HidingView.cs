@@ -14,6 +14,9 @@ public static class HidingView
     /// <summary>How far the leaf gives into the closet, degrees: a crack a hand wide at its edge.</summary>
     public const float Crack = 12f;
 
+    // Heights tried about the hider's face, the likeliest first.
+    private static readonly float[] Heights = [-0.05f, -0.2f, 0.1f];
+
     /// <summary>The shut door's rotation with the crack in it.</summary>
     public static Quaternion Ajar(DoorScript door) => Quaternion.Slerp(door.DefaultRotation, door.OpenRotation, Crack / 90f);
 
@@ -37,7 +40,7 @@ public static class HidingView
         const float step = 0.025f;
         for (var i = -28; i <= 28; i++)
             for (var j = -28; j <= 28; j++)
-                foreach (var height in new[] { -0.05f, -0.2f, 0.1f })
+                foreach (var height in Heights)
                 {
                     var at = new Vector3(hider.X + i * step, hider.Y + height, hider.Z + j * step);
                     var behind = Vector3.Dot(at - hinge, across);

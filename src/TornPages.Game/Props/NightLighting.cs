@@ -297,4 +297,3 @@ public sealed class NightLighting : Component
         return null;
     }
 }
-
